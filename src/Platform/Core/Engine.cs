@@ -1,0 +1,368 @@
+using System.Numerics;
+
+namespace KarvoTolo.Platform;
+
+/// <summary>
+/// The engine: owns the scenes, the frame loop and every facility the components use.
+/// One frame, in order:
+///   read input -> start steps due -> per-frame steps -> delayed calls due
+///   -> physics steps (fixed step of scaled time; trigger and collision callbacks)
+///   -> animation -> end-of-frame removals, then a pending scene load -> draw
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    readonly List<Component> startQueue = new();
+    readonly List<Component> updateList = new();
+    readonly List<IAnimated> animated = new();
+    readonly List<SceneObject> removals = new();
+    readonly List<(SceneObject obj, double due)> delayedRemovals = new();
+    readonly Scene persistent;
+
+    public Engine(SceneRegistry registry, EngineOptions options = null)
+    {
+        options ??= new EngineOptions();
+        Log = new Log { EchoToConsole = options.EchoLogToConsole };
+        Time = new GameTime();
+        Random = new GameRandom(options.Seed);
+        Input = new Input { RunsInEditor = options.DevMode };
+        Store = new Store();
+        Screen = new Screen();
+        Physics = new PhysicsWorld(this);
+        DelayedCalls = new DelayedCalls(this);
+        Scenes = new SceneManager(this, registry);
+        Renderer = options.Renderer ?? new HeadlessRenderer();
+        persistent = new Scene(this, "(persistent)", -1) { IsLoaded = true };
+    }
+
+    public GameTime Time { get; }
+    public GameRandom Random { get; }
+    public Input Input { get; }
+    public Store Store { get; }
+    public Log Log { get; }
+    public Screen Screen { get; }
+    public PhysicsWorld Physics { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public SceneManager Scenes { get; }
+    public IRenderer Renderer { get; }
+    /// <summary>Objects that survive scene loads.</summary>
+    public Scene Persistent => persistent;
+    /// <summary>Exceptions thrown by components so far; each one was logged.</summary>
+    public int FaultCount { get; private set; }
+
+    /// <summary>Runs one whole frame of the given real seconds.</summary>
+    public void Frame(float unscaledSeconds)
+    {
+        Time.BeginFrame(unscaledSeconds);
+        Input.BeginFrame(Time.UnscaledDeltaTime);
+        RunStarts();
+        RunUpdates();
+        DelayedCalls.RunDue();
+        RunDelayedRemovals();
+        Physics.Simulate(Time.DeltaTime);
+        Animate(Time.DeltaTime);
+        RunRemovals();
+        Scenes.ApplyPendingLoad();
+        Renderer.Draw(this);
+    }
+
+    void RunStarts()
+    {
+        var count = startQueue.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = startQueue[i];
+            c.StartQueued = false;
+            if (c.Destroyed || c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            try { c.Start(); }
+            catch (Exception e) { Fault(c, "Start", e); }
+        }
+        startQueue.RemoveRange(0, count);
+    }
+
+    void RunUpdates()
+    {
+        var count = updateList.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = updateList[i];
+            if (!c.Started || c.Destroyed || !c.Enabled || !c.Object.ActiveInHierarchy) continue;
+            try { c.Update(); }
+            catch (Exception e) { Fault(c, "Update", e); }
+        }
+    }
+
+    void Animate(float dt)
+    {
+        for (var i = 0; i < animated.Count; i++)
+        {
+            var a = animated[i];
+            try { a.Animate(dt); }
+            catch (Exception e) { Fault((Component)a, "animation", e); }
+        }
+    }
+
+    internal void AddAnimated(IAnimated a) { if (!animated.Contains(a)) animated.Add(a); }
+    internal void RemoveAnimated(IAnimated a) => animated.Remove(a);
+
+    /// <summary>Calls a component operation, logging an exception with the component's and the object's names.</summary>
+    public void Run(Component c, Action call, string what)
+    {
+        try { call(); }
+        catch (Exception e) { Fault(c, what, e); }
+    }
+
+    void Fault(Component c, string what, Exception e)
+    {
+        FaultCount++;
+        var inner = e is System.Reflection.TargetInvocationException { InnerException: not null } t ? t.InnerException : e;
+        Log.Error($"{c.GetType().Name} on '{c.Object?.Name}' failed in {what}: {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
+    }
+
+    // ---- life of components ----
+
+    internal void Attach(Component c)
+    {
+        if (ComponentTraits.Of(c.GetType()).HasUpdate && !c.InUpdateList)
+        {
+            c.InUpdateList = true;
+            updateList.Add(c);
+        }
+        OnLiveStateMaybeChanged(c);
+    }
+
+    internal void Detach(Component c)
+    {
+        if (c.EnabledNotified)
+        {
+            c.EnabledNotified = false;
+            Run(c, c.OnDisable, "OnDisable");
+        }
+        if (c.InUpdateList) { c.InUpdateList = false; updateList.Remove(c); }
+    }
+
+    /// <summary>Sends the enable or disable step when a component's enabled-and-active state flipped.</summary>
+    internal void OnLiveStateMaybeChanged(Component c)
+    {
+        var live = !c.Destroyed && c.IsActiveAndEnabled;
+        if (live && !c.EnabledNotified)
+        {
+            c.EnabledNotified = true;
+            Run(c, c.OnEnable, "OnEnable");
+            if (!c.Started && !c.StartQueued && !c.Destroyed)
+            {
+                c.StartQueued = true;
+                startQueue.Add(c);
+            }
+        }
+        else if (!live && c.EnabledNotified)
+        {
+            c.EnabledNotified = false;
+            Run(c, c.OnDisable, "OnDisable");
+        }
+    }
+
+    // ---- creation, copies and removal ----
+
+    public SceneObject Instantiate(SceneObject template) => Instantiate(template, null, null, null);
+    public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation) => Instantiate(template, position, rotation, null);
+
+    /// <summary>Copies a template (objects, children, components and their settings) into the active scene or under a parent.</summary>
+    public SceneObject Instantiate(SceneObject template, Vector3? position, Quaternion? rotation, Node parent)
+    {
+        var map = new CloneMap();
+        var copy = CopyTree(template, map);
+        CopyComponents(template, map);
+        copy.Name = template.Name + "(Clone)";
+        if (parent != null)
+        {
+            copy.Node.SetParent(parent, keepWorld: false);
+            if (position.HasValue) copy.Node.Position = position.Value;
+            if (rotation.HasValue) copy.Node.Rotation = rotation.Value;
+        }
+        else
+        {
+            if (position.HasValue) copy.Node.LocalPosition = position.Value;
+            if (rotation.HasValue) copy.Node.LocalRotation = rotation.Value;
+            (Scenes.Active ?? persistent).Add(copy);
+        }
+        return copy;
+    }
+
+    static SceneObject CopyTree(SceneObject original, CloneMap map)
+    {
+        var copy = new SceneObject(original.Name) { Tag = original.Tag, Layer = original.Layer };
+        copy.SetActive(original.ActiveSelf);
+        copy.Node.LocalPosition = original.Node.LocalPosition;
+        copy.Node.LocalRotation = original.Node.LocalRotation;
+        copy.Node.LocalScale = original.Node.LocalScale;
+        map.Add(original, copy);
+        foreach (var c in original.Components)
+            map.Add(c, (Component)Activator.CreateInstance(c.GetType()));
+        for (var i = 0; i < original.Node.ChildCount; i++)
+            CopyTree(original.Node.GetChild(i).Object, map).Node.SetParent(copy.Node, keepWorld: false);
+        return copy;
+    }
+
+    static void CopyComponents(SceneObject original, CloneMap map)
+    {
+        var copy = map.Map(original);
+        foreach (var c in original.Components)
+        {
+            var cc = map.Map(c);
+            cc.CopyFrom(c, map);
+            cc.Enabled = c.Enabled;
+            copy.AddComponent(cc);
+        }
+        for (var i = 0; i < original.Node.ChildCount; i++) CopyComponents(original.Node.GetChild(i).Object, map);
+    }
+
+    /// <summary>Removes an object at the end of this frame, or after a delay in scaled seconds.</summary>
+    public void Destroy(SceneObject obj, float delaySeconds = 0f)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        if (delaySeconds > 0f) { delayedRemovals.Add((obj, Time.Time + delaySeconds)); return; }
+        if (obj.RemovalPending) return;
+        obj.RemovalPending = true;
+        removals.Add(obj);
+    }
+
+    /// <summary>Removes one component at once (its disable and destroy steps run now).</summary>
+    public void Destroy(Component c)
+    {
+        if (c.Destroyed) return;
+        DestroyComponent(c);
+        c.Object.RemoveComponent(c);
+    }
+
+    /// <summary>Keeps an object (a root) alive across scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject obj)
+    {
+        if (obj.Node.Parent != null) obj.Node.SetParent(null);
+        obj.MoveToScene(persistent);
+    }
+
+    void RunDelayedRemovals()
+    {
+        if (delayedRemovals.Count == 0) return;
+        var now = Time.Time + 1e-7;
+        for (var i = delayedRemovals.Count - 1; i >= 0; i--)
+        {
+            if (delayedRemovals[i].due > now) continue;
+            var obj = delayedRemovals[i].obj;
+            delayedRemovals.RemoveAt(i);
+            Destroy(obj);
+        }
+    }
+
+    void RunRemovals()
+    {
+        for (var i = 0; i < removals.Count; i++) DestroyNow(removals[i]);
+        removals.Clear();
+        updateList.RemoveAll(static c => c.Destroyed);
+    }
+
+    internal void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        DestroyTree(obj);
+        var scene = obj.Scene;
+        if (obj.Node.Parent != null) obj.Node.Parent.ChildList.Remove(obj.Node);
+        scene?.ForgetRoot(obj);
+    }
+
+    void DestroyTree(SceneObject obj)
+    {
+        for (var i = 0; i < obj.Node.ChildCount; i++) DestroyTree(obj.Node.GetChild(i).Object);
+        foreach (var c in obj.Components) DestroyComponent(c);
+        obj.IsDestroyed = true;
+    }
+
+    void DestroyComponent(Component c)
+    {
+        if (c.EnabledNotified)
+        {
+            c.EnabledNotified = false;
+            Run(c, c.OnDisable, "OnDisable");
+        }
+        c.Destroyed = true;
+        Run(c, c.OnDestroy, "OnDestroy");
+        DelayedCalls.Forget(c);
+    }
+
+    internal void UnloadScene(Scene scene)
+    {
+        RunRemovals();
+        foreach (var root in scene.Roots.ToArray()) DestroyNow(root);
+        scene.IsLoaded = false;
+        updateList.RemoveAll(static c => c.Destroyed);
+        startQueue.RemoveAll(static c => c.Destroyed);
+        delayedRemovals.RemoveAll(static r => r.obj.IsDestroyed);
+    }
+
+    // ---- lookups ----
+
+    /// <summary>The first active object with this name in the loaded scenes, or null.</summary>
+    public SceneObject Find(string name)
+    {
+        var found = FindIn(Scenes.Active, name);
+        return found ?? FindIn(persistent, name);
+    }
+
+    static SceneObject FindIn(Scene scene, string name)
+    {
+        if (scene == null) return null;
+        foreach (var root in scene.Roots)
+        {
+            var hit = FindBelow(root.Node, name);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    static SceneObject FindBelow(Node node, string name)
+    {
+        var obj = node.Object;
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return null;
+        if (obj.Name == name) return obj;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var hit = FindBelow(node.GetChild(i), name);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of type T on an active object of the loaded scenes, or null.</summary>
+    public T FindComponent<T>() where T : class
+    {
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots)
+            {
+                var c = root.GetComponentInChildren<T>();
+                if (c != null) return c;
+            }
+        return null;
+    }
+
+    public List<T> FindComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots) list.AddRange(root.GetComponentsInChildren<T>());
+        return list;
+    }
+
+    IEnumerable<Scene> LoadedScenes()
+    {
+        if (Scenes.Active != null) yield return Scenes.Active;
+        yield return persistent;
+    }
+
+    public void Dispose()
+    {
+        Store.Save();
+        Renderer.Dispose();
+        Log.Close();
+    }
+}

@@ -1,0 +1,12 @@
+namespace KarvoTolo.Platform;
+
+/// <summary>How an engine is set up: headless or windowed backends, seed, store and development mode.</summary>
+public sealed class EngineOptions
+{
+    public int? Seed { get; init; }
+    /// <summary>The store file; null keeps the store in memory only (tests).</summary>
+    public string StorePath { get; init; }
+    public bool DevMode { get; init; }
+    public bool EchoLogToConsole { get; init; } = true;
+    public IRenderer Renderer { get; init; }
+}

@@ -1,0 +1,39 @@
+namespace KarvoTolo.Platform;
+
+/// <summary>Frame time, scaled by a global time scale; 0 stops every scaled motion, delayed call and physics step.</summary>
+public sealed class GameTime
+{
+    float timeScale = 1f;
+
+    /// <summary>Scaled seconds of this frame.</summary>
+    public float DeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    /// <summary>Scaled seconds since the run began.</summary>
+    public double Time { get; private set; }
+    public double UnscaledTime { get; private set; }
+    public long FrameCount { get; private set; }
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value < 0f ? throw new ArgumentOutOfRangeException(nameof(value), "time scale cannot be negative") : value;
+    }
+
+    /// <summary>Frames per second the window loop aims at; 0 or less means as fast as it can.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+    /// <summary>Seconds of scaled time per physics step.</summary>
+    public float FixedDeltaTime { get; set; } = 1f / 100f;
+    /// <summary>At most this many physics steps per frame, so a slow frame cannot snowball.</summary>
+    public int MaxPhysicsStepsPerFrame { get; set; } = 8;
+    /// <summary>A frame longer than this counts as this long.</summary>
+    public float MaxDeltaTime { get; set; } = 1f / 10f;
+
+    internal void BeginFrame(float unscaledSeconds)
+    {
+        UnscaledDeltaTime = MathF.Min(MathF.Max(unscaledSeconds, 0f), MaxDeltaTime);
+        DeltaTime = UnscaledDeltaTime * timeScale;
+        Time += DeltaTime;
+        UnscaledTime += UnscaledDeltaTime;
+        FrameCount++;
+    }
+}

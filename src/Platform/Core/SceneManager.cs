@@ -1,0 +1,52 @@
+namespace KarvoTolo.Platform;
+
+/// <summary>Loads scenes by build index or name. A load takes effect at the end of the frame.</summary>
+public sealed class SceneManager
+{
+    readonly Engine engine;
+    SceneDefinition pending;
+
+    internal SceneManager(Engine engine, SceneRegistry registry)
+    {
+        this.engine = engine;
+        Registry = registry;
+    }
+
+    public SceneRegistry Registry { get; }
+    public Scene Active { get; private set; }
+    public string ActiveName => Active?.Name;
+    public int ActiveIndex => Active?.BuildIndex ?? -1;
+    public bool LoadPending => pending != null;
+    public event Action<Scene> Loaded;
+
+    public bool Exists(int buildIndex) => Registry.Find(buildIndex) != null;
+    public bool Exists(string name) => Registry.Find(name) != null;
+
+    public void Load(int buildIndex) =>
+        pending = Registry.Find(buildIndex) ?? throw new ArgumentException($"no scene has build index {buildIndex}");
+
+    public void Load(string name) =>
+        pending = Registry.Find(name) ?? throw new ArgumentException($"no scene is named '{name}'");
+
+    /// <summary>Loads a scene at once; for the first scene of a run and for tests.</summary>
+    public Scene LoadNow(string indexOrName)
+    {
+        pending = Registry.Resolve(indexOrName) ?? throw new ArgumentException($"no scene '{indexOrName}'");
+        ApplyPendingLoad();
+        return Active;
+    }
+
+    internal void ApplyPendingLoad()
+    {
+        if (pending == null) return;
+        var definition = pending;
+        pending = null;
+        if (Active != null)
+        {
+            engine.UnloadScene(Active);
+        }
+        Active = new Scene(engine, definition.Name, definition.BuildIndex) { IsLoaded = true };
+        definition.Build(Active);
+        Loaded?.Invoke(Active);
+    }
+}

@@ -1,0 +1,35 @@
+namespace KarvoTolo.Platform;
+
+/// <summary>The diagnostic log: one string or number per event, to standard output and to a log file.</summary>
+public sealed class Log
+{
+    readonly List<string> lines = new();
+    TextWriter file;
+
+    /// <summary>Everything logged in this run, for tests.</summary>
+    public IReadOnlyList<string> Lines => lines;
+    public bool EchoToConsole { get; set; } = true;
+
+    public void OpenFile(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        file = new StreamWriter(path, append: false) { AutoFlush = true };
+    }
+
+    public void Write(string message)
+    {
+        lines.Add(message);
+        if (EchoToConsole) Console.WriteLine(message);
+        file?.WriteLine(message);
+    }
+
+    public void Write(int number) => Write(number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void Write(float number) => Write(number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public void Error(string message) => Write("error: " + message);
+
+    public bool Contains(string message) => lines.Contains(message);
+
+    public void Close() { file?.Dispose(); file = null; }
+}
