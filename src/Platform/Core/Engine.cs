@@ -28,6 +28,11 @@ public sealed class Engine : IDisposable
         Store = new Store();
         Screen = new Screen();
         Physics = new PhysicsWorld(this);
+        Audio = new AudioSystem();
+        Ui = new UiSystem(this);
+        Ads = new Advertising();
+        Settings = new Settings();
+        Links = new Links();
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this, registry);
         Renderer = options.Renderer ?? new HeadlessRenderer();
@@ -41,6 +46,11 @@ public sealed class Engine : IDisposable
     public Log Log { get; }
     public Screen Screen { get; }
     public PhysicsWorld Physics { get; }
+    public AudioSystem Audio { get; }
+    public UiSystem Ui { get; }
+    public Advertising Ads { get; }
+    public Settings Settings { get; }
+    public Links Links { get; }
     public DelayedCalls DelayedCalls { get; }
     public SceneManager Scenes { get; }
     public IRenderer Renderer { get; }
