@@ -9,4 +9,6 @@ public sealed class EngineOptions
     public bool DevMode { get; init; }
     public bool EchoLogToConsole { get; init; } = true;
     public IRenderer Renderer { get; init; }
+    public IInputDevice InputDevice { get; init; }
+    public IAudioDevice AudioDevice { get; init; }
 }
