@@ -1,0 +1,41 @@
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Game;
+
+/// <summary>The sound switch: mutes the camera's source (all hero sounds) and remembers the choice.</summary>
+public class Zvuk_On_Off : Component
+{
+    SceneObject imgOn;
+    SceneObject imgOff;
+    bool boolZvuka = true;
+    Node cam;
+
+    protected override void Start()
+    {
+        cam = Find("Main Camera")?.Node;
+        imgOn = Node.ChildAt(0, 0).Object;
+        imgOff = Node.ChildAt(0, 1).Object;
+        if (Store.HasKey("zvukOn") && Store.GetInt("zvukOn") == -1)
+        {
+            imgOn.SetActive(false);
+            imgOff.SetActive(true);
+            SetCameraSound(false);
+            boolZvuka = false;
+        }
+    }
+
+    public void OnOffZvuk()
+    {
+        boolZvuka = !boolZvuka;
+        imgOn.SetActive(boolZvuka);
+        imgOff.SetActive(!boolZvuka);
+        Store.SetInt("zvukOn", boolZvuka ? 1 : -1);
+        SetCameraSound(boolZvuka);
+    }
+
+    void SetCameraSound(bool on)
+    {
+        var source = cam?.Object.GetComponent<AudioSource>();
+        if (source != null) source.Enabled = on;
+    }
+}

@@ -1,0 +1,26 @@
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Game;
+
+/// <summary>The tutorial panel: shown once per installation, with the game standing still behind it.</summary>
+public class obuchenie : Component
+{
+    protected override void Start()
+    {
+        if (Store.HasKey("obuchenie1"))
+        {
+            Enabled = false;
+            return;
+        }
+        Store.SetInt("obuchenie1", 1);
+        Store.Save();
+        Node.GetChild(0).Object.SetActive(true);
+        Time.TimeScale = 0f;
+    }
+
+    public void ZakritOK()
+    {
+        Object.SetActive(false);
+        Time.TimeScale = 1.25f;
+    }
+}
