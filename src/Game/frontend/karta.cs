@@ -21,6 +21,11 @@ public class karta : Component
     static readonly int[] unlockAt = { 4, 8, 12 };
     static readonly int[] ballsToBringHome = { 2, 1, 1 };
 
+    /// <summary>The price in coins of bonus level 1, 2 or 3.</summary>
+    public static int BonusPrice(int nom) => prices[nom - 1];
+    /// <summary>The progress from which bonus level 1, 2 or 3 can be bought.</summary>
+    public static int BonusUnlockAt(int nom) => unlockAt[nom - 1];
+
     public Node[] tochki;
     public Node[] dorojki;
     int proideno = 1;

@@ -1,0 +1,10 @@
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content.Frontend;
+
+/// <summary>The front end's scenes: the world map and the intro cutscene.</summary>
+public static class FrontendScenes
+{
+    public static SceneRegistry Register(SceneRegistry registry) => registry
+        .Add(MapScene.BuildIndex, MapScene.Name, MapScene.Build);
+}

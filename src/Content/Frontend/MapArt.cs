@@ -1,0 +1,314 @@
+using System.Numerics;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content.Frontend;
+
+/// <summary>
+/// The map's generated pictures: the two page landscapes (an island of sunny shores, then the fire
+/// mountains across the sea) with their trails painted in, and the small icons. Made once per run.
+/// </summary>
+internal static class MapArt
+{
+    const int PageW = 512, PageH = 384;
+    const float PixelsPerUnit = PageW / 1024f;
+
+    static readonly Lazy<Texture> page1 = new(() => PaintPage(0));
+    static readonly Lazy<Texture> page2 = new(() => PaintPage(1));
+
+    public static Texture Page(int page) => page == 0 ? page1.Value : page2.Value;
+
+    sealed record Palette(Color Deep, Color Shallow, Color Sand, Color Grass, Color Hill, Color Tree, Color Trail, int Seed);
+
+    static readonly Palette shore = new(
+        Color.FromHex("#1F6FB2"), Color.FromHex("#4FC3D9"), Color.FromHex("#F2DC9B"),
+        Color.FromHex("#7CC25A"), Color.FromHex("#4E9A3E"), Color.FromHex("#2F7A36"), Color.FromHex("#B07A46"), 7);
+
+    static readonly Palette fire = new(
+        Color.FromHex("#27407A"), Color.FromHex("#4F86B8"), Color.FromHex("#CDB58A"),
+        Color.FromHex("#9AAE55"), Color.FromHex("#7A6A4A"), Color.FromHex("#4F6B2F"), Color.FromHex("#8A5A36"), 19);
+
+    static Vector2 ToPixel(Vector2 unit) => new((unit.X + 512f) * PixelsPerUnit, (384f - unit.Y) * PixelsPerUnit);
+
+    static Texture PaintPage(int page)
+    {
+        var palette = page == 0 ? shore : fire;
+        var p = new Painter(PageW, PageH);
+        var land = LandHeights(page);
+        var seed = palette.Seed;
+
+        p.Fill((x, y) =>
+        {
+            var h = land[y * PageW + x] + (Painter.Fbm(x / 40f, y / 40f, 4, seed) - 0.5f) * 0.55f;
+            return Ground(palette, h, x, y, seed);
+        });
+
+        PaintWaves(p, land, seed);
+        if (page == 1) PaintVolcano(p);
+        PaintTrees(p, land, page, palette);
+        PaintTrails(p, page, palette);
+        if (page == 0) PaintCompass(p, ToPixel(new Vector2(-445, 215)));
+        else PaintCastle(p, ToPixel(MapLayout.Goal));
+        Vignette(p);
+        p.Texture.MarkChanged();
+        return p.Texture;
+    }
+
+    /// <summary>Land rises around the trail of the page and its islets; the sea lies where nothing is.</summary>
+    static float[] LandHeights(int page)
+    {
+        var land = new float[PageW * PageH];
+        Array.Fill(land, -0.6f);
+        void Stamp(Vector2 unit, float radiusUnits)
+        {
+            var c = ToPixel(unit);
+            var r = radiusUnits * PixelsPerUnit;
+            for (var y = (int)(c.Y - r); y <= (int)(c.Y + r); y++)
+                for (var x = (int)(c.X - r); x <= (int)(c.X + r); x++)
+                {
+                    if ((uint)x >= PageW || (uint)y >= PageH) continue;
+                    var v = 1f - Vector2.Distance(new Vector2(x, y), c) / r;
+                    if (v > -0.6f) land[y * PageW + x] = MathF.Max(land[y * PageW + x], v);
+                }
+        }
+        var first = page == 0 ? 0 : MapLayout.PointsOnPage1;
+        var last = page == 0 ? MapLayout.PointsOnPage1 - 1 : MapLayout.PointCount - 1;
+        for (var i = first; i <= last; i++)
+        {
+            Stamp(MapLayout.Points[i], 95);
+            if (i == MapLayout.PointsOnPage1 - 1) continue;
+            foreach (var q in MapLayout.PathFrom(i)) Stamp(q, 80);
+        }
+        if (page == 0)
+        {
+            Stamp(new Vector2(0, -70), 170);
+            Stamp(new Vector2(-290, -70), 130);
+            Stamp(new Vector2(280, -70), 140);
+            foreach (var islet in MapLayout.BonusIslets) Stamp(islet, 62);
+        }
+        else
+        {
+            Stamp(new Vector2(300, -190), 170);
+            Stamp(new Vector2(0, 20), 170);
+            Stamp(MapLayout.Goal, 110);
+        }
+        return land;
+    }
+
+    static Color Ground(Palette c, float h, int x, int y, int seed)
+    {
+        if (h < -0.02f)
+        {
+            var depth = Math.Clamp(-h / 0.6f, 0f, 1f);
+            var ripple = Painter.Fbm(x / 9f, y / 3.5f, 2, seed + 5) * 0.08f;
+            return Color.Lerp(c.Shallow, c.Deep, MathF.Sqrt(depth)) * (0.96f + ripple);
+        }
+        if (h < 0.06f) return Color.Lerp(c.Shallow, c.Sand, (h + 0.02f) / 0.08f);
+        if (h < 0.14f) return c.Sand * (0.97f + Painter.Hash(x, y, seed) * 0.05f);
+        var patches = Painter.Fbm(x / 18f, y / 18f, 3, seed + 9);
+        var grass = Color.Lerp(c.Grass, c.Hill, Math.Clamp((h - 0.45f) * 1.6f + (patches - 0.5f) * 0.8f, 0f, 1f));
+        var edge = Math.Clamp((h - 0.14f) / 0.05f, 0f, 1f);
+        return Color.Lerp(c.Sand, grass, edge) * (0.96f + Painter.Hash(x, y, seed + 1) * 0.06f);
+    }
+
+    static void PaintWaves(Painter p, float[] land, int seed)
+    {
+        var foam = new Color(1, 1, 1, 0.45f);
+        for (var gy = 6; gy < PageH; gy += 22)
+            for (var gx = 6; gx < PageW; gx += 30)
+            {
+                var x = gx + (int)(Painter.Hash(gx, gy, seed) * 18);
+                var y = gy + (int)(Painter.Hash(gy, gx, seed) * 12);
+                if (x >= PageW || y >= PageH || land[y * PageW + x] > -0.25f) continue;
+                p.Line(new Vector2(x, y), new Vector2(x + 4, y - 2), 1.4f, foam);
+                p.Line(new Vector2(x + 4, y - 2), new Vector2(x + 8, y), 1.4f, foam);
+            }
+    }
+
+    static void PaintTrees(Painter p, float[] land, int page, Palette c)
+    {
+        var trails = new List<Vector2>();
+        var first = page == 0 ? 0 : MapLayout.PointsOnPage1;
+        var last = page == 0 ? MapLayout.PointsOnPage1 - 1 : MapLayout.PointCount - 1;
+        for (var i = first; i <= last; i++) trails.AddRange(MapLayout.PathFrom(i).Select(ToPixel));
+        if (page == 0) foreach (var islet in MapLayout.BonusIslets) trails.Add(ToPixel(islet));
+        else { trails.Add(ToPixel(MapLayout.Goal)); trails.Add(ToPixel(new Vector2(300, -190))); }
+
+        for (var gy = 4; gy < PageH; gy += 9)
+            for (var gx = 4; gx < PageW; gx += 9)
+            {
+                var x = gx + Painter.Hash(gx, gy, c.Seed + 3) * 6;
+                var y = gy + Painter.Hash(gy, gx, c.Seed + 4) * 6;
+                var h = land[(int)y * PageW + (int)x];
+                if (h < 0.3f || Painter.Hash(gx, gy, c.Seed + 5) > 0.55f) continue;
+                if (trails.Any(t => Vector2.DistanceSquared(t, new Vector2(x, y)) < 22 * 22)) continue;
+                var r = 3.5f + Painter.Hash(gx, gy, c.Seed + 6) * 2.5f;
+                p.Disc(x + 1.5f, y + 2f, r, new Color(0, 0, 0, 0.25f));
+                p.Disc(x, y, r, c.Tree);
+                p.Disc(x - r * 0.3f, y - r * 0.35f, r * 0.5f, c.Tree * 1.35f);
+            }
+    }
+
+    static void PaintTrails(Painter p, int page, Palette c)
+    {
+        var first = page == 0 ? 0 : MapLayout.PointsOnPage1;
+        var last = page == 0 ? MapLayout.PointsOnPage1 - 1 : MapLayout.PointCount - 1;
+        var trail = c.Trail.WithAlpha(0.55f);
+        var sea = new Color(1, 1, 1, 0.6f);
+        for (var i = first; i <= last; i++)
+        {
+            var line = MapLayout.PathFrom(i).Select(ToPixel).ToList();
+            var atSea = i == MapLayout.PointsOnPage1 - 1;
+            p.Dashes(line, atSea ? 2.6f : 3.2f, atSea ? 5f : 6f, atSea ? 5f : 4f, atSea ? sea : trail);
+        }
+        if (page == 1) p.Dashes(MapLayout.ArrivalOnPage2().Select(ToPixel).ToList(), 2.6f, 5f, 5f, sea);
+    }
+
+    static void PaintVolcano(Painter p)
+    {
+        var top = ToPixel(new Vector2(300, -120));
+        var baseL = ToPixel(new Vector2(170, -260));
+        var baseR = ToPixel(new Vector2(440, -260));
+        p.Polygon(new[] { baseL, top + new Vector2(-14, 0), top + new Vector2(14, 0), baseR }, Color.FromHex("#6B4A3A"));
+        p.Polygon(new[] { baseL + new Vector2(30, 0), top + new Vector2(-10, 2), top + new Vector2(-2, 2), baseL + new Vector2(60, 0) }, Color.FromHex("#8A6450"));
+        p.Disc(top.X, top.Y + 1, 13, Color.FromHex("#FF7A1A"));
+        p.Disc(top.X, top.Y, 8, Color.FromHex("#FFD54A"));
+        p.Line(top + new Vector2(4, 6), top + new Vector2(18, 40), 4, Color.FromHex("#FF6A1A"));
+        p.Line(top + new Vector2(18, 40), top + new Vector2(10, 62), 3, Color.FromHex("#E0501A"));
+        for (var i = 0; i < 3; i++) p.Disc(top.X - 6 + i * 8, top.Y - 14 - i * 12, 6 + i * 3, new Color(0.3f, 0.3f, 0.32f, 0.5f));
+    }
+
+    static void PaintCastle(Painter p, Vector2 c)
+    {
+        var stone = Color.FromHex("#C9C2B8");
+        var dark = Color.FromHex("#8E877E");
+        var roof = Color.FromHex("#D2453A");
+        p.Rect(c.X - 26, c.Y - 10, c.X + 26, c.Y + 16, stone);
+        p.Rect(c.X - 8, c.Y + 2, c.X + 8, c.Y + 16, dark);
+        foreach (var dx in new[] { -30f, 30f })
+        {
+            p.Rect(c.X + dx - 8, c.Y - 24, c.X + dx + 8, c.Y + 16, stone);
+            p.Polygon(new[] { new Vector2(c.X + dx - 11, c.Y - 24), new Vector2(c.X + dx, c.Y - 42), new Vector2(c.X + dx + 11, c.Y - 24) }, roof);
+        }
+        p.Rect(c.X - 9, c.Y - 30, c.X + 9, c.Y - 8, stone);
+        p.Polygon(new[] { new Vector2(c.X - 12, c.Y - 30), new Vector2(c.X, c.Y - 52), new Vector2(c.X + 12, c.Y - 30) }, roof);
+        p.Line(new Vector2(c.X, c.Y - 52), new Vector2(c.X, c.Y - 64), 1.5f, dark);
+        p.Polygon(new[] { new Vector2(c.X, c.Y - 64), new Vector2(c.X + 12, c.Y - 60), new Vector2(c.X, c.Y - 56) }, Color.FromHex("#FFD54A"));
+    }
+
+    static void PaintCompass(Painter p, Vector2 c)
+    {
+        p.Disc(c.X, c.Y, 22, new Color(1, 0.97f, 0.88f, 0.85f));
+        p.Ring(c.X, c.Y, 20, 2, Color.FromHex("#7A5A3A"));
+        p.Polygon(new[] { c + new Vector2(0, -19), c + new Vector2(5, 0), c + new Vector2(0, 19), c + new Vector2(-5, 0) }, Color.FromHex("#7A5A3A"));
+        p.Polygon(new[] { c + new Vector2(0, -19), c + new Vector2(5, 0), c + new Vector2(-5, 0) }, Color.FromHex("#D2453A"));
+        p.Polygon(new[] { c + new Vector2(-19, 0), c + new Vector2(0, 4), c + new Vector2(19, 0), c + new Vector2(0, -4) }, Color.FromHex("#A08060"));
+    }
+
+    static void Vignette(Painter p)
+    {
+        for (var y = 0; y < PageH; y++)
+            for (var x = 0; x < PageW; x++)
+            {
+                var dx = (x - PageW / 2f) / (PageW / 2f);
+                var dy = (y - PageH / 2f) / (PageH / 2f) * 1.35f;
+                var k = 1f - Math.Clamp((dx * dx + dy * dy - 0.6f) * 0.22f, 0f, 0.3f);
+                ref var px = ref p.Texture.Pixels[y * PageW + x];
+                px = px * k;
+            }
+    }
+
+    // ---- icons ----
+
+    static readonly Lazy<Texture> star = new(() =>
+    {
+        var p = new Painter(64, 64);
+        p.Star(32, 34, 31, 14, Color.FromHex("#8A5A10"));
+        p.Star(32, 33, 25, 11, Color.FromHex("#FFC83A"));
+        p.Star(29, 29, 11, 5, Color.FromHex("#FFE89A"));
+        p.Texture.MarkChanged();
+        return p.Texture;
+    });
+
+    static readonly Lazy<Texture> padlock = new(() =>
+    {
+        var p = new Painter(64, 64);
+        p.Ring(32, 26, 13, 7, Color.FromHex("#3C4450"));
+        p.Ring(32, 26, 13, 3.5f, Color.FromHex("#B8C0CC"));
+        p.Rect(13, 27, 51, 58, Color.FromHex("#3C4450"));
+        p.Rect(16, 30, 48, 55, Color.FromHex("#E0B040"));
+        p.Disc(32, 40, 4.5f, Color.FromHex("#5A4010"));
+        p.Rect(30, 40, 34, 50, Color.FromHex("#5A4010"));
+        p.Texture.MarkChanged();
+        return p.Texture;
+    });
+
+    static readonly Lazy<Texture> coin = new(() =>
+    {
+        var p = new Painter(64, 64);
+        p.Disc(32, 33, 29, Color.FromHex("#A06A10"));
+        p.Disc(32, 31, 26, Color.FromHex("#FFC83A"));
+        p.Ring(32, 31, 19, 3, Color.FromHex("#E0A020"));
+        p.Rect(28, 19, 36, 43, Color.FromHex("#E0A020"));
+        p.Disc(24, 22, 5, new Color(1, 1, 0.85f, 0.8f));
+        p.Texture.MarkChanged();
+        return p.Texture;
+    });
+
+    static readonly Lazy<Texture> maze = new(() =>
+    {
+        var p = new Painter(64, 64);
+        p.Rect(4, 4, 60, 60, Color.FromHex("#6B4A2A"));
+        p.Rect(8, 8, 56, 56, Color.FromHex("#F3E3BF"));
+        var wall = Color.FromHex("#6B4A2A");
+        p.Line(new Vector2(20, 8), new Vector2(20, 40), 4, wall);
+        p.Line(new Vector2(20, 40), new Vector2(40, 40), 4, wall);
+        p.Line(new Vector2(34, 20), new Vector2(56, 20), 4, wall);
+        p.Line(new Vector2(34, 20), new Vector2(34, 30), 4, wall);
+        p.Line(new Vector2(46, 30), new Vector2(46, 56), 4, wall);
+        p.Disc(14, 50, 5, Color.FromHex("#E53935"));
+        p.Disc(28, 14, 4.5f, Color.FromHex("#43A047"));
+        p.Disc(40, 50, 4.5f, Color.FromHex("#1E88E5"));
+        p.Texture.MarkChanged();
+        return p.Texture;
+    });
+
+    public static Texture Star => star.Value;
+    public static Texture Padlock => padlock.Value;
+    public static Texture Coin => coin.Value;
+    public static Texture Maze => maze.Value;
+
+    /// <summary>A speaker with sound waves, or crossed out.</summary>
+    public static Texture Speaker(bool on) => on ? speakerOn.Value : speakerOff.Value;
+
+    static readonly Lazy<Texture> speakerOn = new(() => PaintSpeaker(true));
+    static readonly Lazy<Texture> speakerOff = new(() => PaintSpeaker(false));
+
+    static Texture PaintSpeaker(bool on)
+    {
+        var p = new Painter(64, 64);
+        var ink = Color.White;
+        p.Rect(8, 24, 20, 40, ink);
+        p.Polygon(new[] { new Vector2(18, 24), new Vector2(34, 10), new Vector2(34, 54), new Vector2(18, 40) }, ink);
+        if (on)
+        {
+            for (var wave = 0; wave < 2; wave++)
+            {
+                var r = 12f + wave * 10f;
+                for (var a = -50; a < 50; a += 4)
+                {
+                    var t0 = a * MathF.PI / 180f;
+                    var t1 = (a + 4) * MathF.PI / 180f;
+                    p.Line(new Vector2(34 + r * MathF.Cos(t0), 32 + r * MathF.Sin(t0)), new Vector2(34 + r * MathF.Cos(t1), 32 + r * MathF.Sin(t1)), 4, ink);
+                }
+            }
+        }
+        else
+        {
+            var red = Color.FromHex("#FF5A4A");
+            p.Line(new Vector2(40, 22), new Vector2(58, 42), 5, red);
+            p.Line(new Vector2(58, 22), new Vector2(40, 42), 5, red);
+        }
+        p.Texture.MarkChanged();
+        return p.Texture;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using KarvoTolo.Game;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content.Frontend;
+
+/// <summary>The map's cards: the purchase panel, the rating prompt, the age question and the short notices.</summary>
+internal static class MapPanels
+{
+    public static readonly Color Paper = Color.FromHex("#FFF6E0");
+    public static readonly Color Ink = Color.FromHex("#3A2A1A");
+    public static readonly Color Soft = Color.FromHex("#7A6A5A");
+    public static readonly Color Go = Color.FromHex("#43A047");
+    public static readonly Color Gold = Color.FromHex("#FFC83A");
+    public static readonly Color Quiet = Color.FromHex("#B0A090");
+
+    /// <summary>Child 0 the price texts, child 1 the coin texts, child 2 the description, child 3 the buy button.</summary>
+    public static SceneObject Purchase(SceneObject canvas, karta map)
+    {
+        var panel = canvas.CreateChild("PanelPokupki");
+        panel.AddComponent(new UiImage { Size = new Vector2(560, 360), Color = Paper, Shape = ImageShape.RoundedRectangle, Roundness = 30 });
+
+        UiKit.ShadowedText(panel, "Price", new Vector2(30, 40), "60", 64, Gold, Ink, 160);
+
+        var coins = UiKit.Group(panel, "Coins", new Vector2(0, -40), new Vector2(400, 40));
+        UiKit.ShadowedText(coins, "Count", new Vector2(90, 0), "0", 30, Color.White, Soft, 120);
+        UiKit.Text(coins, "Label", new Vector2(-60, 0), "Your coins:", 28, Soft, 220, align: TextAlign.Right);
+
+        var about = UiKit.Group(panel, "About", new Vector2(0, 120), new Vector2(500, 80));
+        UiKit.Text(about, "Title", new Vector2(0, 10), "Bonus maze", 40, Ink, 480);
+        UiKit.Text(about, "Line", new Vector2(0, -28), "Tilt the board and roll every ball home!", 22, Soft, 480);
+
+        var buy = UiKit.Button(panel, "Buy", new Vector2(0, -120), new Vector2(220, 70), "Buy", Go, Color.White, 34);
+        buy.OnClick.Add(map, nameof(karta.Pokupka));
+
+        var close = UiKit.Button(panel, "Close", new Vector2(250, 150), new Vector2(56, 56), "X", Ink, Color.White, 30, ImageShape.Circle);
+        close.OnClick.Add(map, nameof(karta.ClosePanelPokupki));
+
+        UiKit.Image(panel, "CoinIcon", new Vector2(-70, 42), new Vector2(60, 60), Color.White, picture: MapArt.Coin);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    public static SceneObject Rating(SceneObject canvas)
+    {
+        var prompt = UiKit.Group(canvas, "RateGame", Vector2.Zero, new Vector2(10, 10));
+        var rate = prompt.AddComponent<RateGame>();
+        var panel = UiKit.Group(prompt, "PanelRate", Vector2.Zero, new Vector2(1024, 800), active: false);
+        rate.panelRate = panel;
+        UiKit.Cover(panel, "Dim", new Color(0, 0, 0, 0.55f));
+        var card = UiKit.Image(panel, "Card", Vector2.Zero, new Vector2(600, 360), Paper, ImageShape.RoundedRectangle, 30).Object;
+        for (var i = 0; i < 5; i++)
+            UiKit.Image(card, "Star", new Vector2(-120 + i * 60, 105), new Vector2(52, 52), Color.White, picture: MapArt.Star);
+        UiKit.Text(card, "Title", new Vector2(0, 35), "Enjoying Karvo Tolo?", 40, Ink, 560);
+        UiKit.Text(card, "Line", new Vector2(0, -10), "A rating in the store helps the game grow.", 24, Soft, 560);
+        UiKit.Button(card, "Rate", new Vector2(-130, -100), new Vector2(220, 66), "Rate now", Go, Color.White, 30).OnClick.Add(rate, nameof(RateGame.OpnMarket));
+        UiKit.Button(card, "Later", new Vector2(130, -100), new Vector2(220, 66), "Later", Quiet, Color.White, 30).OnClick.Add(rate, nameof(RateGame.OpnLater));
+        UiKit.Button(card, "Close", new Vector2(270, 150), new Vector2(56, 56), "X", Ink, Color.White, 30, ImageShape.Circle).OnClick.Add(rate, nameof(RateGame.ClosePanel));
+        return prompt;
+    }
+
+    /// <summary>The age question: its own child 0 is the panel, shown until the player answers.</summary>
+    public static SceneObject AgeQuestion(SceneObject canvas)
+    {
+        var question = canvas.CreateChild("SelectYourOld");
+        question.AddComponent(new UiElement { Size = new Vector2(10, 10), ReceivesPointer = false });
+        var panel = UiKit.Group(question, "PanelOld", Vector2.Zero, new Vector2(1024, 800), active: false);
+        UiKit.Cover(panel, "Dim", new Color(0.05f, 0.08f, 0.15f, 0.8f));
+        var card = UiKit.Image(panel, "Card", Vector2.Zero, new Vector2(620, 400), Paper, ImageShape.RoundedRectangle, 30).Object;
+        UiKit.Text(card, "Title", new Vector2(0, 140), "How old are you?", 42, Ink, 580);
+        UiKit.Text(card, "Line", new Vector2(0, 100), "Slide to your age, then press OK.", 22, Soft, 580);
+        var age = UiKit.Text(card, "Age", new Vector2(0, 40), "0", 64, Color.FromHex("#FF9F1C"), 200, outline: true);
+
+        var barObject = card.CreateChild("Scrollbar", new Vector3(0, -30, 0));
+        UiKit.Image(barObject, "Track", Vector2.Zero, new Vector2(440, 18), Color.FromHex("#D9C9A9"), ImageShape.RoundedRectangle, 9);
+        var bar = (UiScrollbar)barObject.AddComponent(new UiScrollbar { Size = new Vector2(460, 44), HandleSize = 0.1f });
+
+        var ok = UiKit.Button(card, "OK", new Vector2(0, -110), new Vector2(200, 66), "OK", Go, Color.White, 34);
+        var policy = UiKit.Button(card, "Privacy", new Vector2(0, -172), new Vector2(260, 36), "Privacy policy", Paper, Color.FromHex("#1E6FB8"), 22);
+
+        var select = (SelectYourOld)question.AddComponent(new SelectYourOld { vozrastText = age, _scrollbar = bar });
+        bar.ValueChanged += _ => select.OldChange();
+        ok.OnClick.Add(select, nameof(SelectYourOld.iAgree));
+        policy.OnClick.Add(select, nameof(SelectYourOld.ToLink));
+        return question;
+    }
+
+    /// <summary>A centred card with one line, hidden until needed.</summary>
+    public static SceneObject Notice(SceneObject canvas, string name, string title, string line)
+    {
+        var notice = UiKit.Group(canvas, name, Vector2.Zero, new Vector2(560, 150), active: false);
+        UiKit.Image(notice, "Shadow", new Vector2(0, -6), new Vector2(560, 150), new Color(0, 0, 0, 0.3f), ImageShape.RoundedRectangle, 28);
+        UiKit.Image(notice, "Card", Vector2.Zero, new Vector2(560, 150), Paper, ImageShape.RoundedRectangle, 28);
+        UiKit.Text(notice, "Title", new Vector2(0, line == null ? 0 : 22), title, 36, Ink, 520);
+        if (line != null) UiKit.Text(notice, "Line", new Vector2(0, -26), line, 22, Soft, 520);
+        return notice;
+    }
+}

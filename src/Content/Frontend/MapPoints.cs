@@ -1,0 +1,94 @@
+using System.Globalization;
+using System.Numerics;
+using KarvoTolo.Game;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content.Frontend;
+
+/// <summary>
+/// The level points, their paths and the bonus entries, built in the child layout the map expects.
+/// Every look starts locked; the map opens what the progress allows.
+/// </summary>
+internal static class MapPoints
+{
+    static readonly Color ink = Color.FromHex("#3A2A1A");
+    static readonly Color openFace = Color.FromHex("#FF9F1C");
+    static readonly Color passedFace = Color.FromHex("#43A047");
+    static readonly Color lockedFace = Color.FromHex("#6D7480");
+
+    /// <summary>Level point i: a button with the open look, the ring holder, the closed look and the passed mark.</summary>
+    public static Node Point(SceneObject page, int i, karta map)
+    {
+        var obj = page.CreateChild("Tochka" + (i + 1), new Vector3(MapLayout.Points[i], 0));
+        var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(68, 68), Interactable = false });
+        button.OnClick.Add(map, nameof(karta.LoadSceneNomer), i + 1);
+        var number = (i + 1).ToString(CultureInfo.InvariantCulture);
+
+        var open = UiKit.Group(obj, "Open", Vector2.Zero, new Vector2(64, 64), active: false);
+        Disc(open, "Shadow", new Vector2(0, -5), 62, new Color(0, 0, 0, 0.3f));
+        Disc(open, "Rim", Vector2.Zero, 62, ink);
+        Disc(open, "Face", Vector2.Zero, 54, openFace);
+        Disc(open, "Shine", new Vector2(-8, 9), 22, new Color(1, 1, 1, 0.28f));
+        UiKit.Text(open, "Number", new Vector2(0, 1), number, 30, Color.White, 60, outline: true);
+
+        UiKit.Image(obj, "Kolco", Vector2.Zero, new Vector2(80, 80), new Color(1f, 0.95f, 0.6f, 0.95f), ImageShape.Ring, 6, active: false);
+
+        var closed = UiKit.Group(obj, "Closed", Vector2.Zero, new Vector2(64, 64));
+        Disc(closed, "Shadow", new Vector2(0, -4), 52, new Color(0, 0, 0, 0.25f));
+        Disc(closed, "Face", Vector2.Zero, 50, lockedFace);
+        UiKit.Image(closed, "Lock", new Vector2(0, 1), new Vector2(30, 30), Color.White, picture: MapArt.Padlock);
+
+        var passed = UiKit.Group(obj, "Passed", Vector2.Zero, new Vector2(64, 64), active: false);
+        Disc(passed, "Rim", Vector2.Zero, 62, ink);
+        Disc(passed, "Face", Vector2.Zero, 54, passedFace);
+        Disc(passed, "Shine", new Vector2(-8, 9), 22, new Color(1, 1, 1, 0.25f));
+        UiKit.Text(passed, "Number", new Vector2(0, 1), number, 30, Color.White, 60, outline: true);
+        UiKit.Image(passed, "Star", new Vector2(24, 24), new Vector2(34, 34), Color.White, picture: MapArt.Star);
+        return obj.Node;
+    }
+
+    /// <summary>The footprints of path i, shown once point i is passed.</summary>
+    public static Node Path(SceneObject page, int i)
+    {
+        var obj = UiKit.Group(page, "Dorojka" + (i + 1), Vector2.Zero, MapLayout.PageSize, active: false);
+        var atSea = i == MapLayout.PointsOnPage1 - 1;
+        var color = atSea ? Color.White : Color.FromHex("#FFF3C4");
+        foreach (var q in MapLayout.Spaced(MapLayout.PathFrom(i), atSea ? 26f : 20f, 40f))
+        {
+            if (MathF.Abs(q.X) > 520) continue;
+            UiKit.Image(obj, "Step", q + new Vector2(0, -2), new Vector2(12, 12), new Color(0.2f, 0.12f, 0.05f, 0.45f), ImageShape.Circle);
+            UiKit.Image(obj, "Step", q, new Vector2(10, 10), color, ImageShape.Circle);
+        }
+        return obj.Node;
+    }
+
+    /// <summary>Bonus entry n (1..3): a button with the open look, the closed look, the price tag and the passed mark.</summary>
+    public static SceneObject BonusEntry(SceneObject parent, int n, karta map)
+    {
+        var obj = parent.CreateChild("Bonus" + n, new Vector3(MapLayout.BonusIslets[n - 1], 0));
+        var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(90, 96), Interactable = false });
+        button.OnClick.Add(map, nameof(karta.OpenBonusUroven), n);
+
+        var open = UiKit.Group(obj, "Open", Vector2.Zero, new Vector2(90, 96), active: false);
+        UiKit.Image(open, "Shadow", new Vector2(0, 2), new Vector2(70, 70), new Color(0, 0, 0, 0.3f), ImageShape.RoundedRectangle, 14);
+        UiKit.Image(open, "Board", new Vector2(0, 6), new Vector2(66, 66), Color.White, ImageShape.Rectangle, picture: MapArt.Maze);
+        UiKit.Text(open, "Name", new Vector2(0, -40), MapLayout.BonusNames[n - 1], 20, Color.White, 110, outline: true);
+
+        var closed = UiKit.Group(obj, "Closed", Vector2.Zero, new Vector2(90, 96));
+        UiKit.Image(closed, "Board", new Vector2(0, 6), new Vector2(66, 66), new Color(0.45f, 0.48f, 0.52f, 0.85f), ImageShape.RoundedRectangle, 12);
+        UiKit.Image(closed, "Lock", new Vector2(0, 6), new Vector2(34, 34), Color.White, picture: MapArt.Padlock);
+        UiKit.Text(closed, "Name", new Vector2(0, -40), "Reach " + karta.BonusUnlockAt(n), 18, new Color(1, 1, 1, 0.9f), 110, outline: true);
+
+        var tag = UiKit.Group(obj, "NotBought", new Vector2(0, -40), new Vector2(84, 30), active: false);
+        UiKit.Image(tag, "Tag", Vector2.Zero, new Vector2(84, 30), Color.FromHex("#FFF3C4"), ImageShape.RoundedRectangle, 14);
+        UiKit.Image(tag, "Coin", new Vector2(-24, 0), new Vector2(24, 24), Color.White, picture: MapArt.Coin);
+        UiKit.Text(tag, "Price", new Vector2(10, 0), karta.BonusPrice(n).ToString(CultureInfo.InvariantCulture), 22, ink, 50);
+
+        var passed = UiKit.Group(obj, "Passed", Vector2.Zero, new Vector2(90, 96), active: false);
+        UiKit.Image(passed, "Star", new Vector2(32, 36), new Vector2(38, 38), Color.White, picture: MapArt.Star);
+        return obj;
+    }
+
+    static void Disc(SceneObject parent, string name, Vector2 position, float diameter, Color color) =>
+        UiKit.Image(parent, name, position, new Vector2(diameter, diameter), color, ImageShape.Circle);
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using KarvoTolo.Game;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content.Frontend;
+
+/// <summary>
+/// Scene 0, the world map: two pages side by side (page 2 one page width to the right), 22 level
+/// points on a winding trail, three bonus islets, the purchase card, the page arrows, and the
+/// age question, rating prompt and advertising that live on the map.
+/// </summary>
+public static class MapScene
+{
+    public const int BuildIndex = 0;
+    public const string Name = "karta";
+
+    public static void Build(Scene scene)
+    {
+        var camera = scene.Create("Main Camera");
+        camera.AddComponent(new Camera { Background = Color.FromHex("#1F6FB2") });
+
+        var canvas = new SceneObject("MapCanvas");
+        canvas.AddComponent(new Canvas());
+        var map = canvas.AddComponent<karta>();
+        canvas.AddComponent<NoSleep>();
+
+        var pages = UiKit.Group(canvas, "Pages", Vector2.Zero, MapLayout.PageSize);
+        var page1 = Page(pages, 0, "Sunny Shore", Vector2.Zero, active: true);
+        var page2 = Page(pages, 1, "Fire Mountains", new Vector2(Canvas.ReferenceWidth, 0), active: false);
+        map.karta1 = page1.Node;
+        map.karta2 = page2.Node;
+
+        map.dorojki = new Node[MapLayout.PointCount];
+        map.tochki = new Node[MapLayout.PointCount];
+        for (var i = 0; i < MapLayout.PointCount; i++)
+            map.dorojki[i] = MapPoints.Path(MapLayout.PageOf(i) == 0 ? page1 : page2, i);
+        for (var i = 0; i < MapLayout.PointCount; i++)
+            map.tochki[i] = MapPoints.Point(MapLayout.PageOf(i) == 0 ? page1 : page2, i, map);
+        map.kolco = map.tochki[0].GetChild(1);
+
+        var bonus = UiKit.Group(page1, "BonusnieUrovni", Vector2.Zero, MapLayout.PageSize);
+        for (var n = 1; n <= 3; n++) MapPoints.BonusEntry(bonus, n, map);
+        map.bonusnieUrovni = bonus.Node;
+
+        CoinCounter(canvas);
+        map.levBtn = PageButton(canvas, "LevBtn", -1, map, nameof(karta.Vlevo));
+        map.pravBtn = PageButton(canvas, "PravBtn", 1, map, nameof(karta.Vpravo));
+        map.levBtn.Interactable = false;
+
+        map.panelPokupki = MapPanels.Purchase(canvas, map);
+        MapPanels.Rating(canvas);
+        MapPanels.AgeQuestion(canvas);
+        map.netUrovna = MapPanels.Notice(canvas, "NetUrovna", "Still being built", "This level is not ready yet. Come back soon!");
+        map.loadiing = MapPanels.Notice(canvas, "Loading", "Loading...", null);
+        map.blackBackground = UiKit.Cover(canvas, "BlackBackground", Color.Black, active: false).Object;
+        scene.Add(canvas);
+
+        scene.Create("Reklama").AddComponent<BrivoInicializationScreept>();
+    }
+
+    static SceneObject Page(SceneObject pages, int index, string title, Vector2 position, bool active)
+    {
+        var page = UiKit.Group(pages, "Karta" + (index + 1), position, MapLayout.PageSize, active);
+        UiKit.Image(page, "Land", Vector2.Zero, MapLayout.PageSize, Color.White, picture: MapArt.Page(index));
+        var banner = UiKit.Group(page, "Banner", new Vector2(0, 248), new Vector2(380, 56));
+        UiKit.Image(banner, "Shadow", new Vector2(0, -5), new Vector2(380, 56), new Color(0, 0, 0, 0.3f), ImageShape.RoundedRectangle, 28);
+        UiKit.Image(banner, "Ribbon", Vector2.Zero, new Vector2(380, 56), MapPanels.Paper, ImageShape.RoundedRectangle, 28);
+        UiKit.Text(banner, "Title", new Vector2(0, 1), title, 34, MapPanels.Ink, 360);
+        return page;
+    }
+
+    static void CoinCounter(SceneObject canvas)
+    {
+        var counter = canvas.CreateChild("Coins", new Vector3(20, -18, 0));
+        counter.AddComponent(new UiElement { Size = new Vector2(170, 54), Anchor = new Vector2(0, 1), Pivot = new Vector2(0, 1), ReceivesPointer = false });
+        UiKit.Image(counter, "Back", Vector2.Zero, new Vector2(170, 54), new Color(0.1f, 0.08f, 0.05f, 0.55f), ImageShape.RoundedRectangle, 27);
+        UiKit.Image(counter, "Coin", new Vector2(-56, 0), new Vector2(42, 42), Color.White, picture: MapArt.Coin);
+        var text = UiKit.Text(counter, "Count", new Vector2(20, 0), "0", 32, Color.White, 110, outline: true);
+        counter.AddComponent(new MapCoins { text = text });
+    }
+
+    static UiButton PageButton(SceneObject canvas, string name, int side, karta map, string operation)
+    {
+        var obj = canvas.CreateChild(name, new Vector3(side * 462, -236, 0));
+        var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(84, 84) });
+        UiKit.Image(obj, "Shadow", new Vector2(0, -5), new Vector2(78, 78), new Color(0, 0, 0, 0.35f), ImageShape.Circle);
+        UiKit.Image(obj, "Face", Vector2.Zero, new Vector2(78, 78), MapPanels.Paper, ImageShape.Circle);
+        UiKit.Text(obj, "Arrow", new Vector2(side * 2, 3), side > 0 ? ">" : "<", 46, MapPanels.Ink, 60);
+        button.OnClick.Add(map, operation);
+        return button;
+    }
+}

@@ -1,0 +1,19 @@
+using System.Globalization;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Game;
+
+/// <summary>Shows the saved coin total on the map, following purchases as they happen.</summary>
+public class MapCoins : Component
+{
+    public UiText text;
+    int shown = int.MinValue;
+
+    protected override void Update()
+    {
+        var coins = Store.GetInt("coins");
+        if (coins == shown) return;
+        shown = coins;
+        text.Text = coins.ToString(CultureInfo.InvariantCulture);
+    }
+}
