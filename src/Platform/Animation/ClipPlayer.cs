@@ -12,10 +12,10 @@ public sealed class ClipPlayer : Component, IAnimated
     public bool PlayAutomatically { get; set; } = true;
     public float Speed { get; set; } = 1f;
 
-    /// <summary>Starts the clip from its beginning.</summary>
+    /// <summary>Starts the clip from its beginning (a clip given later starts when it is given).</summary>
     public void Play()
     {
-        playing = Clip != null;
+        playing = true;
         time = 0f;
         eventsFrom = -1e-6f;
     }
@@ -23,7 +23,7 @@ public sealed class ClipPlayer : Component, IAnimated
     /// <summary>Stops where it is; the pose stays.</summary>
     public void Stop() => playing = false;
 
-    public bool IsPlaying => playing;
+    public bool IsPlaying => playing && Clip != null;
 
     protected internal override void OnEnable()
     {
