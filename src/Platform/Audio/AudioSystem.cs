@@ -28,15 +28,17 @@ public sealed class AudioSystem
         }
     }
 
-    /// <summary>Every sound started in this run, in order.</summary>
+    /// <summary>Every sound started in this run, in order (while RecordPlayed is on).</summary>
     public List<PlayedSound> Played { get; } = new();
+    /// <summary>Tests want the record; a long session in a window may switch it off.</summary>
+    public bool RecordPlayed { get; set; } = true;
 
     /// <summary>The pitch a device can play: very low or negative pitches stall or misbehave.</summary>
     public static float DevicePitch(float pitch) => float.IsFinite(pitch) ? Math.Clamp(pitch, 0.05f, 4f) : 1f;
 
     internal int Start(AudioSource source, AudioClip clip, float volume, float pitch, bool loop)
     {
-        Played.Add(new PlayedSound(clip, volume, pitch, source.Name));
+        if (RecordPlayed) Played.Add(new PlayedSound(clip, volume, pitch, source.Name));
         return Device.Play(clip, Math.Clamp(volume, 0f, 1f), DevicePitch(pitch), loop);
     }
 
