@@ -8,6 +8,8 @@ public sealed class Animator : Component, IAnimated
 {
     const float EntryMark = -1e-6f;
     AnimatorController controller;
+    // The engine it joined, which an object leaving its scene no longer reaches.
+    Engine host;
     float[] values = [];
     StateRuntime[] runtimes = [];
     HashSet<string> reported;
@@ -61,8 +63,13 @@ public sealed class Animator : Component, IAnimated
         Enter(index);
     }
 
-    protected internal override void OnEnable() => Engine.AddAnimated(this);
-    protected internal override void OnDisable() => Engine.RemoveAnimated(this);
+    protected internal override void OnEnable() => (host = Engine).AddAnimated(this);
+
+    protected internal override void OnDisable()
+    {
+        host?.RemoveAnimated(this);
+        host = null;
+    }
 
     protected internal override void CopyFrom(Component source, CloneMap map)
     {

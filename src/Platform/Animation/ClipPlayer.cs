@@ -4,6 +4,7 @@ namespace KarvoTolo.Platform;
 public sealed class ClipPlayer : Component, IAnimated
 {
     ClipBinding binding;
+    Engine host;
     float time;
     float eventsFrom;
     bool playing;
@@ -27,11 +28,15 @@ public sealed class ClipPlayer : Component, IAnimated
 
     protected internal override void OnEnable()
     {
-        Engine.AddAnimated(this);
+        (host = Engine).AddAnimated(this);
         if (PlayAutomatically) Play();
     }
 
-    protected internal override void OnDisable() => Engine.RemoveAnimated(this);
+    protected internal override void OnDisable()
+    {
+        host?.RemoveAnimated(this);
+        host = null;
+    }
 
     protected internal override void CopyFrom(Component source, CloneMap map)
     {

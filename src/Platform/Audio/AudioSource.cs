@@ -11,6 +11,8 @@ public sealed class AudioSource : Component
     float volume = 1f;
     float pitch = 1f;
     int voice;
+    // The system its voices play on, still reachable while the object leaves its scene.
+    AudioSystem audio;
 
     public AudioClip Clip { get; set; }
     public bool Loop { get; set; }
@@ -30,14 +32,15 @@ public sealed class AudioSource : Component
         set { pitch = value; Retune(); }
     }
 
-    public bool IsPlaying => voice != 0 && Engine != null && Engine.Audio.IsPlaying(voice);
+    public bool IsPlaying => voice != 0 && audio.IsPlaying(voice);
 
     /// <summary>Plays a clip once over whatever plays, at the source's volume times this one.</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         if (clip == null || !IsActiveAndEnabled) return;
+        audio = Engine.Audio;
         ForgetEndedShots();
-        var id = Engine.Audio.Start(this, clip, volume * volumeScale, pitch, loop: false);
+        var id = audio.Start(this, clip, volume * volumeScale, pitch, loop: false);
         if (id != 0) shots.Add(id);
     }
 
@@ -45,17 +48,18 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (Clip == null || !IsActiveAndEnabled) return;
-        Engine.Audio.Stop(voice);
-        voice = Engine.Audio.Start(this, Clip, volume, pitch, Loop);
+        audio = Engine.Audio;
+        audio.Stop(voice);
+        voice = audio.Start(this, Clip, volume, pitch, Loop);
     }
 
     /// <summary>Stops the clip and every one-shot of this source.</summary>
     public void Stop()
     {
-        if (Engine == null) return;
-        Engine.Audio.Stop(voice);
+        if (audio == null) return;
+        audio.Stop(voice);
         voice = 0;
-        foreach (var id in shots) Engine.Audio.Stop(id);
+        foreach (var id in shots) audio.Stop(id);
         shots.Clear();
     }
 
@@ -78,12 +82,12 @@ public sealed class AudioSource : Component
 
     void Retune()
     {
-        if (voice != 0 && Engine != null) Engine.Audio.SetVoice(voice, volume, pitch);
+        if (voice != 0) audio.SetVoice(voice, volume, pitch);
     }
 
     void ForgetEndedShots()
     {
         for (var i = shots.Count - 1; i >= 0; i--)
-            if (!Engine.Audio.IsPlaying(shots[i])) shots.RemoveAt(i);
+            if (!audio.IsPlaying(shots[i])) shots.RemoveAt(i);
     }
 }

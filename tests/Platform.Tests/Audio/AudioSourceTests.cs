@@ -128,4 +128,19 @@ public class AudioSourceTests
         w.Step(100);
         Assert.True(source.IsPlaying);
     }
+
+    [Fact]
+    public void An_object_that_leaves_its_scene_stops_its_sound_without_a_fault()
+    {
+        var (engine, source, device) = Rig();
+        using var _e = engine;
+        source.Clip = Saw;
+        source.Loop = true;
+        source.Play();
+        source.Object.AddComponent<Animator>();
+        source.Object.MoveToScene(null);
+        Assert.True(device.Voices[0].Stopped);
+        engine.Frame(1f / 60f);
+        Assert.Equal(0, engine.FaultCount);
+    }
 }
