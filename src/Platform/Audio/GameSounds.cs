@@ -145,15 +145,16 @@ public static class GameSounds
         float[] notes = [C5, E5, G5];
         for (var i = 0; i < notes.Length; i++)
         {
-            s.Note(i * 0.12f, 0.1f, Waveform.Square, notes[i], new Envelope(0.005f, 0.08f, 0.5f, 0.05f), 0.22f);
+            s.Note(i * 0.12f, 0.1f, Waveform.Square, notes[i], new Envelope(0.005f, 0.08f, 0.5f, 0.05f), 0.15f);
             s.Note(i * 0.12f, 0.1f, Waveform.Triangle, notes[i] / 2f, new Envelope(0.005f, 0.08f, 0.6f, 0.05f), 0.35f);
         }
         foreach (var hz in new[] { C6, G5, E5 })
         {
-            s.Note(0.36f, 0.7f, Waveform.Square, hz, new Envelope(0.01f, 0.3f, 0.5f, 0.45f), 0.15f);
+            s.Note(0.36f, 0.7f, Waveform.Square, hz, new Envelope(0.01f, 0.3f, 0.5f, 0.45f), 0.08f);
+            s.Note(0.36f, 0.7f, Waveform.Triangle, hz, new Envelope(0.01f, 0.3f, 0.5f, 0.45f), 0.15f);
             s.Note(0.36f, 0.7f, Waveform.Triangle, hz / 2f, new Envelope(0.01f, 0.3f, 0.6f, 0.45f), 0.2f);
         }
-        return s.Tremolo(6f, 0.15f).LowPass(4500).ToClip("finish", 0.7f);
+        return s.Tremolo(6f, 0.15f).LowPass(3500).LowPass(6000).ToClip("finish", 0.7f);
     }
 
     static AudioClip Click() => new Synth(0.05f, seed: 9)
