@@ -136,8 +136,8 @@ internal static class MapArt
         for (var gy = 4; gy < PageH; gy += 9)
             for (var gx = 4; gx < PageW; gx += 9)
             {
-                var x = gx + Painter.Hash(gx, gy, c.Seed + 3) * 6;
-                var y = gy + Painter.Hash(gy, gx, c.Seed + 4) * 6;
+                var x = MathF.Min(gx + Painter.Hash(gx, gy, c.Seed + 3) * 6, PageW - 1);
+                var y = MathF.Min(gy + Painter.Hash(gy, gx, c.Seed + 4) * 6, PageH - 1);
                 var h = land[(int)y * PageW + (int)x];
                 if (h < 0.3f || Painter.Hash(gx, gy, c.Seed + 5) > 0.55f) continue;
                 if (trails.Any(t => Vector2.DistanceSquared(t, new Vector2(x, y)) < 22 * 22)) continue;

@@ -1,0 +1,51 @@
+using KarvoTolo.Content.Frontend;
+using KarvoTolo.Game;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Frontend.Tests;
+
+/// <summary>
+/// A headless engine with the front-end scenes and stand-ins for the levels, a store seeded
+/// before the first scene starts, stepping at a fixed frame time.
+/// </summary>
+public sealed class FrontWorld : IDisposable
+{
+    public const float Dt = 1f / 60f;
+
+    public FrontWorld(string startScene = "0", IReadOnlyDictionary<string, int> store = null, int[] levels = null, string storePath = null)
+    {
+        Statics.Reset();
+        Registry = FrontendScenes.Register(new SceneRegistry());
+        foreach (var level in levels ?? new[] { 1, 2, 13, 23 })
+            Registry.Add(level, "level" + level, _ => { });
+        Engine = new Engine(Registry, new EngineOptions { Seed = 1, EchoLogToConsole = false, StorePath = storePath });
+        if (store != null)
+            foreach (var (key, value) in store) Engine.Store.SetInt(key, value);
+        Engine.Scenes.LoadNow(startScene);
+    }
+
+    public SceneRegistry Registry { get; }
+    public Engine Engine { get; }
+    public Store Store => Engine.Store;
+    public int ActiveIndex => Engine.Scenes.ActiveIndex;
+    public karta Map => Engine.FindComponent<karta>();
+
+    public void Step(int frames = 1, float dt = Dt)
+    {
+        for (var i = 0; i < frames; i++) Engine.Frame(dt);
+    }
+
+    public void StepSeconds(float seconds, float dt = Dt) => Step((int)MathF.Ceiling(seconds / dt - 1e-4f), dt);
+
+    public SceneObject Find(string name) => Engine.Find(name);
+
+    /// <summary>An object by name, active or not, in the active scene.</summary>
+    public SceneObject FindAny(string name)
+    {
+        SceneObject hit = null;
+        Engine.Scenes.Active.ForEachObject(o => { if (hit == null && o.Name == name) hit = o; });
+        return hit;
+    }
+
+    public void Dispose() => Engine.Dispose();
+}
