@@ -6,5 +6,6 @@ namespace KarvoTolo.Content.Frontend;
 public static class FrontendScenes
 {
     public static SceneRegistry Register(SceneRegistry registry) => registry
-        .Add(MapScene.BuildIndex, MapScene.Name, MapScene.Build);
+        .Add(MapScene.BuildIndex, MapScene.Name, MapScene.Build)
+        .Add(IntroScene.BuildIndex, IntroScene.Name, IntroScene.Build);
 }

@@ -1,0 +1,96 @@
+using System.Numerics;
+using KarvoTolo.Game;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content.Frontend;
+
+/// <summary>
+/// Scene 24, the intro: in a moonlit workshop an old magician puts down a sponge, a stick of
+/// dynamite and a pair of horns; with a roar the hero rises from them, is shown the map of the
+/// islands, turns to look, and the map opens.
+/// </summary>
+public static class IntroScene
+{
+    public const int BuildIndex = 24;
+    public const string Name = "intro";
+
+    static readonly Vector3 magicianAt = new(-1.0f, 0, 0.2f);
+    static readonly Vector3 pile = new(-0.1f, 0, 0.15f);
+    static readonly Vector3 easelAt = new(1.7f, 0, 1.0f);
+    static readonly Vector3 cameraStart = new(0.2f, 1.6f, -5.6f);
+    static readonly Vector3 cameraNear = new(0.5f, 1.35f, -4.1f);
+    static readonly Vector3 sceneCentre = new(0.3f, 0.85f, 0.5f);
+
+    public static void Build(Scene scene)
+    {
+        var sun = scene.Create("Sun", new Vector3(0, 6, -4));
+        sun.Node.LocalEulerAngles = new Vector3(50, 25, 0);
+        sun.AddComponent(new Light { Color = Color.FromHex("#FFE6C0"), Intensity = 1.05f, Ambient = Color.FromHex("#4A4A78") });
+
+        var camera = scene.Create("Main Camera", cameraStart);
+        camera.Node.LocalEulerAngles = Euler.ToEuler(Euler.LookRotation(sceneCentre - cameraStart, Vector3.UnitY));
+        camera.AddComponent(new Camera { FieldOfView = 45f, Background = Color.FromHex("#101830") });
+        var cameraMotion = camera.AddComponent(new Animator
+        {
+            Controller = IntroMotion.Camera(cameraStart, cameraNear, easelAt + new Vector3(0, 1.2f, -0.03f), sceneCentre),
+        });
+        cameraMotion.Enabled = false;
+
+        IntroFigures.BuildWorkshop(scene);
+        var mag = IntroFigures.BuildMagician(scene, magicianAt);
+        var magAnimator = mag.Root.AddComponent(new Animator { Controller = IntroMotion.Magician });
+        magAnimator.Enabled = false;
+        mag.Root.AddComponent<AudioSource>();
+        WandSparkle(mag.Root.Node.Find("Body/ArmL/Wand/Tip").Object);
+
+        var hero = IntroFigures.BuildHero(scene, pile + new Vector3(0.05f, -0.5f, 0), 0.1f);
+        var heroAnimator = (Animator)hero.AddComponent(new Animator { Controller = IntroMotion.Hero });
+        var easel = IntroFigures.BuildEasel(scene, easelAt);
+
+        var magic = scene.Create("MagicEffect", pile + new Vector3(0, 0.3f, 0));
+        magic.AddComponent(new ParticleEffect
+        {
+            Color = Color.FromHex("#B388FF"), EndColor = Color.FromHex("#40C4FF").WithAlpha(0f),
+            Rate = 45, BurstCount = 25, Speed = 0.9f, Spread = 1f, Gravity = -0.15f, Lifetime = 1.3f, Size = 0.06f,
+            Loop = true, PlayOnEnable = true,
+        });
+        magic.SetActive(false);
+
+        var sparks = (ParticleEffect)scene.Create("Iskri", pile + new Vector3(0, 0.5f, 0)).AddComponent(new ParticleEffect
+        {
+            Color = Color.FromHex("#FFD54A"), EndColor = Color.FromHex("#FF5A2A").WithAlpha(0f),
+            BurstCount = 80, Speed = 4.5f, Spread = 1f, Gravity = 0.6f, Lifetime = 1.1f, Size = 0.07f,
+        });
+
+        var ui = Titles(scene);
+        var story = mag.Root.AddComponent(new katscena1
+        {
+            blackfone = ui.cover, textfone1 = ui.line1, textfone2 = ui.line2,
+            tolo = hero.Node, toloanim = heroAnimator, cam = camera.Node,
+            effect1 = magic, gubka = mag.Sponge.Node, dinamit = mag.Dynamite.Node, rogi = mag.Horns.Node,
+            resunok = easel.Node, iskriEF = sparks,
+            magic = IntroSounds.Magic, monster = IntroSounds.Roar, hmm = IntroSounds.Hmm,
+        });
+        ui.skip.OnClick.Add(story, nameof(katscena1.Skipnut));
+    }
+
+    static void WandSparkle(SceneObject tip) => tip.AddComponent(new ParticleEffect
+    {
+        Color = Color.FromHex("#FFF2A0"), EndColor = Color.FromHex("#FFB74D").WithAlpha(0f),
+        Rate = 10, Speed = 0.4f, Spread = 1f, Gravity = -0.1f, Lifetime = 0.7f, Size = 0.03f, Loop = true, PlayOnEnable = true,
+    });
+
+    static (UiImage cover, UiText line1, UiText line2, UiButton skip) Titles(Scene scene)
+    {
+        var canvas = new SceneObject("IntroCanvas");
+        canvas.AddComponent(new Canvas());
+        var cover = UiKit.Cover(canvas, "BlackFone", Color.Black);
+        cover.ReceivesPointer = false;
+        var cream = Color.FromHex("#FFF3D6");
+        var line1 = UiKit.Text(canvas, "Titr1", new Vector2(0, 36), "Long ago, in a workshop by the sea,", 40, cream, 900);
+        var line2 = UiKit.Text(canvas, "Titr2", new Vector2(0, -24), "an old magician tried a brand new spell...", 40, cream, 900);
+        var skip = UiKit.Button(canvas, "Skip", new Vector2(400, -230), new Vector2(160, 56), "Skip >", new Color(1, 1, 1, 0.85f), MapPanels.Ink, 28);
+        scene.Add(canvas);
+        return (cover, line1, line2, skip);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content.Frontend;
+
+/// <summary>Hangs coloured low-poly meshes under a parent: the pieces the cutscene's figures are made of.</summary>
+internal static class Parts
+{
+    public static SceneObject Node(SceneObject parent, string name, Vector3 position, Vector3 euler = default)
+    {
+        var obj = parent.CreateChild(name, position);
+        obj.Node.LocalEulerAngles = euler;
+        return obj;
+    }
+
+    public static SceneObject Mesh(SceneObject parent, string name, Mesh mesh, Vector3 position, Color color,
+        Vector3 euler = default, Vector3? scale = null, bool unlit = false, bool shadows = true)
+    {
+        var obj = Node(parent, name, position, euler);
+        if (scale.HasValue) obj.Node.LocalScale = scale.Value;
+        obj.AddComponent(new MeshRenderer
+        {
+            Mesh = mesh,
+            Materials = new[] { new Material { Name = name, Color = color, Unlit = unlit } },
+            CastShadows = shadows,
+        });
+        return obj;
+    }
+
+    public static SceneObject Box(SceneObject parent, string name, Vector3 position, Vector3 size, Color color, Vector3 euler = default) =>
+        Mesh(parent, name, Meshes.Box(size), position, color, euler);
+
+    public static SceneObject Ball(SceneObject parent, string name, Vector3 position, float radius, Color color, int rings = 8, int segments = 12) =>
+        Mesh(parent, name, Meshes.Sphere(radius, rings, segments), position, color);
+
+    public static SceneObject Rod(SceneObject parent, string name, Vector3 position, float radius, float height, Color color, Vector3 euler = default) =>
+        Mesh(parent, name, Meshes.Cylinder(radius, height, 10), position, color, euler);
+
+    public static SceneObject Cone(SceneObject parent, string name, Vector3 position, float radius, float height, Color color, Vector3 euler = default) =>
+        Mesh(parent, name, Meshes.Cone(radius, height, 12), position, color, euler);
+}
