@@ -1,0 +1,72 @@
+using System.Numerics;
+using KarvoTolo.Game;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content.Frontend;
+
+/// <summary>
+/// What the front end adds to a platform level: the one-time tutorial card and the sound switch.
+/// Call it after the level menu is in the scene: the tutorial's start then runs after the menu's,
+/// so its pause is not undone by the menu's time scale.
+/// </summary>
+public static class LevelExtras
+{
+    public const int TutorialSortOrder = 500;
+
+    /// <summary>Adds the tutorial (its own canvas, last in the scene) and the sound switch under the HUD, top right.</summary>
+    public static void AddTutorialAndSoundSwitch(Scene scene, SceneObject hud)
+    {
+        AddSoundSwitch(hud, new Vector2(-24, -24));
+        AddTutorial(scene);
+    }
+
+    /// <summary>The sound switch: a round button whose child 0 holds the on icon (child 0) and the off icon (child 1).</summary>
+    public static SceneObject AddSoundSwitch(SceneObject hud, Vector2 topRightOffset)
+    {
+        var obj = hud.CreateChild("ZvukOnOff", new Vector3(topRightOffset, 0));
+        var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(72, 72), Anchor = Vector2.One, Pivot = Vector2.One });
+        var icons = UiKit.Group(obj, "Icons", Vector2.Zero, new Vector2(72, 72));
+        var on = UiKit.Group(icons, "On", Vector2.Zero, new Vector2(72, 72));
+        Face(on, Color.FromHex("#2E7D32"));
+        UiKit.Image(on, "Speaker", Vector2.Zero, new Vector2(46, 46), Color.White, picture: MapArt.Speaker(true));
+        var off = UiKit.Group(icons, "Off", Vector2.Zero, new Vector2(72, 72), active: false);
+        Face(off, Color.FromHex("#5D6470"));
+        UiKit.Image(off, "Speaker", Vector2.Zero, new Vector2(46, 46), Color.White, picture: MapArt.Speaker(false));
+        var zvuk = obj.AddComponent<Zvuk_On_Off>();
+        button.OnClick.Add(zvuk, nameof(Zvuk_On_Off.OnOffZvuk));
+        return obj;
+    }
+
+    static void Face(SceneObject parent, Color color)
+    {
+        UiKit.Image(parent, "Shadow", new Vector2(0, -4), new Vector2(66, 66), new Color(0, 0, 0, 0.3f), ImageShape.Circle);
+        UiKit.Image(parent, "Face", Vector2.Zero, new Vector2(66, 66), color, ImageShape.Circle);
+    }
+
+    /// <summary>The tutorial: its own canvas over the HUD, child 0 the card, hidden until its first showing.</summary>
+    public static SceneObject AddTutorial(Scene scene)
+    {
+        var root = new SceneObject("Obuchenie");
+        root.AddComponent(new Canvas { SortOrder = TutorialSortOrder });
+        var tutorial = root.AddComponent<obuchenie>();
+        var panel = UiKit.Group(root, "Panel", Vector2.Zero, new Vector2(1024, 800), active: false);
+        UiKit.Cover(panel, "Dim", new Color(0.02f, 0.05f, 0.12f, 0.7f));
+        var card = UiKit.Image(panel, "Card", Vector2.Zero, new Vector2(680, 440), MapPanels.Paper, ImageShape.RoundedRectangle, 32).Object;
+        UiKit.Text(card, "Title", new Vector2(0, 172), "How to play", 44, MapPanels.Ink, 600);
+        Row(card, 100, "< >", "Hold the arrows (or Left / Right) to run");
+        Row(card, 40, "A", "Jump (or Space) - press again in the air to jump higher");
+        Row(card, -20, "B", "Throw a star (or X) at creatures");
+        Row(card, -80, "$", "Collect coins to buy the bonus mazes on the map");
+        UiKit.Button(card, "OK", new Vector2(0, -168), new Vector2(240, 70), "Let's go!", MapPanels.Go, Color.White, 32)
+            .OnClick.Add(tutorial, nameof(obuchenie.ZakritOK));
+        scene.Add(root);
+        return root;
+    }
+
+    static void Row(SceneObject card, float y, string key, string line)
+    {
+        UiKit.Image(card, "Key", new Vector2(-270, y), new Vector2(64, 48), MapPanels.Ink, ImageShape.RoundedRectangle, 14);
+        UiKit.Text(card, "KeyLabel", new Vector2(-270, y + 1), key, 26, Color.White, 64);
+        UiKit.Text(card, "Line", new Vector2(50, y), line, 24, MapPanels.Ink, 560, align: TextAlign.Left);
+    }
+}

@@ -1,0 +1,99 @@
+using KarvoTolo.Content.Frontend;
+using KarvoTolo.Game;
+using KarvoTolo.Platform;
+using Xunit;
+
+namespace KarvoTolo.Frontend.Tests;
+
+/// <summary>Sets the level's running time scale at start, as a level menu does.</summary>
+public sealed class LevelMenuStandIn : Component
+{
+    protected override void Start() => Engine.Time.TimeScale = 1.25f;
+}
+
+[Collection(Statics.Name)]
+public class LevelExtrasTests
+{
+    /// <summary>A small level: a camera with its source, a HUD with the menu, then the front end's extras.</summary>
+    static Engine Level(Dictionary<string, int> store = null)
+    {
+        Statics.Reset();
+        var registry = new SceneRegistry().Add(1, "level", scene =>
+        {
+            scene.Create("Main Camera").AddComponent<AudioSource>();
+            var hud = scene.Create("interface");
+            hud.AddComponent<Canvas>();
+            hud.AddComponent<LevelMenuStandIn>();
+            LevelExtras.AddTutorialAndSoundSwitch(scene, hud);
+        });
+        var engine = new Engine(registry, new EngineOptions { EchoLogToConsole = false });
+        foreach (var (key, value) in store ?? new()) engine.Store.SetInt(key, value);
+        engine.Scenes.LoadNow("level");
+        engine.Frame(FrontWorld.Dt);
+        return engine;
+    }
+
+    static SceneObject Any(Engine engine, string name)
+    {
+        SceneObject hit = null;
+        engine.Scenes.Active.ForEachObject(o => { if (hit == null && o.Name == name) hit = o; });
+        return hit;
+    }
+
+    [Fact]
+    public void The_tutorial_shows_once_and_holds_the_level_until_closed()
+    {
+        Dictionary<string, int> saved;
+        using (var engine = Level())
+        {
+            Assert.Equal(0f, engine.Time.TimeScale);
+            Assert.True(Any(engine, "Panel").ActiveInHierarchy);
+            Assert.Equal(1, engine.Store.GetInt("obuchenie1"));
+            engine.FindComponent<obuchenie>().ZakritOK();
+            Assert.Equal(1.25f, engine.Time.TimeScale);
+            Assert.False(Any(engine, "Obuchenie").ActiveSelf);
+            saved = new() { ["obuchenie1"] = engine.Store.GetInt("obuchenie1") };
+        }
+        using (var again = Level(store: saved))
+        {
+            Assert.Equal(1.25f, again.Time.TimeScale);
+            Assert.False(Any(again, "Panel").ActiveInHierarchy);
+        }
+    }
+
+    [Fact]
+    public void Two_presses_of_the_sound_switch_end_with_sound_on()
+    {
+        using var engine = Level(store: new() { ["obuchenie1"] = 1 });
+        var zvuk = engine.FindComponent<Zvuk_On_Off>();
+        var source = engine.Find("Main Camera").GetComponent<AudioSource>();
+        Assert.True(Any(engine, "On").ActiveSelf);
+        Assert.False(engine.Store.HasKey("zvukOn"));
+
+        zvuk.OnOffZvuk();
+        Assert.False(source.Enabled);
+        Assert.Equal(-1, engine.Store.GetInt("zvukOn"));
+        Assert.False(Any(engine, "On").ActiveSelf);
+        Assert.True(Any(engine, "Off").ActiveSelf);
+
+        zvuk.OnOffZvuk();
+        Assert.True(source.Enabled);
+        Assert.Equal(1, engine.Store.GetInt("zvukOn"));
+        Assert.True(Any(engine, "On").ActiveSelf);
+        Assert.False(Any(engine, "Off").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(1, true)]
+    [InlineData(5, true)]
+    public void The_sound_switch_starts_from_the_saved_choice(int zvukOn, bool on)
+    {
+        using var engine = Level(store: new() { ["obuchenie1"] = 1, ["zvukOn"] = zvukOn });
+        Assert.Equal(on, engine.Find("Main Camera").GetComponent<AudioSource>().Enabled);
+        Assert.Equal(on, Any(engine, "On").ActiveSelf);
+        Assert.Equal(!on, Any(engine, "Off").ActiveSelf);
+        engine.FindComponent<Zvuk_On_Off>().OnOffZvuk();
+        Assert.Equal(on ? -1 : 1, engine.Store.GetInt("zvukOn"));
+    }
+}
