@@ -46,7 +46,7 @@ internal static class MapArt
         if (page == 1) PaintVolcano(p);
         PaintTrees(p, land, page, palette);
         PaintTrails(p, page, palette);
-        if (page == 0) PaintCompass(p, ToPixel(new Vector2(-445, 215)));
+        if (page == 0) PaintCompass(p, ToPixel(new Vector2(440, 222)));
         else PaintCastle(p, ToPixel(MapLayout.Goal));
         Vignette(p);
         p.Texture.MarkChanged();
@@ -62,8 +62,9 @@ internal static class MapArt
         {
             var c = ToPixel(unit);
             var r = radiusUnits * PixelsPerUnit;
-            for (var y = (int)(c.Y - r); y <= (int)(c.Y + r); y++)
-                for (var x = (int)(c.X - r); x <= (int)(c.X + r); x++)
+            var reach = r * 1.6f;
+            for (var y = (int)(c.Y - reach); y <= (int)(c.Y + reach); y++)
+                for (var x = (int)(c.X - reach); x <= (int)(c.X + reach); x++)
                 {
                     if ((uint)x >= PageW || (uint)y >= PageH) continue;
                     var v = 1f - Vector2.Distance(new Vector2(x, y), c) / r;

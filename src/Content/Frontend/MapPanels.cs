@@ -32,6 +32,7 @@ internal static class MapPanels
 
         var buy = UiKit.Button(panel, "Buy", new Vector2(0, -120), new Vector2(220, 70), "Buy", Go, Color.White, 34);
         buy.OnClick.Add(map, nameof(karta.Pokupka));
+        UiKit.LookWhenLocked(buy, UiKit.Face(buy.Object, "Locked", new Vector2(300, 70), "Not enough coins", Quiet, Color.White, 26));
 
         var close = UiKit.Button(panel, "Close", new Vector2(250, 150), new Vector2(56, 56), "X", Ink, Color.White, 30, ImageShape.Circle);
         close.OnClick.Add(map, nameof(karta.ClosePanelPokupki));

@@ -83,10 +83,12 @@ public static class MapScene
     {
         var obj = canvas.CreateChild(name, new Vector3(side * 462, -236, 0));
         var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(84, 84) });
-        UiKit.Image(obj, "Shadow", new Vector2(0, -5), new Vector2(78, 78), new Color(0, 0, 0, 0.35f), ImageShape.Circle);
-        UiKit.Image(obj, "Face", Vector2.Zero, new Vector2(78, 78), MapPanels.Paper, ImageShape.Circle);
-        UiKit.Text(obj, "Arrow", new Vector2(side * 2, 3), side > 0 ? ">" : "<", 46, MapPanels.Ink, 60);
+        var look = UiKit.Group(obj, "Look", Vector2.Zero, new Vector2(84, 84));
+        UiKit.Image(look, "Shadow", new Vector2(0, -5), new Vector2(78, 78), new Color(0, 0, 0, 0.35f), ImageShape.Circle);
+        UiKit.Image(look, "Face", Vector2.Zero, new Vector2(78, 78), MapPanels.Paper, ImageShape.Circle);
+        UiKit.Text(look, "Arrow", new Vector2(side * 2, 3), side > 0 ? ">" : "<", 46, MapPanels.Ink, 60);
         button.OnClick.Add(map, operation);
+        UiKit.LookWhenLocked(button, null);
         return button;
     }
 }

@@ -51,10 +51,29 @@ internal static class UiKit
     {
         var obj = parent.CreateChild(name, new Vector3(position, 0));
         var button = (UiButton)obj.AddComponent(new UiButton { Size = size });
-        Image(obj, "Shadow", new Vector2(0, -5), size, face * 0.6f, shape, size.Y * 0.35f);
-        Image(obj, "Face", Vector2.Zero, size, face, shape, size.Y * 0.35f);
-        if (label != null) Text(obj, "Label", new Vector2(0, 2), label, fontSize, labelColor, size.X);
+        Face(obj, "Look", size, label, face, labelColor, fontSize, shape);
         return button;
+    }
+
+    /// <summary>A button face: a shadow, the face and a label, grouped so it can be swapped as a whole.</summary>
+    public static SceneObject Face(SceneObject button, string name, Vector2 size, string label, Color face, Color labelColor,
+        float fontSize = 30f, ImageShape shape = ImageShape.RoundedRectangle, bool active = true)
+    {
+        var look = Group(button, name, Vector2.Zero, size, active);
+        Image(look, "Shadow", new Vector2(0, -5), size, face * 0.6f, shape, size.Y * 0.35f);
+        Image(look, "Face", Vector2.Zero, size, face, shape, size.Y * 0.35f);
+        if (label != null) Text(look, "Label", new Vector2(0, 2), label, fontSize, labelColor, size.X);
+        return look;
+    }
+
+    /// <summary>Swaps the button's look for another while it cannot be pressed (null hides it).</summary>
+    public static void LookWhenLocked(UiButton button, SceneObject lockedLook)
+    {
+        lockedLook?.SetActive(false);
+        button.Object.AddComponent(new KarvoTolo.Game.ButtonState
+        {
+            button = button, whenOn = button.Node.Find("Look").Object, whenOff = lockedLook,
+        });
     }
 
     /// <summary>Full-screen cover, tall enough for any window (the reference space is always 1024 wide).</summary>
