@@ -25,7 +25,7 @@ internal static class MapArt
 
     static readonly Palette fire = new(
         Color.FromHex("#27407A"), Color.FromHex("#4F86B8"), Color.FromHex("#CDB58A"),
-        Color.FromHex("#9AAE55"), Color.FromHex("#7A6A4A"), Color.FromHex("#4F6B2F"), Color.FromHex("#8A5A36"), 19);
+        Color.FromHex("#A9B455"), Color.FromHex("#8A6A3A"), Color.FromHex("#B8562E"), Color.FromHex("#8A5A36"), 19);
 
     static Vector2 ToPixel(Vector2 unit) => new((unit.X + 512f) * PixelsPerUnit, (384f - unit.Y) * PixelsPerUnit);
 
@@ -43,8 +43,8 @@ internal static class MapArt
         });
 
         PaintWaves(p, land, seed);
-        if (page == 1) PaintVolcano(p);
         PaintTrees(p, land, page, palette);
+        if (page == 1) PaintVolcano(p);
         PaintTrails(p, page, palette);
         if (page == 0) PaintCompass(p, ToPixel(new Vector2(440, 222)));
         else PaintCastle(p, ToPixel(MapLayout.Goal));
@@ -88,7 +88,7 @@ internal static class MapArt
         }
         else
         {
-            Stamp(new Vector2(300, -190), 170);
+            Stamp(Volcano, 150);
             Stamp(new Vector2(0, 20), 170);
             Stamp(MapLayout.Goal, 110);
         }
@@ -132,7 +132,7 @@ internal static class MapArt
         var last = page == 0 ? MapLayout.PointsOnPage1 - 1 : MapLayout.PointCount - 1;
         for (var i = first; i <= last; i++) trails.AddRange(MapLayout.PathFrom(i).Select(ToPixel));
         if (page == 0) foreach (var islet in MapLayout.BonusIslets) trails.Add(ToPixel(islet));
-        else { trails.Add(ToPixel(MapLayout.Goal)); trails.Add(ToPixel(new Vector2(300, -190))); }
+        else { trails.Add(ToPixel(MapLayout.Goal)); trails.Add(ToPixel(Volcano)); }
 
         for (var gy = 4; gy < PageH; gy += 9)
             for (var gx = 4; gx < PageW; gx += 9)
@@ -164,11 +164,13 @@ internal static class MapArt
         if (page == 1) p.Dashes(MapLayout.ArrivalOnPage2().Select(ToPixel).ToList(), 2.6f, 5f, 5f, sea);
     }
 
+    static readonly Vector2 Volcano = new(320, -200);
+
     static void PaintVolcano(Painter p)
     {
-        var top = ToPixel(new Vector2(300, -120));
-        var baseL = ToPixel(new Vector2(170, -260));
-        var baseR = ToPixel(new Vector2(440, -260));
+        var top = ToPixel(Volcano + new Vector2(0, 40));
+        var baseL = ToPixel(Volcano + new Vector2(-120, -100));
+        var baseR = ToPixel(Volcano + new Vector2(120, -100));
         p.Polygon(new[] { baseL, top + new Vector2(-14, 0), top + new Vector2(14, 0), baseR }, Color.FromHex("#6B4A3A"));
         p.Polygon(new[] { baseL + new Vector2(30, 0), top + new Vector2(-10, 2), top + new Vector2(-2, 2), baseL + new Vector2(60, 0) }, Color.FromHex("#8A6450"));
         p.Disc(top.X, top.Y + 1, 13, Color.FromHex("#FF7A1A"));
@@ -180,20 +182,24 @@ internal static class MapArt
 
     static void PaintCastle(Painter p, Vector2 c)
     {
+        const float k = 0.55f;
+        Vector2 At(float x, float y) => c + new Vector2(x, y) * k;
+        void Block(float x0, float y0, float x1, float y1, Color color) { var a = At(x0, y0); var b = At(x1, y1); p.Rect(a.X, a.Y, b.X, b.Y, color); }
+        void Roof(float x, float y, float half, float height, Color color) => p.Polygon(new[] { At(x - half, y), At(x, y - height), At(x + half, y) }, color);
         var stone = Color.FromHex("#C9C2B8");
         var dark = Color.FromHex("#8E877E");
         var roof = Color.FromHex("#D2453A");
-        p.Rect(c.X - 26, c.Y - 10, c.X + 26, c.Y + 16, stone);
-        p.Rect(c.X - 8, c.Y + 2, c.X + 8, c.Y + 16, dark);
+        Block(-26, -10, 26, 16, stone);
+        Block(-8, 2, 8, 16, dark);
         foreach (var dx in new[] { -30f, 30f })
         {
-            p.Rect(c.X + dx - 8, c.Y - 24, c.X + dx + 8, c.Y + 16, stone);
-            p.Polygon(new[] { new Vector2(c.X + dx - 11, c.Y - 24), new Vector2(c.X + dx, c.Y - 42), new Vector2(c.X + dx + 11, c.Y - 24) }, roof);
+            Block(dx - 8, -24, dx + 8, 16, stone);
+            Roof(dx, -24, 11, 18, roof);
         }
-        p.Rect(c.X - 9, c.Y - 30, c.X + 9, c.Y - 8, stone);
-        p.Polygon(new[] { new Vector2(c.X - 12, c.Y - 30), new Vector2(c.X, c.Y - 52), new Vector2(c.X + 12, c.Y - 30) }, roof);
-        p.Line(new Vector2(c.X, c.Y - 52), new Vector2(c.X, c.Y - 64), 1.5f, dark);
-        p.Polygon(new[] { new Vector2(c.X, c.Y - 64), new Vector2(c.X + 12, c.Y - 60), new Vector2(c.X, c.Y - 56) }, Color.FromHex("#FFD54A"));
+        Block(-9, -30, 9, -8, stone);
+        Roof(0, -30, 12, 22, roof);
+        p.Line(At(0, -52), At(0, -64), 1.2f, dark);
+        p.Polygon(new[] { At(0, -64), At(12, -60), At(0, -56) }, Color.FromHex("#FFD54A"));
     }
 
     static void PaintCompass(Painter p, Vector2 c)
