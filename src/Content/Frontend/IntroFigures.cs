@@ -50,7 +50,7 @@ internal static class IntroFigures
         var hand = Parts.Node(armR, "Hand", new Vector3(0, -0.6f, 0));
         Parts.Ball(hand, "Palm", Vector3.Zero, 0.08f, skin, 6, 8);
 
-        return new Magician(root, Sponge(hand, new Vector3(0, -0.3f, -0.05f)), Dynamite(hand, new Vector3(0, -0.2f, -0.05f)), Horns(hand, new Vector3(0, -0.32f, -0.05f)));
+        return new Magician(root, Sponge(hand, new Vector3(-0.2f, -0.3f, -0.05f)), Dynamite(hand, new Vector3(0.3f, -0.2f, -0.1f)), Horns(hand, new Vector3(0.05f, -0.32f, -0.25f)));
     }
 
     // Each thing's node is its lowest point, so a thing put down at y 0 rests on the floor.
@@ -123,7 +123,7 @@ internal static class IntroFigures
     public static void BuildWorkshop(Scene scene)
     {
         var room = scene.Create("Workshop");
-        Parts.Box(room, "Floor", new Vector3(0, -0.25f, 1), new Vector3(14, 0.5f, 6), Color.FromHex("#8A5E3C"));
+        Parts.Box(room, "Floor", new Vector3(0, -0.25f, -1.5f), new Vector3(16, 0.5f, 11), Color.FromHex("#8A5E3C"));
         Parts.Box(room, "Wall", new Vector3(0, 3, 3.2f), new Vector3(14, 7, 0.3f), Color.FromHex("#2C3E6B"));
         Parts.Box(room, "Window", new Vector3(-2.6f, 2.6f, 3.02f), new Vector3(1.5f, 1.5f, 0.05f), Color.FromHex("#14204A"));
         Parts.Mesh(room, "Moon", Meshes.Sphere(0.28f, 6, 10), new Vector3(-2.3f, 2.9f, 3.0f), Color.FromHex("#FFF4C8"), unlit: true, shadows: false);
