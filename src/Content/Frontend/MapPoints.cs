@@ -16,35 +16,55 @@ internal static class MapPoints
     static readonly Color passedFace = Color.FromHex("#43A047");
     static readonly Color lockedFace = Color.FromHex("#6D7480");
 
-    /// <summary>Level point i: a button with the open look, the ring holder, the closed look and the passed mark.</summary>
+    /// <summary>
+    /// Level point i: a button with the open look, the ring holder, the closed look and the passed mark.
+    /// The looks are plain shapes; the numbers and stars lie in layers above all points (see Labels).
+    /// </summary>
     public static Node Point(SceneObject page, int i, karta map)
     {
         var obj = page.CreateChild("Tochka" + (i + 1), new Vector3(MapLayout.Points[i], 0));
         var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(68, 68), Interactable = false });
         button.OnClick.Add(map, nameof(karta.LoadSceneNomer), i + 1);
-        var number = (i + 1).ToString(CultureInfo.InvariantCulture);
 
         var open = UiKit.Group(obj, "Open", Vector2.Zero, new Vector2(64, 64), active: false);
         Disc(open, "Shadow", new Vector2(0, -5), 62, new Color(0, 0, 0, 0.3f));
         Disc(open, "Rim", Vector2.Zero, 62, ink);
         Disc(open, "Face", Vector2.Zero, 54, openFace);
         Disc(open, "Shine", new Vector2(-8, 9), 22, new Color(1, 1, 1, 0.28f));
-        UiKit.Text(open, "Number", new Vector2(0, 1), number, 30, Color.White, 60, outline: true);
 
         UiKit.Image(obj, "Kolco", Vector2.Zero, new Vector2(80, 80), new Color(1f, 0.95f, 0.6f, 0.95f), ImageShape.Ring, 6, active: false);
 
         var closed = UiKit.Group(obj, "Closed", Vector2.Zero, new Vector2(64, 64));
-        Disc(closed, "Shadow", new Vector2(0, -4), 52, new Color(0, 0, 0, 0.25f));
-        Disc(closed, "Face", Vector2.Zero, 50, lockedFace);
-        UiKit.Image(closed, "Lock", new Vector2(0, 1), new Vector2(30, 30), Color.White, picture: MapArt.Padlock);
+        Disc(closed, "Shadow", new Vector2(0, -4), 54, new Color(0, 0, 0, 0.25f));
+        Disc(closed, "Face", Vector2.Zero, 52, lockedFace);
+        var padlock = UiKit.Group(closed, "Lock", new Vector2(19, -17), new Vector2(24, 24));
+        Disc(padlock, "Back", Vector2.Zero, 30, ink);
+        UiKit.Image(padlock, "Shackle", new Vector2(0, 4), new Vector2(14, 14), Color.FromHex("#B8C0CC"), ImageShape.Ring, 3);
+        UiKit.Image(padlock, "Body", new Vector2(0, -3), new Vector2(16, 12), Color.FromHex("#E0B040"), ImageShape.RoundedRectangle, 3);
 
         var passed = UiKit.Group(obj, "Passed", Vector2.Zero, new Vector2(64, 64), active: false);
         Disc(passed, "Rim", Vector2.Zero, 62, ink);
         Disc(passed, "Face", Vector2.Zero, 54, passedFace);
         Disc(passed, "Shine", new Vector2(-8, 9), 22, new Color(1, 1, 1, 0.25f));
-        UiKit.Text(passed, "Number", new Vector2(0, 1), number, 30, Color.White, 60, outline: true);
-        UiKit.Image(passed, "Star", new Vector2(24, 24), new Vector2(34, 34), Color.White, picture: MapArt.Star);
         return obj.Node;
+    }
+
+    /// <summary>The numbers of a page's points, then a star for each passed one, each layer drawn in one go.</summary>
+    public static void Labels(SceneObject page, int first, int count, karta map)
+    {
+        var numbers = UiKit.Group(page, "Numbers", Vector2.Zero, MapLayout.PageSize);
+        for (var i = first; i < first + count; i++)
+            UiKit.ShadowedText(numbers, "Nomer" + (i + 1), MapLayout.Points[i] + new Vector2(1, -1), (i + 1).ToString(CultureInfo.InvariantCulture), 30, Color.White, new Color(0.1f, 0.06f, 0.02f, 0.8f), 60);
+
+        var layer = UiKit.Group(page, "Stars", Vector2.Zero, MapLayout.PageSize);
+        var stars = new SceneObject[count];
+        var points = new Node[count];
+        for (var k = 0; k < count; k++)
+        {
+            stars[k] = UiKit.Image(layer, "Star" + (first + k + 1), MapLayout.Points[first + k] + new Vector2(24, 24), new Vector2(34, 34), Color.White, picture: MapArt.Star, active: false).Object;
+            points[k] = map.tochki[first + k];
+        }
+        layer.AddComponent(new PassedStars { points = points, stars = stars });
     }
 
     /// <summary>The footprints of path i, shown once point i is passed.</summary>
@@ -72,12 +92,12 @@ internal static class MapPoints
         var open = UiKit.Group(obj, "Open", Vector2.Zero, new Vector2(90, 96), active: false);
         UiKit.Image(open, "Shadow", new Vector2(0, 2), new Vector2(70, 70), new Color(0, 0, 0, 0.3f), ImageShape.RoundedRectangle, 14);
         UiKit.Image(open, "Board", new Vector2(0, 6), new Vector2(66, 66), Color.White, ImageShape.Rectangle, picture: MapArt.Maze);
-        UiKit.Text(open, "Name", new Vector2(0, -40), MapLayout.BonusNames[n - 1], 20, Color.White, 110, outline: true);
+        UiKit.ShadowedText(open, "Name", new Vector2(1, -41), MapLayout.BonusNames[n - 1], 20, Color.White, ink, 110);
 
         var closed = UiKit.Group(obj, "Closed", Vector2.Zero, new Vector2(90, 96));
         UiKit.Image(closed, "Board", new Vector2(0, 6), new Vector2(66, 66), new Color(0.45f, 0.48f, 0.52f, 0.85f), ImageShape.RoundedRectangle, 12);
         UiKit.Image(closed, "Lock", new Vector2(0, 6), new Vector2(34, 34), Color.White, picture: MapArt.Padlock);
-        UiKit.Text(closed, "Name", new Vector2(0, -40), "Reach " + karta.BonusUnlockAt(n), 18, new Color(1, 1, 1, 0.9f), 110, outline: true);
+        UiKit.ShadowedText(closed, "Name", new Vector2(1, -41), "Reach " + karta.BonusUnlockAt(n), 18, Color.White, ink, 110);
 
         var tag = UiKit.Group(obj, "NotBought", new Vector2(0, -40), new Vector2(84, 30), active: false);
         UiKit.Image(tag, "Tag", Vector2.Zero, new Vector2(84, 30), Color.FromHex("#FFF3C4"), ImageShape.RoundedRectangle, 14);

@@ -25,8 +25,8 @@ public static class MapScene
         canvas.AddComponent<NoSleep>();
 
         var pages = UiKit.Group(canvas, "Pages", Vector2.Zero, MapLayout.PageSize);
-        var page1 = Page(pages, 0, "Sunny Shore", Vector2.Zero, active: true);
-        var page2 = Page(pages, 1, "Fire Mountains", new Vector2(Canvas.ReferenceWidth, 0), active: false);
+        var page1 = Page(pages, 0, Vector2.Zero, active: true);
+        var page2 = Page(pages, 1, new Vector2(Canvas.ReferenceWidth, 0), active: false);
         map.karta1 = page1.Node;
         map.karta2 = page2.Node;
 
@@ -37,6 +37,10 @@ public static class MapScene
         for (var i = 0; i < MapLayout.PointCount; i++)
             map.tochki[i] = MapPoints.Point(MapLayout.PageOf(i) == 0 ? page1 : page2, i, map);
         map.kolco = map.tochki[0].GetChild(1);
+        MapPoints.Labels(page1, 0, MapLayout.PointsOnPage1, map);
+        MapPoints.Labels(page2, MapLayout.PointsOnPage1, MapLayout.PointCount - MapLayout.PointsOnPage1, map);
+        Banner(page1, "Sunny Shore");
+        Banner(page2, "Fire Mountains");
 
         var bonus = UiKit.Group(page1, "BonusnieUrovni", Vector2.Zero, MapLayout.PageSize);
         for (var n = 1; n <= 3; n++) MapPoints.BonusEntry(bonus, n, map);
@@ -58,15 +62,19 @@ public static class MapScene
         scene.Create("Reklama").AddComponent<BrivoInicializationScreept>();
     }
 
-    static SceneObject Page(SceneObject pages, int index, string title, Vector2 position, bool active)
+    static SceneObject Page(SceneObject pages, int index, Vector2 position, bool active)
     {
         var page = UiKit.Group(pages, "Karta" + (index + 1), position, MapLayout.PageSize, active);
         UiKit.Image(page, "Land", Vector2.Zero, MapLayout.PageSize, Color.White, picture: MapArt.Page(index));
+        return page;
+    }
+
+    static void Banner(SceneObject page, string title)
+    {
         var banner = UiKit.Group(page, "Banner", new Vector2(0, 248), new Vector2(380, 56));
         UiKit.Image(banner, "Shadow", new Vector2(0, -5), new Vector2(380, 56), new Color(0, 0, 0, 0.3f), ImageShape.RoundedRectangle, 28);
         UiKit.Image(banner, "Ribbon", Vector2.Zero, new Vector2(380, 56), MapPanels.Paper, ImageShape.RoundedRectangle, 28);
         UiKit.Text(banner, "Title", new Vector2(0, 1), title, 34, MapPanels.Ink, 360);
-        return page;
     }
 
     static void CoinCounter(SceneObject canvas)
@@ -75,8 +83,8 @@ public static class MapScene
         counter.AddComponent(new UiElement { Size = new Vector2(170, 54), Anchor = new Vector2(0, 1), Pivot = new Vector2(0, 1), ReceivesPointer = false });
         UiKit.Image(counter, "Back", Vector2.Zero, new Vector2(170, 54), new Color(0.1f, 0.08f, 0.05f, 0.55f), ImageShape.RoundedRectangle, 27);
         UiKit.Image(counter, "Coin", new Vector2(-56, 0), new Vector2(42, 42), Color.White, picture: MapArt.Coin);
-        var text = UiKit.Text(counter, "Count", new Vector2(20, 0), "0", 32, Color.White, 110, outline: true);
-        counter.AddComponent(new MapCoins { text = text });
+        var text = UiKit.ShadowedText(counter, "Count", new Vector2(21, -1), "0", 32, Color.White, Color.Black, 110);
+        counter.AddComponent(new MapCoins { text = text, shadow = text.Node.Parent.Object.GetComponent<UiText>() });
     }
 
     static UiButton PageButton(SceneObject canvas, string name, int side, karta map, string operation)

@@ -7,6 +7,7 @@ namespace KarvoTolo.Game;
 public class MapCoins : Component
 {
     public UiText text;
+    public UiText shadow;
     int shown = int.MinValue;
 
     protected override void Update()
@@ -15,5 +16,6 @@ public class MapCoins : Component
         if (coins == shown) return;
         shown = coins;
         text.Text = coins.ToString(CultureInfo.InvariantCulture);
+        if (shadow != null) shadow.Text = text.Text;
     }
 }
