@@ -279,6 +279,40 @@ internal static class MapArt
         return p.Texture;
     });
 
+    static readonly Lazy<Texture> openFace = new(() => PointFace(Color.FromHex("#FF9F1C"), locked: false));
+    static readonly Lazy<Texture> passedFace = new(() => PointFace(Color.FromHex("#43A047"), locked: false));
+    static readonly Lazy<Texture> lockedFace = new(() => PointFace(Color.FromHex("#6D7480"), locked: true));
+    static readonly Lazy<Texture> ring = new(() =>
+    {
+        var p = new Painter(96, 96);
+        p.Ring(48, 48, 44, 7, new Color(1f, 0.95f, 0.6f, 0.95f));
+        p.Texture.MarkChanged();
+        return p.Texture;
+    });
+
+    /// <summary>A level point's round face with its rim, shadow and shine; locked faces carry a padlock badge.</summary>
+    static Texture PointFace(Color face, bool locked)
+    {
+        var p = new Painter(80, 80);
+        var ink = Color.FromHex("#3A2A1A");
+        p.Disc(40, 44, 31, new Color(0, 0, 0, 0.3f));
+        if (!locked) p.Disc(40, 39, 31, ink);
+        p.Disc(40, 39, locked ? 26 : 27, face);
+        p.Disc(33, 31, 11, new Color(1, 1, 1, locked ? 0.12f : 0.28f));
+        if (locked)
+        {
+            p.Disc(60, 58, 13, ink);
+            p.Ring(60, 54, 5.5f, 2.6f, Color.FromHex("#B8C0CC"));
+            p.Rect(53.5f, 55, 66.5f, 65, Color.FromHex("#E0B040"));
+        }
+        p.Texture.MarkChanged();
+        return p.Texture;
+    }
+
+    public static Texture OpenFace => openFace.Value;
+    public static Texture PassedFace => passedFace.Value;
+    public static Texture LockedFace => lockedFace.Value;
+    public static Texture Ring => ring.Value;
     public static Texture Star => star.Value;
     public static Texture Padlock => padlock.Value;
     public static Texture Coin => coin.Value;

@@ -12,13 +12,10 @@ namespace KarvoTolo.Content.Frontend;
 internal static class MapPoints
 {
     static readonly Color ink = Color.FromHex("#3A2A1A");
-    static readonly Color openFace = Color.FromHex("#FF9F1C");
-    static readonly Color passedFace = Color.FromHex("#43A047");
-    static readonly Color lockedFace = Color.FromHex("#6D7480");
 
     /// <summary>
     /// Level point i: a button with the open look, the ring holder, the closed look and the passed mark.
-    /// The looks are plain shapes; the numbers and stars lie in layers above all points (see Labels).
+    /// The numbers and stars lie in layers above all points (see Labels), so each layer draws in one go.
     /// </summary>
     public static Node Point(SceneObject page, int i, karta map)
     {
@@ -26,26 +23,11 @@ internal static class MapPoints
         var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(68, 68), Interactable = false });
         button.OnClick.Add(map, nameof(karta.LoadSceneNomer), i + 1);
 
-        var open = UiKit.Group(obj, "Open", Vector2.Zero, new Vector2(64, 64), active: false);
-        Disc(open, "Shadow", new Vector2(0, -5), 62, new Color(0, 0, 0, 0.3f));
-        Disc(open, "Rim", Vector2.Zero, 62, ink);
-        Disc(open, "Face", Vector2.Zero, 54, openFace);
-        Disc(open, "Shine", new Vector2(-8, 9), 22, new Color(1, 1, 1, 0.28f));
-
-        UiKit.Image(obj, "Kolco", Vector2.Zero, new Vector2(80, 80), new Color(1f, 0.95f, 0.6f, 0.95f), ImageShape.Ring, 6, active: false);
-
-        var closed = UiKit.Group(obj, "Closed", Vector2.Zero, new Vector2(64, 64));
-        Disc(closed, "Shadow", new Vector2(0, -4), 54, new Color(0, 0, 0, 0.25f));
-        Disc(closed, "Face", Vector2.Zero, 52, lockedFace);
-        var padlock = UiKit.Group(closed, "Lock", new Vector2(19, -17), new Vector2(24, 24));
-        Disc(padlock, "Back", Vector2.Zero, 30, ink);
-        UiKit.Image(padlock, "Shackle", new Vector2(0, 4), new Vector2(14, 14), Color.FromHex("#B8C0CC"), ImageShape.Ring, 3);
-        UiKit.Image(padlock, "Body", new Vector2(0, -3), new Vector2(16, 12), Color.FromHex("#E0B040"), ImageShape.RoundedRectangle, 3);
-
-        var passed = UiKit.Group(obj, "Passed", Vector2.Zero, new Vector2(64, 64), active: false);
-        Disc(passed, "Rim", Vector2.Zero, 62, ink);
-        Disc(passed, "Face", Vector2.Zero, 54, passedFace);
-        Disc(passed, "Shine", new Vector2(-8, 9), 22, new Color(1, 1, 1, 0.25f));
+        // One picture per look: a quad each, where stacked shapes cost many small triangles.
+        UiKit.Image(obj, "Open", Vector2.Zero, new Vector2(80, 80), Color.White, picture: MapArt.OpenFace, active: false);
+        UiKit.Image(obj, "Kolco", Vector2.Zero, new Vector2(88, 88), Color.White, picture: MapArt.Ring, active: false);
+        UiKit.Image(obj, "Closed", Vector2.Zero, new Vector2(80, 80), Color.White, picture: MapArt.LockedFace);
+        UiKit.Image(obj, "Passed", Vector2.Zero, new Vector2(80, 80), Color.White, picture: MapArt.PassedFace, active: false);
         return obj.Node;
     }
 
