@@ -309,6 +309,20 @@ internal static class MapArt
         return p.Texture;
     }
 
+    static readonly Lazy<Texture> landStep = new(() => Step(Color.FromHex("#FFF3C4")));
+    static readonly Lazy<Texture> seaStep = new(() => Step(Color.White));
+
+    static Texture Step(Color color)
+    {
+        var p = new Painter(16, 16);
+        p.Disc(8, 9.5f, 6, new Color(0.2f, 0.12f, 0.05f, 0.45f));
+        p.Disc(8, 8, 5, color);
+        p.Texture.MarkChanged();
+        return p.Texture;
+    }
+
+    /// <summary>A footprint of a walked path, on land or at sea.</summary>
+    public static Texture PathStep(bool atSea) => atSea ? seaStep.Value : landStep.Value;
     public static Texture OpenFace => openFace.Value;
     public static Texture PassedFace => passedFace.Value;
     public static Texture LockedFace => lockedFace.Value;

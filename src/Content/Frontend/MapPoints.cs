@@ -54,13 +54,9 @@ internal static class MapPoints
     {
         var obj = UiKit.Group(page, "Dorojka" + (i + 1), Vector2.Zero, MapLayout.PageSize, active: false);
         var atSea = i == MapLayout.PointsOnPage1 - 1;
-        var color = atSea ? Color.White : Color.FromHex("#FFF3C4");
+        var step = MapArt.PathStep(atSea);
         foreach (var q in MapLayout.Spaced(MapLayout.PathFrom(i), atSea ? 26f : 20f, 40f))
-        {
-            if (MathF.Abs(q.X) > 520) continue;
-            UiKit.Image(obj, "Step", q + new Vector2(0, -2), new Vector2(12, 12), new Color(0.2f, 0.12f, 0.05f, 0.45f), ImageShape.Circle);
-            UiKit.Image(obj, "Step", q, new Vector2(10, 10), color, ImageShape.Circle);
-        }
+            if (MathF.Abs(q.X) <= 520) UiKit.Image(obj, "Step", q, new Vector2(13, 13), Color.White, picture: step);
         return obj.Node;
     }
 
@@ -90,7 +86,4 @@ internal static class MapPoints
         UiKit.Image(passed, "Star", new Vector2(32, 36), new Vector2(38, 38), Color.White, picture: MapArt.Star);
         return obj;
     }
-
-    static void Disc(SceneObject parent, string name, Vector2 position, float diameter, Color color) =>
-        UiKit.Image(parent, name, position, new Vector2(diameter, diameter), color, ImageShape.Circle);
 }
