@@ -1,0 +1,60 @@
+using Raylib_cs;
+
+namespace KarvoTolo.Platform.Rendering;
+
+/// <summary>Uploads generated textures once per version, repeating and mipmapped.</summary>
+internal sealed unsafe class GpuTextures : IDisposable
+{
+    sealed class Entry { public Texture2D Texture; public int Version; }
+
+    readonly Dictionary<Texture, Entry> cache = new();
+    byte[] scratch = Array.Empty<byte>();
+
+    public Texture2D Get(Texture texture)
+    {
+        if (!cache.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry { Version = int.MinValue };
+            cache.Add(texture, entry);
+        }
+        if (entry.Version != texture.Version)
+        {
+            if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+            entry.Texture = Upload(texture);
+            entry.Version = texture.Version;
+        }
+        return entry.Texture;
+    }
+
+    Texture2D Upload(Texture texture)
+    {
+        var n = texture.Width * texture.Height;
+        if (scratch.Length < n * 4) scratch = new byte[n * 4];
+        var pixels = texture.Pixels;
+        for (var i = 0; i < n; i++)
+        {
+            var c = pixels[i];
+            scratch[i * 4] = ToByte(c.R);
+            scratch[i * 4 + 1] = ToByte(c.G);
+            scratch[i * 4 + 2] = ToByte(c.B);
+            scratch[i * 4 + 3] = ToByte(c.A);
+        }
+        fixed (byte* data = scratch)
+        {
+            var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var t = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref t);
+            Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(t, TextureWrap.Repeat);
+            return t;
+        }
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    public void Dispose()
+    {
+        foreach (var e in cache.Values) if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
+        cache.Clear();
+    }
+}
