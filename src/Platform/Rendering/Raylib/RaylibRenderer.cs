@@ -43,6 +43,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     ParticleBatch particles;
     Engine lastEngine;
     bool fullScreenToggleAsked;
+    bool disposed;
 
     public RaylibRenderer()
     {
@@ -79,6 +80,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     public void Draw(Engine engine)
     {
+        if (disposed) return;
         if (lastEngine != engine)
         {
             lastEngine = engine;
@@ -93,7 +95,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     /// <summary>Draws the last frame again without presenting it and writes it as a PNG.</summary>
     internal bool SaveScreenshot(string path)
     {
-        if (lastEngine == null) return false;
+        if (lastEngine == null || disposed) return false;
         Raylib.BeginDrawing();
         RenderFrame(lastEngine);
         Rlgl.DrawRenderBatchActive();
@@ -137,6 +139,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         var modelview2D = Rlgl.GetMatrixModelview();
         var sunDirection = light != null ? Vector3.Normalize(light.Node.Forward) : Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
         var shadows = quality >= 2 && light != null && light.CastShadows && DrawShadowMap(sunDirection, width, height);
+        if (shadows)
+        {
+            Rlgl.SetMatrixProjection(projection2D);
+            Rlgl.SetMatrixModelView(modelview2D);
+            Rlgl.DisableDepthTest();
+        }
 
         var target = ChooseTarget(quality, width, height, out var targetWidth, out var targetHeight);
         DrawSky(camera.Background, targetWidth, targetHeight);
@@ -454,8 +462,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
     static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
+    /// <summary>Frees the GPU resources; both the engine and the window call it, so the second call does nothing.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         meshes.Dispose();
         textures.Dispose();
         particles.Dispose();

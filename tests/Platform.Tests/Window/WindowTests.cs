@@ -1,0 +1,78 @@
+using System.Numerics;
+using Raylib_cs;
+using Xunit;
+
+namespace KarvoTolo.Platform.Tests.Window;
+
+/// <summary>The one test that opens a window: it needs a display and returns at once without one.</summary>
+public sealed class WindowTests
+{
+    internal static void BuildScene(Scene scene)
+    {
+        var camera = scene.Create("Main Camera", new Vector3(0, 3, -11));
+        camera.AddComponent<Camera>();
+        camera.Node.LookAt(new Vector3(0, 1, 0));
+        var sun = scene.Create("Sun");
+        sun.AddComponent<Light>();
+        sun.Node.EulerAngles = new Vector3(50, -30, 0);
+
+        var floor = scene.Create("floor", new Vector3(0, -0.5f, 0));
+        var floorRenderer = floor.AddComponent<MeshRenderer>();
+        floorRenderer.Mesh = Meshes.Box(new Vector3(20, 1, 8));
+        floorRenderer.Material = new Material { Color = new Color(0.5f, 0.8f, 0.4f), MainTexture = Textures.Checker(Color.White, new Color(0.8f, 0.8f, 0.8f)), MainTextureScale = new Vector2(10, 4) };
+
+        var shapes = new[] { Meshes.Box(Vector3.One), Meshes.Sphere(), Meshes.Cylinder(), Meshes.Cone(), Meshes.Torus(), Meshes.Capsule(0.4f, 1.6f) };
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            var obj = scene.Create(shapes[i].Name, new Vector3(-5 + i * 2, 0.8f, 0));
+            var r = obj.AddComponent<MeshRenderer>();
+            r.Mesh = shapes[i];
+            r.Material = new Material { Color = Color.Lerp(Color.Red, Color.Blue, i / 5f) };
+        }
+        scene.Create("sparks", new Vector3(0, 2, 0)).AddComponent(new ParticleEffect { Color = Color.Yellow, Rate = 60, Loop = true, PlayOnEnable = true, Size = 0.2f });
+    }
+
+    [Fact]
+    public void WindowDrawsALitSceneAtEveryQualityAndWritesAScreenshot()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+
+        var folder = Path.Combine(Path.GetTempPath(), "karvotolo-window-test");
+        Directory.CreateDirectory(folder);
+        using var window = new GameWindow(640, 360, "window test", false, 1);
+        var registry = new SceneRegistry().Add(0, "test", BuildScene);
+        using var engine = new Engine(registry, new EngineOptions { Seed = 1, EchoLogToConsole = false, Renderer = window.Renderer });
+        window.Attach(engine);
+        engine.Scenes.LoadNow("test");
+
+        Assert.Equal(640, engine.Screen.Width);
+        for (var quality = 0; quality < engine.Screen.QualityLevelCount; quality++)
+        {
+            engine.Screen.QualityLevel = quality;
+            for (var i = 0; i < 5; i++) { window.WaitFrame(0); engine.Frame(1f / 30f); }
+            var path = Path.Combine(folder, $"quality{quality}.png");
+            Assert.True(window.SaveScreenshot(path), $"screenshot {path} was not written");
+            AssertNotOneColour(path);
+        }
+        Assert.Equal(0, engine.FaultCount);
+    }
+
+    static void AssertNotOneColour(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Assert.Equal(640, image.Width);
+            var first = Raylib.GetImageColor(image, 0, 0);
+            var differs = 0;
+            for (var y = 0; y < image.Height; y += 7)
+                for (var x = 0; x < image.Width; x += 7)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    if (Math.Abs(c.R - first.R) + Math.Abs(c.G - first.G) + Math.Abs(c.B - first.B) > 30) differs++;
+                }
+            Assert.True(differs > 100, $"{path} is nearly one colour");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+}
