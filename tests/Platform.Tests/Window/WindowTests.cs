@@ -55,6 +55,16 @@ public sealed class WindowTests
             AssertNotOneColour(path);
         }
         Assert.Equal(0, engine.FaultCount);
+
+        // Once meshes are up, drawing makes no garbage.
+        for (var quality = 0; quality < engine.Screen.QualityLevelCount; quality++)
+        {
+            engine.Screen.QualityLevel = quality;
+            window.Renderer.Draw(engine);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 3; i++) window.Renderer.Draw(engine);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
     }
 
     static void AssertNotOneColour(string path)

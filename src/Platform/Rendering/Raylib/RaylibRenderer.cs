@@ -14,7 +14,7 @@ namespace KarvoTolo.Platform.Rendering;
 internal sealed unsafe class RaylibRenderer : IRenderer
 {
     const int CullGlFront = 0, CullGlBack = 1;
-    const float LowResolutionScale = 0.7f;
+    const float LowResolutionScale = 0.6f;
 
     readonly GpuMeshes meshes = new();
     readonly GpuTextures textures = new();
@@ -158,8 +158,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         Rlgl.SetCullFace(CullGlFront);
         SetLighting(sunDirection, shadows);
 
+        // Blending reads every pixel back; opaque surfaces need none of it.
+        Rlgl.DisableColorBlend();
         DrawOpaque();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         if (quality == 1) DrawBlobShadows(engine);
         DrawParticles();
@@ -273,10 +276,13 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     static void DrawSky(Color background, int width, int height)
     {
         Raylib.ClearBackground(ToRaylib(background));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         var top = ToRaylib(new Color(background.R * 0.72f, background.G * 0.8f, Math.Min(background.B * 1.05f, 1f)));
         var horizon = ToRaylib(Color.Lerp(background, Color.White, 0.35f));
         Raylib.DrawRectangleGradientV(0, 0, width, height, top, horizon);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     // ---- lighting and shadows ----

@@ -76,7 +76,10 @@ public static class ShaderSources
             if (unlit > 0.5) { finalColor = base; return; }
             vec3 sun = fragSun;
             if (shadowMode == 1 && dot(sun, sun) > 0.0) sun *= sunVisibility();
-            finalColor = vec4(base.rgb * (fragAmbient + sun), base.a);
+            // A soft shoulder instead of clipping keeps sunlit faces apart from shaded ones in strong colours.
+            vec3 light = fragAmbient + sun;
+            light = mix(light, 0.8 + 0.25 * (1.0 - exp(-4.0 * (light - 0.8))), step(0.8, light));
+            finalColor = vec4(base.rgb * light, base.a);
         }
         """;
 
