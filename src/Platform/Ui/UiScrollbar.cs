@@ -72,17 +72,20 @@ public sealed class UiScrollbar : UiElement
         v = float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
         if (v == value) return;
         value = v;
-        if (!notify) return;
-        if (ValueChanged != null)
-            foreach (var handler in ValueChanged.GetInvocationList())
-                RunSafely(() => ((Action<float>)handler)(v));
-        OnValueChanged.Invoke();
+        if (notify) Notify(v);
     }
 
-    void RunSafely(Action call)
+    // Apart from Set so the closures below are only made when something changed.
+    void Notify(float v)
     {
-        if (Engine != null) Engine.Run(this, call, "ValueChanged");
-        else call();
+        if (ValueChanged != null)
+            foreach (var handler in ValueChanged.GetInvocationList())
+            {
+                var call = (Action<float>)handler;
+                if (Engine != null) Engine.Run(this, () => call(v), "ValueChanged");
+                else call(v);
+            }
+        OnValueChanged.Invoke();
     }
 
     protected internal override void CopyFrom(Component source, CloneMap map)
