@@ -94,6 +94,32 @@ public class UiButtonTests
         Assert.Equal(new[] { "PauseOn" }, menu.Calls);
     }
 
+    [Fact]
+    public void A_finger_lifted_on_a_button_clicks_it_and_a_system_mouse_press_under_it_is_not_a_jump()
+    {
+        using var ui = new UiWorld();
+        var menu = ui.World.Scene.Create("menu").AddComponent<Menu>();
+        var jumper = ui.World.Scene.Create("hero").AddComponent<Jumper>();
+        var button = ui.Add<UiButton>("b", new Vector2(-300, 0), new Vector2(100, 100));
+        button.OnClick.Add(menu, "PauseOn");
+        var p = ui.Pixel(new Vector2(-300, 0));
+
+        // Some systems move the mouse along with the first finger; that press belongs to the button too.
+        ui.Device.TouchBegin(5, p.X, p.Y);
+        ui.Device.MouseDown(p.X, p.Y);
+        ui.Step();
+        Assert.True(button.IsPressed);
+        Assert.Equal(1, ui.Input.TouchCount);
+        Assert.Equal(0, jumper.Jumps);
+        ui.Device.TouchMove(5, p.X + 10, p.Y);
+        ui.Step();
+        ui.Device.TouchEnd(5);
+        ui.Device.MouseUp();
+        ui.Step();
+        Assert.Equal(new[] { "PauseOn" }, menu.Calls);
+        Assert.Equal(0, jumper.Jumps);
+    }
+
     [Theory]
     [InlineData("Missing", null, "has no public operation 'Missing'")]
     [InlineData("Hidden", null, "has no public operation 'Hidden'")]
