@@ -36,8 +36,8 @@ public sealed class Input
     public Input(IInputDevice device = null) { this.device = device ?? new NoInputDevice(); }
 
     public IInputDevice Device => device;
-    /// <summary>True only when the game runs with the development option.</summary>
-    public bool RunsInEditor { get; internal set; }
+    /// <summary>True only when the game runs with the development option; tests of either control scheme may set it.</summary>
+    public bool RunsInEditor { get; set; }
 
     /// <summary>Fingers this frame, including those lifted this frame (phase Ended).</summary>
     public int TouchCount => touchCount;
