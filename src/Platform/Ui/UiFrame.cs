@@ -21,9 +21,9 @@ internal readonly record struct UiFrame(UiRect Rect, Vector2 Scale)
         var offset = new Vector2(node.LocalPosition.X, node.LocalPosition.Y);
         var ownScale = new Vector2(node.LocalScale.X, node.LocalScale.Y);
         var element = UiElement.FirstOn(node.Object);
-        var rect = element != null
-            ? Place(element.Anchor, element.Pivot, offset, element.Size, ownScale)
-            : Place(new Vector2(0.5f), new Vector2(0.5f), offset, Rect.Size / Scale, ownScale);
-        return new UiFrame(rect, Scale * ownScale);
+        if (element != null) return new UiFrame(Place(element.Anchor, element.Pivot, offset, element.Size, ownScale), Scale * ownScale);
+        var size = Rect.Size * ownScale;
+        var centre = Rect.Center + offset * Scale;
+        return new UiFrame(UiRect.FromMinSize(centre - size * 0.5f, size), Scale * ownScale);
     }
 }

@@ -38,6 +38,11 @@ public class UiLayoutTests
         Assert.Null(ui.HitAt(new Vector2(121, -50)));
         Assert.Null(ui.HitAt(new Vector2(400, h / 2 - 20)));   // text does not take the pointer
 
+        // A group shrunk to nothing (a pop-in about to start) leaves its children as points, not NaNs.
+        group.Node.LocalScale = Vector3.Zero;
+        Assert.Equal(new UiRect(100, -50, 0, 0), dot.Rect);
+        Assert.Null(ui.HitAt(new Vector2(101, -50)));
+
         // The pixel mapping itself: the centre of the window is the origin, y runs up.
         Assert.Equal(new Vector2(width / 2f, height / 2f), ui.Pixel(Vector2.Zero));
         Assert.Equal(new Vector2(0, 0), ui.Pixel(new Vector2(-512, h / 2)));
