@@ -5,7 +5,7 @@ namespace KarvoTolo.Platform;
 /// <summary>
 /// The engine: owns the scenes, the frame loop and every facility the components use.
 /// One frame, in order:
-///   read input -> start steps due -> per-frame steps -> delayed calls due
+///   read input (UI presses first) -> start steps due -> per-frame steps -> delayed calls due
 ///   -> physics steps (fixed step of scaled time; trigger and collision callbacks)
 ///   -> animation -> end-of-frame removals, then a pending scene load -> draw
 /// </summary>
@@ -24,11 +24,11 @@ public sealed class Engine : IDisposable
         Log = new Log { EchoToConsole = options.EchoLogToConsole };
         Time = new GameTime();
         Random = new GameRandom(options.Seed);
-        Input = new Input { RunsInEditor = options.DevMode };
+        Input = new Input(options.InputDevice) { RunsInEditor = options.DevMode };
         Store = new Store();
         Screen = new Screen();
         Physics = new PhysicsWorld(this);
-        Audio = new AudioSystem();
+        Audio = new AudioSystem(options.AudioDevice, Log);
         Ui = new UiSystem(this);
         Ads = new Advertising();
         Settings = new Settings();
@@ -64,12 +64,14 @@ public sealed class Engine : IDisposable
     {
         Time.BeginFrame(unscaledSeconds);
         Input.BeginFrame(Time.UnscaledDeltaTime);
+        Ui.ProcessPointer();
         RunStarts();
         RunUpdates();
         DelayedCalls.RunDue();
         RunDelayedRemovals();
         Physics.Simulate(Time.DeltaTime);
         Animate(Time.DeltaTime);
+        Audio.Update(Time.UnscaledDeltaTime);
         RunRemovals();
         Scenes.ApplyPendingLoad();
         Renderer.Draw(this);
