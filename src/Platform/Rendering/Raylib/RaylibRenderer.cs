@@ -252,6 +252,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
                 return Target.Multisample;
             }
             multisampleFailed = true;
+            lastEngine?.Log.Write("renderer: 4x multisampling is not available here; quality 2 draws without it");
         }
         return Target.Screen;
     }
@@ -308,7 +309,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     bool DrawShadowMap(Vector3 sunDirection, int width, int height)
     {
-        shadowMap ??= ShadowMap.Create();
+        if (shadowMap == null)
+        {
+            shadowMap = ShadowMap.Create();
+            if (!shadowMap.Ready) lastEngine?.Log.Write("renderer: the shadow map could not be made here; quality 2 draws without sun shadows");
+        }
         if (!shadowMap.Ready) return false;
         shadowMap.Fit(camera.Node.Position, camera.Node.Forward, camera.FieldOfView, (float)width / height, sunDirection);
         Rlgl.DrawRenderBatchActive();
@@ -473,6 +478,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     {
         if (disposed) return;
         disposed = true;
+        lastEngine?.Ui.Unload();
         meshes.Dispose();
         textures.Dispose();
         particles.Dispose();
