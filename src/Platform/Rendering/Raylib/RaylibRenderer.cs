@@ -101,14 +101,30 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         Rlgl.DrawRenderBatchActive();
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         var pixels = Rlgl.ReadScreenPixels(width, height);
+        byte* png = null;
         try
         {
             var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            return Raylib.ExportImage(image, Path.GetFullPath(path));
+            var size = 0;
+            var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
+            png = Raylib.ExportImageToMemory(image, type, &size);
+            if (png == null || size <= 0) return false;
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using var file = File.Create(full);
+            file.Write(new ReadOnlySpan<byte>(png, size));
+            return true;
         }
-        finally { Raylib.MemFree(pixels); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            lastEngine.Log.Error($"screenshot {path} could not be written: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            if (png != null) Raylib.MemFree(png);
+            Raylib.MemFree(pixels);
+        }
     }
 
     void SyncScreen(Screen screen)
