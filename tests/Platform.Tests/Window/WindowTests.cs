@@ -46,6 +46,9 @@ public sealed class WindowTests
         engine.Scenes.LoadNow("test");
 
         Assert.Equal(640, engine.Screen.Width);
+        // A small cap so quality 0 takes its scaled-down path in this small window too.
+        var cap = KarvoTolo.Platform.Rendering.RaylibRenderer.LowQualityPixels;
+        KarvoTolo.Platform.Rendering.RaylibRenderer.LowQualityPixels = 320 * 180;
         for (var quality = 0; quality < engine.Screen.QualityLevelCount; quality++)
         {
             engine.Screen.QualityLevel = quality;
@@ -65,6 +68,7 @@ public sealed class WindowTests
             for (var i = 0; i < 3; i++) window.Renderer.Draw(engine);
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         }
+        KarvoTolo.Platform.Rendering.RaylibRenderer.LowQualityPixels = cap;
     }
 
     static void AssertNotOneColour(string path)

@@ -8,13 +8,15 @@ namespace KarvoTolo.Platform.Rendering;
 /// camera, lit by the first light. The world stays left-handed all the way to the GPU: the
 /// camera's projection takes it straight to OpenGL's clip space, and because meshes wind their
 /// front faces clockwise on screen, the 3D pass culls OpenGL's front faces.
-/// Quality levels: 0 draws at a lower resolution without shadows, 1 adds blob shadows under
-/// dynamic bodies, 2 draws a sun shadow map and 4x multisampling.
+/// Quality levels: 0 draws a plain background, no shadows, and caps the 3D resolution of big
+/// windows; 1 adds the sky gradient and blob shadows under dynamic bodies; 2 draws a sun shadow
+/// map and 4x multisampling.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IRenderer
 {
     const int CullGlFront = 0, CullGlBack = 1;
-    const float LowResolutionScale = 0.6f;
+    /// <summary>Quality 0 draws the 3D view with at most this many pixels and scales it up (only big windows pay for the scaling).</summary>
+    internal static int LowQualityPixels = 1280 * 720;
 
     readonly GpuMeshes meshes = new();
     readonly GpuTextures textures = new();
@@ -163,7 +165,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         }
 
         var target = ChooseTarget(quality, width, height, out var targetWidth, out var targetHeight);
-        DrawSky(camera.Background, targetWidth, targetHeight);
+        if (quality == 0) Raylib.ClearBackground(ToRaylib(camera.Background));
+        else DrawSky(camera.Background, targetWidth, targetHeight);
 
         var view = camera.ViewMatrix();
         var projection = camera.ProjectionMatrix((float)targetWidth / targetHeight);
@@ -242,10 +245,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     {
         targetWidth = width;
         targetHeight = height;
-        if (quality == 0)
+        if (quality == 0 && (long)width * height > LowQualityPixels * 1.1)
         {
-            var w = Math.Max((int)(width * LowResolutionScale), 1);
-            var h = Math.Max((int)(height * LowResolutionScale), 1);
+            var scale = MathF.Sqrt((float)LowQualityPixels / ((long)width * height));
+            var w = Math.Max((int)(width * scale), 1);
+            var h = Math.Max((int)(height * scale), 1);
             if (lowResolution.Id == 0 || lowResolution.Texture.Width != w || lowResolution.Texture.Height != h)
             {
                 if (lowResolution.Id != 0) Raylib.UnloadRenderTexture(lowResolution);
