@@ -37,7 +37,7 @@ internal sealed class KinematicDrive
         Quaternion rotation = body.Orientation;
         var span = remainingSteps * dt;
         var move = targetPosition - position;
-        if (move.LengthSquared() > TeleportDistance * TeleportDistance * remainingSteps)
+        if (move.LengthSquared() > TeleportDistance * TeleportDistance)
         {
             body.Position = targetPosition;
             body.Orientation = targetRotation;

@@ -46,6 +46,9 @@ public sealed class PhysicsWorld : IDisposable
         rayPost = RayPost;
     }
 
+    /// <summary>The Jitter world, for benchmarks and tuning.</summary>
+    internal World Jitter => world;
+
     public Vector3 Gravity
     {
         get => gravity;
