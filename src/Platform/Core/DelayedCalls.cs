@@ -17,6 +17,7 @@ public sealed class DelayedCalls
     }
 
     static readonly Dictionary<(Type, string), MethodInfo> methods = new();
+    static readonly Comparison<Pending> ByDueTime = (a, b) => a.Due.CompareTo(b.Due);
     readonly List<Pending> pending = new();
     readonly List<Pending> due = new();
     readonly Engine engine;
@@ -58,11 +59,15 @@ public sealed class DelayedCalls
     {
         if (pending.Count == 0) return;
         var now = engine.Time.Time + 1e-7;
+        var kept = 0;
         for (var i = 0; i < pending.Count; i++)
+        {
             if (pending[i].Due <= now) due.Add(pending[i]);
+            else pending[kept++] = pending[i];
+        }
         if (due.Count == 0) return;
-        pending.RemoveAll(p => p.Due <= now);
-        due.Sort((a, b) => a.Due.CompareTo(b.Due));
+        pending.RemoveRange(kept, pending.Count - kept);
+        due.Sort(ByDueTime);
         foreach (var call in due)
         {
             if (call.Target.Destroyed) continue;

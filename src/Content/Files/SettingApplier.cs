@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content;
+
+/// <summary>Writes content-file settings into designer fields and properties, converting the text to the member's type.</summary>
+public static class SettingApplier
+{
+    /// <summary>Sets a public field or property of the target; a wrong name or value names file, line and column.</summary>
+    public static void Apply(object target, Setting setting)
+    {
+        var type = target.GetType();
+        var field = type.GetField(setting.Key, BindingFlags.Instance | BindingFlags.Public);
+        var property = field == null ? type.GetProperty(setting.Key, BindingFlags.Instance | BindingFlags.Public) : null;
+        if (field == null && (property == null || !property.CanWrite))
+            throw setting.Error($"{type.Name} has no setting '{setting.Key}'");
+        var memberType = field?.FieldType ?? property.PropertyType;
+        var value = Convert(setting, memberType);
+        if (field != null) field.SetValue(target, value);
+        else property.SetValue(target, value);
+    }
+
+    public static object Convert(Setting setting, Type type)
+    {
+        var text = setting.Value;
+        var inv = CultureInfo.InvariantCulture;
+        object result = null;
+        if (type == typeof(string)) result = text;
+        else if (type == typeof(int) && int.TryParse(text, NumberStyles.Integer, inv, out var i)) result = i;
+        else if (type == typeof(float) && float.TryParse(text, NumberStyles.Float, inv, out var f)) result = f;
+        else if (type == typeof(bool) && bool.TryParse(text, out var b)) result = b;
+        else if (type == typeof(Vector3) && Floats(text, 3) is { } v3) result = new Vector3(v3[0], v3[1], v3[2]);
+        else if (type == typeof(Vector2) && Floats(text, 2) is { } v2) result = new Vector2(v2[0], v2[1]);
+        else if (type == typeof(Color)) result = ToColor(text);
+        else if (type.IsEnum && Enum.TryParse(type, text, ignoreCase: true, out var e)) result = e;
+        return result ?? throw setting.Error($"'{text}' is not a valid {Describe(type)} for '{setting.Key}'");
+    }
+
+    static float[] Floats(string text, int count)
+    {
+        var parts = text.Split(',');
+        if (parts.Length != count) return null;
+        var values = new float[count];
+        for (var i = 0; i < count; i++)
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i])) return null;
+        return values;
+    }
+
+    static object ToColor(string text)
+    {
+        if (text.StartsWith('#') && (text.Length == 7 || text.Length == 9))
+        {
+            try { return Color.FromHex(text); }
+            catch (FormatException) { return null; }
+        }
+        var rgba = Floats(text, 4) ?? Floats(text, 3);
+        if (rgba == null) return null;
+        return new Color(rgba[0], rgba[1], rgba[2], rgba.Length > 3 ? rgba[3] : 1f);
+    }
+
+    static string Describe(Type type) =>
+        type == typeof(int) ? "whole number" :
+        type == typeof(float) ? "number" :
+        type == typeof(bool) ? "true or false" :
+        type == typeof(Vector3) ? "x,y,z triple" :
+        type == typeof(Vector2) ? "x,y pair" :
+        type == typeof(Color) ? "colour (#RRGGBB or r,g,b)" :
+        type.IsEnum ? "one of " + string.Join(", ", Enum.GetNames(type)) :
+        type.Name;
+}
