@@ -7,6 +7,9 @@ namespace KarvoTolo.Platform;
 /// <summary>
 /// A collision shape on a scene object: a trigger (reports overlaps, blocks nothing) or solid.
 /// It belongs to the nearest rigid body on its object or above it; otherwise it is static and follows its node.
+/// A trigger reports the solid shapes and the triggers it overlaps when at least one of the two has a
+/// rigid body; two static shapes never report each other. Reports go to the components of the
+/// shape's object and of its body's object.
 /// Two touching shapes use the larger friction and the larger bounciness of the two; a body with several
 /// solid shapes uses the largest of its own.
 /// </summary>

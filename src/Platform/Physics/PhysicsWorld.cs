@@ -116,6 +116,8 @@ public sealed class PhysicsWorld : IDisposable
         }
         else accumulator = Math.Max(0, accumulator - steps * (double)dt);
         for (var i = 0; i < steps; i++) Step(steps - i, dt);
+        var fraction = (float)Math.Clamp(accumulator / dt, 0, 1);
+        for (var i = 0; i < bodies.Count; i++) bodies[i].AfterFrame(fraction);
     }
 
     void Step(int remainingSteps, float dt)

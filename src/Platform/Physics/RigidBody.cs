@@ -34,12 +34,17 @@ public sealed class RigidBody : Component
     bool useGravity = true;
     BodyConstraints constraints;
     bool continuousCollision;
+    bool interpolate;
     Vector3 velocity;
     Vector3 angularVelocity;
 
     // Waiting for the next step: accelerations (per second) and velocity changes, torques before inertia.
     Vector3 acceleration, velocityChange, torque, torqueImpulse, angularAcceleration, angularVelocityChange;
     bool pending;
+
+    // The poses of the last two steps, for interpolated bodies.
+    Vector3 previousPosition, currentPosition;
+    Quaternion previousRotation = Quaternion.Identity, currentRotation = Quaternion.Identity;
 
     public float Mass { get => mass; set { mass = MathF.Max(1e-4f, value); World?.RefreshMass(this); } }
     /// <summary>Linear drag: velocity lost per second, as a fraction.</summary>
@@ -50,6 +55,11 @@ public sealed class RigidBody : Component
     public BodyConstraints Constraints { get => constraints; set { constraints = value; Apply(); } }
     /// <summary>Sweeps fast small bodies so they cannot pass through walls.</summary>
     public bool ContinuousCollision { get => continuousCollision; set { continuousCollision = value; Apply(); } }
+    /// <summary>
+    /// Shows the node between the last two physics steps, so motion looks even when a frame holds
+    /// a varying number of steps; the node then trails the body by up to one step.
+    /// </summary>
+    public bool Interpolate { get => interpolate; set => interpolate = value; }
 
     /// <summary>World units per second.</summary>
     public Vector3 Velocity
@@ -162,6 +172,7 @@ public sealed class RigidBody : Component
         j.Position = Node.Position;
         j.Orientation = Node.Rotation;
         NodeVersion = Node.Version;
+        HoldPose();
         Drive = isKinematic ? new KinematicDrive(j, Node) : null;
         if (!isKinematic)
         {
@@ -191,6 +202,7 @@ public sealed class RigidBody : Component
             j.Position = Node.Position;
             j.Orientation = Node.Rotation;
             NodeVersion = Node.Version;
+            HoldPose();
         }
         if (!pending) return;
         var v = j.Velocity + acceleration * dt + velocityChange;
@@ -202,13 +214,37 @@ public sealed class RigidBody : Component
         ClearPending();
     }
 
-    /// <summary>After a step: the node takes the body's pose.</summary>
+    /// <summary>After a step: the node takes the body's pose (interpolated bodies wait for the frame's end).</summary>
     internal void AfterStep()
     {
-        if (isKinematic || !Jitter.IsActive) return;
+        if (isKinematic) return;
+        if (interpolate)
+        {
+            previousPosition = currentPosition;
+            previousRotation = currentRotation;
+            currentPosition = Jitter.Position;
+            currentRotation = Jitter.Orientation;
+            return;
+        }
+        if (!Jitter.IsActive) return;
         Node.Position = Jitter.Position;
         Node.Rotation = Jitter.Orientation;
         NodeVersion = Node.Version;
+    }
+
+    /// <summary>After the frame's steps: an interpolated node goes the fraction of a step left over past the previous pose.</summary>
+    internal void AfterFrame(float fraction)
+    {
+        if (!interpolate || isKinematic) return;
+        Node.Position = Vector3.Lerp(previousPosition, currentPosition, fraction);
+        Node.Rotation = Quaternion.Slerp(previousRotation, currentRotation, fraction);
+        NodeVersion = Node.Version;
+    }
+
+    void HoldPose()
+    {
+        previousPosition = currentPosition = Jitter.Position;
+        previousRotation = currentRotation = Jitter.Orientation;
     }
 
     void ClearPending()
@@ -227,6 +263,7 @@ public sealed class RigidBody : Component
         useGravity = b.useGravity;
         constraints = b.constraints;
         continuousCollision = b.continuousCollision;
+        interpolate = b.interpolate;
         velocity = b.Velocity;
         angularVelocity = b.AngularVelocity;
         base.CopyFrom(source, map);

@@ -193,4 +193,27 @@ public class BodyTests
         Assert.True(w.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal(8f, hit.Distance, 3);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Interpolated_bodies_move_evenly_from_frame_to_frame(bool interpolate)
+    {
+        using var w = new TestWorld();
+        var body = w.Scene.Ball("ball", Vector3.Zero).Body(gravity: false);
+        body.Interpolate = interpolate;
+        body.Velocity = new Vector3(1, 0, 0);
+        w.Step(10);
+        var moves = new List<float>();
+        for (var i = 0; i < 12; i++)
+        {
+            var x = body.Object.Node.Position.X;
+            w.Step();
+            moves.Add(body.Object.Node.Position.X - x);
+        }
+        // Steps of 0.01 s in frames of 1/60 s: one or two steps a frame unless interpolated.
+        var spread = moves.Max() - moves.Min();
+        Assert.True(interpolate ? spread < 1e-4f : spread > 0.009f, $"frame moves differ by {spread}");
+        Assert.Equal(1f / 60f, moves.Average(), 3);
+    }
 }
