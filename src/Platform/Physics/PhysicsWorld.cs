@@ -13,7 +13,7 @@ namespace KarvoTolo.Platform;
 /// After every step the nodes of dynamic bodies take their poses, then trigger entry, stay (once per
 /// step) and exit and collision entry are delivered.
 /// </summary>
-public sealed class PhysicsWorld : IDisposable
+public sealed class PhysicsWorld
 {
     readonly Engine engine;
     readonly World world;
@@ -404,5 +404,5 @@ public sealed class PhysicsWorld : IDisposable
         return null;
     }
 
-    public void Dispose() => world.Dispose();
+    internal void Dispose() => world.Dispose();
 }
