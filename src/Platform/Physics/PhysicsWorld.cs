@@ -178,11 +178,17 @@ public sealed class PhysicsWorld
         if (queue.Count == 0) return;
         for (var i = 0; i < queue.Count; i++)
         {
-            switch (queue[i])
+            var c = queue[i];
+            try
             {
-                case RigidBody b: b.Queued = false; SyncBody(b); break;
-                case CollisionShape s: s.Queued = false; SyncShape(s); break;
+                switch (c)
+                {
+                    case RigidBody b: b.Queued = false; SyncBody(b); break;
+                    case CollisionShape s: s.Queued = false; SyncShape(s); break;
+                }
             }
+            // One bad shape must not stop the world: it stays out, the fault is logged with its names.
+            catch (Exception e) { engine.Fault(c, "joining physics", e); }
         }
         queue.Clear();
     }
@@ -252,31 +258,23 @@ public sealed class PhysicsWorld
         s.Scale = node.LossyScale;
         var primitive = s.CreatePrimitive(s.Scale, out var axis);
         var rotation = node.Rotation;
-        JBody body;
-        Vector3 framePosition;
-        Quaternion frameRotation;
-        if (host == null)
+        Vector3 framePosition = host == null ? node.Position : host.Jitter.Position;
+        Quaternion frameRotation = host == null ? rotation : host.Jitter.Orientation;
+        var inverse = Quaternion.Conjugate(frameRotation);
+        JVector offset = Vector3.Transform(node.TransformPoint(s.Center) - framePosition, inverse);
+        var turn = JMatrix.CreateFromQuaternion(Quaternion.Normalize(inverse * rotation * axis));
+        var proxy = new JitterShape(s, primitive, in offset, in turn);
+        var body = host?.Jitter;
+        if (body == null)
         {
             body = world.CreateRigidBody();
             body.Tag = s;
             body.MotionType = MotionType.Static;
-            framePosition = node.Position;
-            frameRotation = rotation;
             body.Position = framePosition;
             body.Orientation = frameRotation;
             var own = body;
             body.BeginCollide += a => OnBeginCollide(own, a);
         }
-        else
-        {
-            body = host.Jitter;
-            framePosition = body.Position;
-            frameRotation = body.Orientation;
-        }
-        var inverse = Quaternion.Conjugate(frameRotation);
-        JVector offset = Vector3.Transform(node.TransformPoint(s.Center) - framePosition, inverse);
-        var turn = JMatrix.CreateFromQuaternion(Quaternion.Normalize(inverse * rotation * axis));
-        var proxy = new JitterShape(s, primitive, in offset, in turn);
         body.AddShape(proxy, MassInertiaUpdateMode.Preserve);
         s.Proxy = proxy;
         s.Host = host;

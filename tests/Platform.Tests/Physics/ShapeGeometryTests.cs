@@ -63,4 +63,17 @@ public class ShapeGeometryTests
         Assert.True(w.Engine.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit));
         Assert.Equal(2f, hit.Point.Y, 3);
     }
+
+    [Fact]
+    public void A_shape_that_cannot_join_is_logged_and_the_rest_go_on()
+    {
+        using var w = new TestWorld();
+        var broken = w.Scene.Create("broken", new Vector3(float.NaN, 0, 0));
+        broken.AddComponent<BoxShape>();
+        w.Scene.Box("fine", new Vector3(0, 0, 5), Vector3.One);
+        w.Step(3);
+        Assert.True(w.Engine.FaultCount >= 1);
+        Assert.True(w.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal("fine", hit.Object.Name);
+    }
 }
