@@ -464,17 +464,17 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             var world = shape.Node.WorldMatrix;
             var radius = gpu.Radius * MaxScale(world);
             var centre = Vector3.Transform(gpu.Centre, world);
-            // Start under the body so the ray does not find the body itself.
-            var start = centre - new Vector3(0, radius + 0.05f, 0);
+            // From the body's middle: a ray that starts inside a shape does not hit that shape.
             const float reach = 8f;
-            if (!engine.Physics.Raycast(start, -Vector3.UnitY, out var hit, reach, -1, false)) continue;
-            var fade = 1f - hit.Distance / reach;
-            var size = radius * (1.6f + hit.Distance * 0.15f);
+            if (!engine.Physics.Raycast(centre, -Vector3.UnitY, out var hit, reach + radius, -1, false)) continue;
+            var height = MathF.Max(hit.Distance - radius, 0f);
+            var fade = 1f - height / reach;
+            var size = radius * (1.6f + height * 0.15f);
             var normal = hit.Normal.LengthSquared() > 1e-6f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
             var tilt = Euler.LookRotation(Vector3.Cross(Vector3.UnitX, normal).LengthSquared() > 1e-6f ? Vector3.Cross(Vector3.UnitX, normal) : Vector3.UnitZ, normal);
             var placement = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateFromQuaternion(tilt) * Matrix4x4.CreateTranslation(hit.Point + normal * 0.03f);
             if (!frustum.Sees(hit.Point, size)) continue;
-            blobMaterial.Color = new Color(0, 0, 0, 0.5f * fade);
+            blobMaterial.Color = new Color(0, 0, 0, 0.6f * fade);
             DrawMesh(blob.Mesh, blobMaterial, placement);
         }
     }
