@@ -17,6 +17,7 @@ public sealed class WindowTests
         sun.Node.EulerAngles = new Vector3(50, -30, 0);
 
         var floor = scene.Create("floor", new Vector3(0, -0.5f, 0));
+        floor.AddComponent(new BoxShape { Size = new Vector3(20, 1, 8) });
         var floorRenderer = floor.AddComponent<MeshRenderer>();
         floorRenderer.Mesh = Meshes.Box(new Vector3(20, 1, 8));
         floorRenderer.Material = new Material { Color = new Color(0.5f, 0.8f, 0.4f), MainTexture = Textures.Checker(Color.White, new Color(0.8f, 0.8f, 0.8f)), MainTextureScale = new Vector2(10, 4) };
@@ -29,11 +30,15 @@ public sealed class WindowTests
             r.Mesh = shapes[i];
             r.Material = new Material { Color = Color.Lerp(Color.Red, Color.Blue, i / 5f) };
         }
+        var ball = scene.Create("falling ball", new Vector3(3, 3, -1.5f));
+        ball.AddComponent(new MeshRenderer { Mesh = Meshes.Sphere(0.4f), Material = new Material { Color = Color.Yellow } });
+        ball.AddComponent<RigidBody>();
+        ball.AddComponent(new SphereShape { Radius = 0.4f });
         scene.Create("sparks", new Vector3(0, 2, 0)).AddComponent(new ParticleEffect { Color = Color.Yellow, Rate = 60, Loop = true, PlayOnEnable = true, Size = 0.2f });
     }
 
     [Fact]
-    public void WindowDrawsALitSceneAtEveryQualityAndWritesAScreenshot()
+    public void WindowDrawsALitSceneAtEveryQualityWritesScreenshotsAndGoesFullScreen()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
 
@@ -69,6 +74,16 @@ public sealed class WindowTests
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         KarvoTolo.Platform.Rendering.RaylibRenderer.LowQualityPixels = cap;
+
+        engine.Screen.FullScreen = true;
+        engine.Frame(1f / 30f);
+        engine.Frame(1f / 30f);
+        var full = (engine.Screen.Width, engine.Screen.Height);
+        engine.Screen.FullScreen = false;
+        engine.Frame(1f / 30f);
+        engine.Frame(1f / 30f);
+        Assert.True(full.Width * full.Height > 640 * 360, $"full screen kept the window size {full}");
+        Assert.Equal((640, 360), (engine.Screen.Width, engine.Screen.Height));
     }
 
     static void AssertNotOneColour(string path)
