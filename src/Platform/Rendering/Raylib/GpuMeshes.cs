@@ -84,7 +84,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
             if (colors != null)
             {
                 var c = v < colors.Length ? colors[v] : Color.White;
-                m.Colors[i * 4] = ToByte(c.R); m.Colors[i * 4 + 1] = ToByte(c.G); m.Colors[i * 4 + 2] = ToByte(c.B); m.Colors[i * 4 + 3] = ToByte(c.A);
+                m.Colors[i * 4] = RaylibColors.ToByte(c.R); m.Colors[i * 4 + 1] = RaylibColors.ToByte(c.G); m.Colors[i * 4 + 2] = RaylibColors.ToByte(c.B); m.Colors[i * 4 + 3] = RaylibColors.ToByte(c.A);
             }
         }
         if (indexed)
@@ -113,7 +113,6 @@ internal sealed unsafe class GpuMeshes : IDisposable
         radius = MathF.Sqrt(r2);
     }
 
-    static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     static void Unload(GpuMesh gpu)
     {

@@ -34,10 +34,10 @@ internal sealed unsafe class GpuTextures : IDisposable
         for (var i = 0; i < n; i++)
         {
             var c = pixels[i];
-            scratch[i * 4] = ToByte(c.R);
-            scratch[i * 4 + 1] = ToByte(c.G);
-            scratch[i * 4 + 2] = ToByte(c.B);
-            scratch[i * 4 + 3] = ToByte(c.A);
+            scratch[i * 4] = RaylibColors.ToByte(c.R);
+            scratch[i * 4 + 1] = RaylibColors.ToByte(c.G);
+            scratch[i * 4 + 2] = RaylibColors.ToByte(c.B);
+            scratch[i * 4 + 3] = RaylibColors.ToByte(c.A);
         }
         fixed (byte* data = scratch)
         {
@@ -50,7 +50,6 @@ internal sealed unsafe class GpuTextures : IDisposable
         }
     }
 
-    static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     public void Dispose()
     {

@@ -57,7 +57,7 @@ internal sealed unsafe class ParticleBatch : IDisposable
             var t = ages[i] / life;
             var c = Color.Lerp(effect.Color, effect.EndColor, t);
             var half = effect.Size * 0.5f * (1f - 0.35f * t);
-            byte r = ToByte(c.R), g = ToByte(c.G), b = ToByte(c.B), a = ToByte(c.A);
+            byte r = RaylibColors.ToByte(c.R), g = RaylibColors.ToByte(c.G), b = RaylibColors.ToByte(c.B), a = RaylibColors.ToByte(c.A);
             var p = positions[i];
             var first = count * CubeVertices;
             for (var v = 0; v < CubeVertices; v++)
@@ -89,7 +89,6 @@ internal sealed unsafe class ParticleBatch : IDisposable
         return box.Vertices;
     }
 
-    static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     public void Dispose()
     {

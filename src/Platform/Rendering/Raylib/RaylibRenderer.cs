@@ -27,12 +27,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     int[] transparentItems = new int[64];
     int transparentCount;
 
-    Shader litShader, depthShader;
-    Raylib_cs.Material litMaterial, depthMaterial;
-    Texture2D white;
-    int locSun, locSunColor, locAmbient, locView, locUnlit, locShadowMode, locShadowTexel, locLightVP, locUvTransform;
-    float lastUnlit = -1f;
-    Vector4 lastUvTransform = new(float.NaN);
+    readonly LitShader lit = new();
+    Shader depthShader;
+    Raylib_cs.Material depthMaterial;
     Frustum frustum;
     Camera camera;
     Light light;
@@ -49,22 +46,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     public RaylibRenderer()
     {
-        litShader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
-        locSun = Raylib.GetShaderLocation(litShader, "sunDirection");
-        locSunColor = Raylib.GetShaderLocation(litShader, "sunColor");
-        locAmbient = Raylib.GetShaderLocation(litShader, "ambientColor");
-        locView = Raylib.GetShaderLocation(litShader, "viewPosition");
-        locUnlit = Raylib.GetShaderLocation(litShader, "unlit");
-        locShadowMode = Raylib.GetShaderLocation(litShader, "shadowMode");
-        locShadowTexel = Raylib.GetShaderLocation(litShader, "shadowTexel");
-        locLightVP = Raylib.GetShaderLocation(litShader, "lightVP");
-        locUvTransform = Raylib.GetShaderLocation(litShader, "uvTransform");
-        litMaterial = Raylib.LoadMaterialDefault();
-        litMaterial.Shader = litShader;
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
-        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         spotTexture = Textures.Spot();
         particles = new ParticleBatch();
     }
@@ -101,32 +84,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         Raylib.BeginDrawing();
         RenderFrame(lastEngine);
         Rlgl.DrawRenderBatchActive();
-        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        var pixels = Rlgl.ReadScreenPixels(width, height);
-        byte* png = null;
-        try
-        {
-            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var size = 0;
-            var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
-            png = Raylib.ExportImageToMemory(image, type, &size);
-            if (png == null || size <= 0) return false;
-            var full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            using var file = File.Create(full);
-            file.Write(new ReadOnlySpan<byte>(png, size));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            lastEngine.Log.Error($"screenshot {path} could not be written: {e.Message}");
-            return false;
-        }
-        finally
-        {
-            if (png != null) Raylib.MemFree(png);
-            Raylib.MemFree(pixels);
-        }
+        return ScreenCapture.WritePng(path, lastEngine.Log);
     }
 
     void SyncScreen(Screen screen)
@@ -312,19 +270,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     {
         var sun = light != null ? light.Color * light.Intensity : new Color(1, 1, 1);
         var ambient = light != null ? light.Ambient : new Color(0.5f, 0.5f, 0.55f);
-        Raylib.SetShaderValue(litShader, locSun, sunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(litShader, locSunColor, new Vector3(sun.R, sun.G, sun.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(litShader, locAmbient, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(litShader, locView, camera.Node.Position, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(litShader, locShadowMode, shadows ? 1 : 0, ShaderUniformDataType.Int);
-        if (shadows)
-        {
-            Raylib.SetShaderValue(litShader, locShadowTexel, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
-            Raylib.SetShaderValueMatrix(litShader, locLightVP, Matrix4x4.Transpose(shadowMap.ViewProjection));
-        }
-        litMaterial.Maps[1].Texture = shadows
-            ? new Texture2D { Id = shadowMap.DepthTexture, Width = ShadowMap.Size, Height = ShadowMap.Size, Mipmaps = 1 }
-            : default;
+        lit.SetFrame(sunDirection, sun, ambient, camera.Node.Position, shadows ? shadowMap : null);
     }
 
     bool DrawShadowMap(Vector3 sunDirection, int width, int height)
@@ -413,32 +359,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     static readonly Material DefaultMaterial = new();
 
-    void DrawMesh(Raylib_cs.Mesh mesh, Material material, Matrix4x4 world)
-    {
-        var map = litMaterial.Maps;
-        map[0].Color = ToRaylib(material.Color);
-        map[0].Texture = material.MainTexture != null ? textures.Get(material.MainTexture) : white;
-        var scale = material.MainTextureScale;
-        var offset = material.MainTextureOffset;
-        SetUnlit(material.Unlit);
-        SetUvTransform(new Vector4(scale.X, scale.Y, offset.X, offset.Y));
-        Raylib.DrawMesh(mesh, litMaterial, Matrix4x4.Transpose(world));
-    }
-
-    void SetUnlit(bool unlit)
-    {
-        var value = unlit ? 1f : 0f;
-        if (value == lastUnlit) return;
-        lastUnlit = value;
-        Raylib.SetShaderValue(litShader, locUnlit, value, ShaderUniformDataType.Float);
-    }
-
-    void SetUvTransform(Vector4 value)
-    {
-        if (value == lastUvTransform) return;
-        lastUvTransform = value;
-        Raylib.SetShaderValue(litShader, locUvTransform, value, ShaderUniformDataType.Vec4);
-    }
+    void DrawMesh(Raylib_cs.Mesh mesh, Material material, Matrix4x4 world) => lit.Draw(mesh, material, world, textures);
 
     static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
@@ -490,8 +411,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         DrawMesh(particles.Upload(), particleMaterial, Matrix4x4.Identity);
     }
 
-    static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-    static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+    static Raylib_cs.Color ToRaylib(Color c) => RaylibColors.From(c);
 
     /// <summary>Frees the GPU resources; both the engine and the window call it, so the second call does nothing.</summary>
     public void Dispose()
@@ -505,7 +425,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         shadowMap?.Dispose();
         multisample?.Dispose();
         if (lowResolution.Id != 0) Raylib.UnloadRenderTexture(lowResolution);
-        Raylib.UnloadShader(litShader);
+        lit.Dispose();
         Raylib.UnloadShader(depthShader);
     }
 }
