@@ -30,6 +30,16 @@ public sealed class WindowTests
             r.Mesh = shapes[i];
             r.Material = new Material { Color = Color.Lerp(Color.Red, Color.Blue, i / 5f) };
         }
+        // A merged wall of small boxes, too many vertices for 16-bit indices.
+        var bricks = new List<(Mesh, Matrix4x4, Color)>();
+        var brick = Meshes.Box(new Vector3(0.28f, 0.14f, 0.1f));
+        for (var y = 0; y < 40; y++)
+            for (var x = 0; x < 75; x++)
+                bricks.Add((brick, Matrix4x4.CreateTranslation(-11 + x * 0.3f + (y % 2) * 0.15f, y * 0.16f, 4), Color.Lerp(Color.Red, Color.Yellow, (x * 7 + y * 3) % 10 / 10f)));
+        var wall = Meshes.Combine(bricks);
+        Assert.True(wall.Vertices.Length > ushort.MaxValue);
+        scene.Create("wall").AddComponent(new MeshRenderer { Mesh = wall });
+
         var ball = scene.Create("falling ball", new Vector3(3, 3, -1.5f));
         ball.AddComponent(new MeshRenderer { Mesh = Meshes.Sphere(0.4f), Material = new Material { Color = Color.Yellow } });
         ball.AddComponent<RigidBody>();

@@ -6,7 +6,8 @@ namespace KarvoTolo.Platform.Rendering;
 /// <summary>A mesh on the GPU with the local bounding sphere used to skip it off screen.</summary>
 internal sealed class GpuMesh
 {
-    public Raylib_cs.Mesh Mesh;
+    /// <summary>Raylib indexes with 16 bits, so a big mesh (merged level geometry) goes up in several parts.</summary>
+    public Raylib_cs.Mesh[] Parts = Array.Empty<Raylib_cs.Mesh>();
     public int Version;
     public Vector3 Centre;
     public float Radius;
@@ -57,41 +58,78 @@ internal sealed unsafe class GpuMeshes : IDisposable
     {
         var positions = source.Vertices;
         var triangles = source.Triangles;
-        gpu.Empty = positions.Length == 0 || triangles.Length < 3;
-        gpu.Mesh = default;
+        var triangleIndices = triangles.Length - triangles.Length % 3;
+        gpu.Empty = positions.Length == 0 || triangleIndices == 0;
+        gpu.Parts = Array.Empty<Raylib_cs.Mesh>();
         if (gpu.Empty) return;
         Bounds(positions, out gpu.Centre, out gpu.Radius);
-
-        // Raylib indexes with 16 bits; bigger meshes (merged level geometry) go up unindexed.
-        var indexed = positions.Length <= ushort.MaxValue;
-        var count = indexed ? positions.Length : triangles.Length - triangles.Length % 3;
-        var m = new Raylib_cs.Mesh { VertexCount = count, TriangleCount = triangles.Length / 3 };
-        m.Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
-        m.Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
-        m.TexCoords = (float*)Raylib.MemAlloc((uint)(count * 2 * sizeof(float)));
-        var colors = source.Colors;
-        if (colors != null) m.Colors = (byte*)Raylib.MemAlloc((uint)(count * 4));
-        for (var i = 0; i < count; i++)
+        if (positions.Length <= ushort.MaxValue)
         {
-            var v = indexed ? i : triangles[i];
-            if ((uint)v >= (uint)positions.Length) v = 0;
+            gpu.Parts = new[] { UploadPart(source, null, triangles, 0, triangleIndices, positions.Length) };
+            return;
+        }
+
+        // Cut the triangle list into runs that each touch at most 65535 vertices.
+        var parts = new List<Raylib_cs.Mesh>();
+        var remap = new int[positions.Length];
+        var used = new List<int>();
+        var start = 0;
+        while (start < triangleIndices)
+        {
+            Array.Fill(remap, -1);
+            used.Clear();
+            var end = start;
+            while (end < triangleIndices)
+            {
+                var fresh = 0;
+                for (var k = 0; k < 3; k++) if (remap[Clamp(triangles[end + k], positions.Length)] < 0) fresh++;
+                if (used.Count + fresh > ushort.MaxValue) break;
+                for (var k = 0; k < 3; k++)
+                {
+                    var v = Clamp(triangles[end + k], positions.Length);
+                    if (remap[v] >= 0) continue;
+                    remap[v] = used.Count;
+                    used.Add(v);
+                }
+                end += 3;
+            }
+            parts.Add(UploadPart(source, used, triangles, start, end - start, used.Count, remap));
+            start = end;
+        }
+        gpu.Parts = parts.ToArray();
+    }
+
+    static int Clamp(int index, int count) => (uint)index < (uint)count ? index : 0;
+
+    /// <summary>Uploads the vertices listed in vertexOrder (all of them when null) and indexCount triangle indices from first.</summary>
+    static Raylib_cs.Mesh UploadPart(Mesh source, List<int> vertexOrder, int[] triangles, int first, int indexCount, int vertexCount, int[] remap = null)
+    {
+        var positions = source.Vertices;
+        var colors = source.Colors;
+        var m = new Raylib_cs.Mesh { VertexCount = vertexCount, TriangleCount = indexCount / 3 };
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
+        m.TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
+        if (colors != null) m.Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4));
+        for (var i = 0; i < vertexCount; i++)
+        {
+            var v = vertexOrder == null ? i : vertexOrder[i];
             var p = positions[v];
             var n = v < source.Normals.Length ? source.Normals[v] : Vector3.UnitY;
             var uv = v < source.Uvs.Length ? source.Uvs[v] : Vector2.Zero;
             m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
             m.Normals[i * 3] = n.X; m.Normals[i * 3 + 1] = n.Y; m.Normals[i * 3 + 2] = n.Z;
             m.TexCoords[i * 2] = uv.X; m.TexCoords[i * 2 + 1] = uv.Y;
-            if (colors != null)
-            {
-                var c = v < colors.Length ? colors[v] : Color.White;
-                m.Colors[i * 4] = RaylibColors.ToByte(c.R); m.Colors[i * 4 + 1] = RaylibColors.ToByte(c.G); m.Colors[i * 4 + 2] = RaylibColors.ToByte(c.B); m.Colors[i * 4 + 3] = RaylibColors.ToByte(c.A);
-            }
+            if (colors == null) continue;
+            var c = v < colors.Length ? colors[v] : Color.White;
+            m.Colors[i * 4] = RaylibColors.ToByte(c.R); m.Colors[i * 4 + 1] = RaylibColors.ToByte(c.G);
+            m.Colors[i * 4 + 2] = RaylibColors.ToByte(c.B); m.Colors[i * 4 + 3] = RaylibColors.ToByte(c.A);
         }
-        if (indexed)
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(indexCount * sizeof(ushort)));
+        for (var i = 0; i < indexCount; i++)
         {
-            var n = triangles.Length - triangles.Length % 3;
-            m.Indices = (ushort*)Raylib.MemAlloc((uint)(n * sizeof(ushort)));
-            for (var i = 0; i < n; i++) m.Indices[i] = (ushort)((uint)triangles[i] < (uint)positions.Length ? triangles[i] : 0);
+            var v = Clamp(triangles[first + i], positions.Length);
+            m.Indices[i] = (ushort)(remap == null ? v : remap[v]);
         }
         Raylib.UploadMesh(ref m, false);
         // The GPU holds the data now; raylib only checks the index pointer when drawing.
@@ -99,7 +137,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         Raylib.MemFree(m.Normals); m.Normals = null;
         Raylib.MemFree(m.TexCoords); m.TexCoords = null;
         if (m.Colors != null) { Raylib.MemFree(m.Colors); m.Colors = null; }
-        gpu.Mesh = m;
+        return m;
     }
 
     static void Bounds(Vector3[] positions, out Vector3 centre, out float radius)
@@ -116,9 +154,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     static void Unload(GpuMesh gpu)
     {
-        if (gpu.Mesh.VaoId == 0) return;
-        Raylib.UnloadMesh(gpu.Mesh);
-        gpu.Mesh = default;
+        foreach (var part in gpu.Parts) if (part.VaoId != 0) Raylib.UnloadMesh(part);
+        gpu.Parts = Array.Empty<Raylib_cs.Mesh>();
     }
 
     public void Dispose()

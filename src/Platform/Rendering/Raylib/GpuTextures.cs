@@ -2,13 +2,31 @@ using Raylib_cs;
 
 namespace KarvoTolo.Platform.Rendering;
 
-/// <summary>Uploads generated textures once per version, repeating and mipmapped.</summary>
+/// <summary>Uploads generated textures once per version, repeating and mipmapped, and forgets the ones not drawn for a while.</summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
-    sealed class Entry { public Texture2D Texture; public int Version; }
+    const int ForgetAfterFrames = 600;
+
+    sealed class Entry { public Texture2D Texture; public int Version; public int LastUsed; }
 
     readonly Dictionary<Texture, Entry> cache = new();
+    readonly List<Texture> stale = new();
     byte[] scratch = Array.Empty<byte>();
+    int frame;
+
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % ForgetAfterFrames != 0) return;
+        foreach (var (texture, entry) in cache)
+            if (frame - entry.LastUsed > ForgetAfterFrames) stale.Add(texture);
+        foreach (var texture in stale)
+        {
+            if (cache[texture].Texture.Id != 0) Raylib.UnloadTexture(cache[texture].Texture);
+            cache.Remove(texture);
+        }
+        stale.Clear();
+    }
 
     public Texture2D Get(Texture texture)
     {
@@ -23,6 +41,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             entry.Texture = Upload(texture);
             entry.Version = texture.Version;
         }
+        entry.LastUsed = frame;
         return entry.Texture;
     }
 

@@ -46,6 +46,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     public RaylibRenderer()
     {
+        depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
         spotTexture = Textures.Spot();
@@ -101,6 +102,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     void RenderFrame(Engine engine)
     {
         meshes.BeginFrame();
+        textures.BeginFrame();
         Gather(engine);
         var quality = Math.Clamp(engine.Screen.QualityLevel, 0, engine.Screen.QualityLevelCount - 1);
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
@@ -298,7 +300,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             if (gpu.Empty) continue;
             var world = r.Node.WorldMatrix;
             if (!shadowMap.Frustum.Sees(Vector3.Transform(gpu.Centre, world), gpu.Radius * MaxScale(world))) continue;
-            Raylib.DrawMesh(gpu.Mesh, depthMaterial, Matrix4x4.Transpose(world));
+            var transform = Matrix4x4.Transpose(world);
+            foreach (var part in gpu.Parts) Raylib.DrawMesh(part, depthMaterial, transform);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -329,7 +332,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
                 AddTransparent(i, Vector3.DistanceSquared(eye, centre));
                 continue;
             }
-            DrawMesh(gpu.Mesh, material, world);
+            DrawMesh(gpu, material, world);
         }
     }
 
@@ -353,13 +356,16 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         for (var i = 0; i < transparentCount; i++)
         {
             var r = renderers[transparentItems[i]];
-            DrawMesh(meshes.Get(r.Mesh).Mesh, r.Materials[0], r.Node.WorldMatrix);
+            DrawMesh(meshes.Get(r.Mesh), r.Materials[0], r.Node.WorldMatrix);
         }
     }
 
     static readonly Material DefaultMaterial = new();
 
-    void DrawMesh(Raylib_cs.Mesh mesh, Material material, Matrix4x4 world) => lit.Draw(mesh, material, world, textures);
+    void DrawMesh(GpuMesh gpu, Material material, Matrix4x4 world)
+    {
+        foreach (var part in gpu.Parts) lit.Draw(part, material, world, textures);
+    }
 
     static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
@@ -396,7 +402,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             var placement = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateFromQuaternion(tilt) * Matrix4x4.CreateTranslation(hit.Point + normal * 0.03f);
             if (!frustum.Sees(hit.Point, size)) continue;
             blobMaterial.Color = new Color(0, 0, 0, 0.6f * fade);
-            DrawMesh(blob.Mesh, blobMaterial, placement);
+            DrawMesh(blob, blobMaterial, placement);
         }
     }
 
@@ -408,7 +414,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         particles.Clear();
         for (var i = 0; i < effects.Count; i++) particles.Add(effects[i]);
         if (particles.Count == 0) return;
-        DrawMesh(particles.Upload(), particleMaterial, Matrix4x4.Identity);
+        lit.Draw(particles.Upload(), particleMaterial, Matrix4x4.Identity, textures);
     }
 
     static Raylib_cs.Color ToRaylib(Color c) => RaylibColors.From(c);
