@@ -129,6 +129,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         foreach (var wav in wavs.Values) NativeMemory.Free((void*)wav.Data);
         wavs.Clear();
         Raylib.CloseAudioDevice();
+        ready = false;
     }
 
     ClipVoices Voices(AudioClip clip)

@@ -11,6 +11,7 @@ namespace KarvoTolo.Platform;
 public sealed class GameWindow : IDisposable
 {
     readonly RaylibRenderer renderer;
+    readonly RaylibAudioDevice audio;
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly int quality;
     double lastFrame;
@@ -27,14 +28,16 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         renderer = new RaylibRenderer();
         Renderer = renderer;
+        audio = new RaylibAudioDevice();
+        AudioDevice = audio;
         this.quality = quality;
         if (fullScreen) Raylib.ToggleBorderlessWindowed();
         lastFrame = clock.Elapsed.TotalSeconds;
     }
 
     public IRenderer Renderer { get; }
-    public IInputDevice InputDevice { get; } = new NoInputDevice();
-    public IAudioDevice AudioDevice { get; } = new SilentAudioDevice();
+    public IInputDevice InputDevice { get; } = new RaylibInputDevice();
+    public IAudioDevice AudioDevice { get; }
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
     /// <summary>The player closed the window.</summary>
@@ -76,6 +79,7 @@ public sealed class GameWindow : IDisposable
         if (disposed) return;
         disposed = true;
         renderer.Dispose();
+        audio.Dispose();
         Raylib.CloseWindow();
     }
 }
