@@ -17,7 +17,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     readonly Dictionary<int, Music> loops = new();
     readonly Dictionary<int, (ClipVoices clip, int slot)> shots = new();
     readonly SilentAudioDevice silent;
-    readonly bool ready;
+    bool ready;
     int nextVoice;
 
     public RaylibAudioDevice()
