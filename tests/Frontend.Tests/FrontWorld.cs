@@ -18,12 +18,13 @@ public sealed class FrontWorld : IDisposable
         Registry = FrontendScenes.Register(new SceneRegistry());
         foreach (var level in levels ?? new[] { 1, 2, 13, 23 })
             Registry.Add(level, "level" + level, _ => { });
-        Engine = new Engine(Registry, new EngineOptions { Seed = 1, EchoLogToConsole = false, StorePath = storePath });
+        Engine = new Engine(Registry, new EngineOptions { Seed = 1, EchoLogToConsole = false, StorePath = storePath, InputDevice = Input });
         if (store != null)
             foreach (var (key, value) in store) Engine.Store.SetInt(key, value);
         Engine.Scenes.LoadNow(startScene);
     }
 
+    public TestInputDevice Input { get; } = new();
     public SceneRegistry Registry { get; }
     public Engine Engine { get; }
     public Store Store => Engine.Store;
@@ -38,6 +39,16 @@ public sealed class FrontWorld : IDisposable
     public void StepSeconds(float seconds, float dt = Dt) => Step((int)MathF.Ceiling(seconds / dt - 1e-4f), dt);
 
     public SceneObject Find(string name) => Engine.Find(name);
+
+    /// <summary>A mouse click in the middle of an element: down this frame, up the next.</summary>
+    public void Click(UiElement element)
+    {
+        var pixel = Engine.Ui.ReferenceToScreen(Engine.Ui.GetRect(element).Center);
+        Input.Click(pixel.X, pixel.Y);
+        Step(2);
+    }
+
+    public void Click(string objectName) => Click(FindAny(objectName).GetComponent<UiElement>());
 
     /// <summary>An object by name, active or not, in the active scene.</summary>
     public SceneObject FindAny(string name)

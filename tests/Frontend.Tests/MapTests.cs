@@ -284,3 +284,39 @@ public class MapTests
         Assert.Equal(9, page.Store.GetInt("NomerKarti"));
     }
 }
+
+[Collection(Statics.Name)]
+public class MapButtonTests
+{
+    [Fact]
+    public void The_map_is_played_with_its_buttons()
+    {
+        using var world = new FrontWorld(store: new Dictionary<string, int> { ["firstRaz"] = 1, ["vozrast"] = 20, ["proideno"] = 8, ["coins"] = 100 });
+        world.Step();
+        var map = world.Map;
+
+        world.Click("Bonus2");
+        Assert.True(map.panelPokupki.ActiveSelf);
+        world.Click("Close");
+        Assert.False(map.panelPokupki.ActiveSelf);
+        world.Click("Bonus2");
+        world.Click(map.panelPokupki.Node.GetChild(3).Object.GetComponent<UiButton>());
+        Assert.Equal(30, world.Store.GetInt("coins"));
+        Assert.Equal("30", world.FindAny("Coins").Node.Find("Count/Face").Object.GetComponent<UiText>().Text);
+
+        world.Click("PravBtn");
+        world.StepSeconds(1.2f);
+        Assert.False(map.karta1.Object.ActiveSelf);
+        world.Click("LevBtn");
+        world.StepSeconds(1.2f);
+        Assert.True(map.karta1.Object.ActiveSelf);
+
+        world.Click("Tochka10");
+        world.StepSeconds(0.2f);
+        Assert.False(world.FindAny("Loading").ActiveSelf);
+        Assert.Equal(0, world.ActiveIndex);
+        world.Click("Tochka2");
+        world.StepSeconds(0.1f);
+        Assert.Equal(2, world.ActiveIndex);
+    }
+}

@@ -29,8 +29,8 @@ public class PromptTests
         using var world = Map();
         var age = Age(world);
         Assert.True(AgePanelShown(world));
+        age._scrollbar.Value = 0.5f;
         age._scrollbar.Value = value;
-        age.OldChange();
         Assert.Equal(shown, age.vozrastText.Text);
         age.iAgree();
         Assert.Equal(stored, world.Store.GetInt("vozrast"));

@@ -80,7 +80,7 @@ internal static class MapPanels
         var policy = UiKit.Button(card, "Privacy", new Vector2(0, -172), new Vector2(260, 36), "Privacy policy", Paper, Color.FromHex("#1E6FB8"), 22);
 
         var select = (SelectYourOld)question.AddComponent(new SelectYourOld { vozrastText = age, _scrollbar = bar });
-        bar.ValueChanged += _ => select.OldChange();
+        bar.OnValueChanged.Add(select, nameof(SelectYourOld.OldChange));
         ok.OnClick.Add(select, nameof(SelectYourOld.iAgree));
         policy.OnClick.Add(select, nameof(SelectYourOld.ToLink));
         return question;
