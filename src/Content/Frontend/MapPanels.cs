@@ -23,7 +23,7 @@ internal static class MapPanels
         UiKit.ShadowedText(panel, "Price", new Vector2(30, 40), "60", 64, Gold, Ink, 160);
 
         var coins = UiKit.Group(panel, "Coins", new Vector2(0, -40), new Vector2(400, 40));
-        UiKit.ShadowedText(coins, "Count", new Vector2(90, 0), "0", 30, Color.White, Soft, 120);
+        UiKit.ShadowedText(coins, "Count", new Vector2(90, 0), "0", 30, Ink, Color.FromHex("#E8D0A0"), 120);
         UiKit.Text(coins, "Label", new Vector2(-60, 0), "Your coins:", 28, Soft, 220, align: TextAlign.Right);
 
         var about = UiKit.Group(panel, "About", new Vector2(0, 120), new Vector2(500, 80));
