@@ -13,25 +13,29 @@ public static class LevelExtras
 {
     public const int TutorialSortOrder = 500;
 
-    /// <summary>Adds the tutorial (its own canvas, last in the scene) and the sound switch under the HUD, top right.</summary>
+    /// <summary>Where the switch sits by default: left of the pause button, from the HUD's top right corner.</summary>
+    public static readonly Vector2 SwitchOffset = new(-124, -40);
+
+    /// <summary>For the level that teaches: the sound switch under the HUD, then the tutorial (its own canvas, last in the scene).</summary>
     public static void AddTutorialAndSoundSwitch(Scene scene, SceneObject hud)
     {
-        AddSoundSwitch(hud, new Vector2(-24, -24));
+        AddSoundSwitch(hud);
         AddTutorial(scene);
     }
 
     /// <summary>The sound switch: a round button whose child 0 holds the on icon (child 0) and the off icon (child 1).</summary>
-    public static SceneObject AddSoundSwitch(SceneObject hud, Vector2 topRightOffset)
+    public static SceneObject AddSoundSwitch(SceneObject hud, Vector2? offsetFromTopRight = null)
     {
-        var obj = hud.CreateChild("ZvukOnOff", new Vector3(topRightOffset, 0));
-        var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(72, 72), Anchor = Vector2.One, Pivot = Vector2.One });
-        var icons = UiKit.Group(obj, "Icons", Vector2.Zero, new Vector2(72, 72));
-        var on = UiKit.Group(icons, "On", Vector2.Zero, new Vector2(72, 72));
+        var size = new Vector2(60, 60);
+        var obj = hud.CreateChild("ZvukOnOff", new Vector3(offsetFromTopRight ?? SwitchOffset, 0));
+        var button = (UiButton)obj.AddComponent(new UiButton { Size = size, Anchor = Vector2.One });
+        var icons = UiKit.Group(obj, "Icons", Vector2.Zero, size);
+        var on = UiKit.Group(icons, "On", Vector2.Zero, size);
         Face(on, Color.FromHex("#2E7D32"));
-        UiKit.Image(on, "Speaker", Vector2.Zero, new Vector2(46, 46), Color.White, picture: MapArt.Speaker(true));
-        var off = UiKit.Group(icons, "Off", Vector2.Zero, new Vector2(72, 72), active: false);
+        UiKit.Image(on, "Speaker", Vector2.Zero, new Vector2(38, 38), Color.White, picture: MapArt.Speaker(true));
+        var off = UiKit.Group(icons, "Off", Vector2.Zero, size, active: false);
         Face(off, Color.FromHex("#5D6470"));
-        UiKit.Image(off, "Speaker", Vector2.Zero, new Vector2(46, 46), Color.White, picture: MapArt.Speaker(false));
+        UiKit.Image(off, "Speaker", Vector2.Zero, new Vector2(38, 38), Color.White, picture: MapArt.Speaker(false));
         var zvuk = obj.AddComponent<Zvuk_On_Off>();
         button.OnClick.Add(zvuk, nameof(Zvuk_On_Off.OnOffZvuk));
         return obj;
@@ -39,8 +43,8 @@ public static class LevelExtras
 
     static void Face(SceneObject parent, Color color)
     {
-        UiKit.Image(parent, "Shadow", new Vector2(0, -4), new Vector2(66, 66), new Color(0, 0, 0, 0.3f), ImageShape.Circle);
-        UiKit.Image(parent, "Face", Vector2.Zero, new Vector2(66, 66), color, ImageShape.Circle);
+        UiKit.Image(parent, "Shadow", new Vector2(0, -4), new Vector2(56, 56), new Color(0, 0, 0, 0.3f), ImageShape.Circle);
+        UiKit.Image(parent, "Face", Vector2.Zero, new Vector2(56, 56), color, ImageShape.Circle);
     }
 
     /// <summary>The tutorial: its own canvas over the HUD, child 0 the card, hidden until its first showing.</summary>
