@@ -80,6 +80,27 @@ public static class IntroScene
         Rate = 10, Speed = 0.4f, Spread = 1f, Gravity = -0.1f, Lifetime = 0.7f, Size = 0.03f, Loop = true, PlayOnEnable = true,
     });
 
+    /// <summary>The story told under the pictures, timed to the magician's laps and the final part.</summary>
+    static void Captions(SceneObject canvas)
+    {
+        const float start = 6f;
+        var lap = IntroMotion.PutDownLap;
+        var lastDown = start + 2 * lap + IntroMotion.PutAt;
+        var final = lastDown + 2f;
+        var face = UiKit.ShadowedText(canvas, "Caption", new Vector2(0, -240), "", 28, Color.FromHex("#FFF3D6"), new Color(0, 0, 0, 0.85f), 860);
+        canvas.AddComponent(new Subtitles
+        {
+            text = face,
+            shadow = face.Node.Parent.Object.GetComponent<UiText>(),
+            times = new[] { 0f, start + IntroMotion.TakeAt, start + lap + IntroMotion.TakeAt, start + 2 * lap + IntroMotion.TakeAt, final, final + 2f, final + 6f, final + 10f },
+            lines = new[]
+            {
+                "", "A sponge, soft and full of holes...", "...a stick of dynamite, for courage...", "...and a pair of horns, for luck!",
+                "ROAAAR! Karvo Tolo is awake!", "\"Look, little one: the islands of the map.\"", "\"Coins, stars and bonus mazes wait for you.\"", "Off you go, Karvo Tolo!",
+            },
+        });
+    }
+
     static (UiImage cover, UiText line1, UiText line2, UiButton skip) Titles(Scene scene)
     {
         var canvas = new SceneObject("IntroCanvas");
@@ -89,7 +110,8 @@ public static class IntroScene
         var cream = Color.FromHex("#FFF3D6");
         var line1 = UiKit.Text(canvas, "Titr1", new Vector2(0, 36), "Long ago, in a workshop by the sea,", 40, cream, 900);
         var line2 = UiKit.Text(canvas, "Titr2", new Vector2(0, -24), "an old magician tried a brand new spell...", 40, cream, 900);
-        var skip = UiKit.Button(canvas, "Skip", new Vector2(400, -230), new Vector2(160, 56), "Skip >", new Color(1, 1, 1, 0.85f), MapPanels.Ink, 28);
+        Captions(canvas);
+        var skip = UiKit.Button(canvas, "Skip", new Vector2(410, 240), new Vector2(160, 56), "Skip >", new Color(1, 1, 1, 0.85f), MapPanels.Ink, 28);
         scene.Add(canvas);
         return (cover, line1, line2, skip);
     }
