@@ -17,19 +17,22 @@ public sealed class GameRun
 
     readonly RunOptions options;
     readonly TextWriter errors;
+    readonly SceneRegistry registry;
     volatile bool stopRequested;
 
-    public GameRun(RunOptions options, TextWriter errors)
+    /// <summary>A run of the given options; tests may pass scenes of their own.</summary>
+    public GameRun(RunOptions options, TextWriter errors, SceneRegistry registry = null)
     {
         this.options = options;
         this.errors = errors;
+        this.registry = registry ?? GameScenes.Build();
     }
 
     /// <summary>The engine of the run, left for tests to look at after Execute.</summary>
     public Engine Engine { get; private set; }
     public int FramesRun { get; private set; }
 
-    public static int Main(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    public static int FromCommandLine(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
         var options = CommandLine.Parse(args, out var problem);
         if (options == null)
@@ -48,7 +51,6 @@ public sealed class GameRun
 
     public int Execute()
     {
-        var registry = GameScenes.Build();
         var scene = options.Scene ?? GameScenes.StartScene(registry);
         if (registry.Resolve(scene) == null) return Refuse($"unknown scene '{scene}'; the scenes are {GameScenes.Describe(registry)}");
 

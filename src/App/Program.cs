@@ -2,5 +2,5 @@ namespace KarvoTolo.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => GameRun.Main(args, Console.Out, Console.Error);
+    public static int Main(string[] args) => GameRun.FromCommandLine(args, Console.Out, Console.Error);
 }
