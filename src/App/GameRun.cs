@@ -62,6 +62,7 @@ public sealed class GameRun
         }
 
         var storePath = Path.GetFullPath(options.StorePath ?? Path.Combine(DataFolder.Default(), DataFolder.StoreFile));
+        if (Directory.Exists(storePath)) return Refuse($"the store '{storePath}' is a folder; --store needs a file");
         var folder = Path.GetDirectoryName(storePath);
         var log = new Log();
         var logPath = options.LogPath ?? Path.Combine(folder, DataFolder.LogFile);
@@ -72,6 +73,7 @@ public sealed class GameRun
             log.Error($"log: cannot write {logPath} ({e.Message}); logging to the console only");
         }
 
+        log.Write($"Karvo Tolo starts in scene '{scene}'");
         var settings = Settings.Load(Path.Combine(folder, DataFolder.SettingsFile), log);
         GameWindow window = null;
         if (!options.Headless)

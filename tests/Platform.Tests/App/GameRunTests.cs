@@ -31,10 +31,12 @@ public sealed class GameRunTests : IDisposable
     }
 
     [Fact]
-    public void An_input_file_that_is_a_folder_is_refused()
+    public void A_folder_given_as_the_input_or_the_store_is_refused()
     {
         Assert.Equal(2, Run(Headless("--input", dir.Path)));
         Assert.Contains(dir.Path, errors.ToString());
+        Assert.Equal(2, Run("--headless", "--frames", "1", "--store", dir.Path));
+        Assert.Contains("is a folder", errors.ToString());
     }
 
     [Fact]
