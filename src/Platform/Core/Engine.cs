@@ -28,7 +28,7 @@ public sealed class Engine : IDisposable
         Store = options.StorePath == null ? new Store() : new Store(options.StorePath, Log);
         Screen = new Screen();
         Physics = new PhysicsWorld(this);
-        Audio = new AudioSystem();
+        Audio = new AudioSystem(options.AudioDevice, Log);
         Ui = new UiSystem(this);
         Ads = new Advertising(this);
         Settings = options.Settings ?? new Settings();
@@ -71,6 +71,7 @@ public sealed class Engine : IDisposable
         RunDelayedRemovals();
         Physics.Simulate(Time.DeltaTime);
         Animate(Time.DeltaTime);
+        Audio.Update(Time.UnscaledDeltaTime);
         RunRemovals();
         Scenes.ApplyPendingLoad();
         Renderer.Draw(this);
