@@ -38,14 +38,27 @@ public sealed class PlatformDemoTests : IDisposable
     }
 
     [Fact]
-    public void The_button_plays_a_chime_and_a_burst()
+    public void The_button_plays_a_chime_on_the_camera()
     {
         engine.Scenes.LoadNow(PlatformDemo.SceneName);
         Seconds(0.1f);
-        var burst = engine.FindComponent<DemoBurst>();
-        burst.Burst();
-        Assert.Equal(1, burst.Bursts);
-        Assert.Equal(PlatformDemo.SceneName, engine.Scenes.ActiveName);
-        Assert.NotNull(engine.Find("Main Camera").GetComponent<Camera>());
+        engine.FindComponent<DemoBurst>().Burst();
+        var sound = Assert.Single(engine.Audio.Played);
+        Assert.Equal(("chime", "Main Camera"), (sound.Clip.Name, sound.Source));
+    }
+
+    [Fact]
+    public void The_marker_spins_and_its_animation_event_flashes_once_a_turn()
+    {
+        engine.Scenes.LoadNow(PlatformDemo.SceneName);
+        var marker = engine.FindComponent<MarkerFlash>();
+        Seconds(0.5f);
+        var turned = engine.Find("Marker").Node.LocalEulerAngles.Y;
+        Assert.InRange(turned, 80f, 100f);
+        Assert.Equal(0, marker.Flashes);
+        Seconds(1f);
+        Assert.Equal(1, marker.Flashes);
+        Seconds(4f);
+        Assert.Equal(3, marker.Flashes);
     }
 }
