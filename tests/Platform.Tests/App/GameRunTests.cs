@@ -40,6 +40,24 @@ public sealed class GameRunTests : IDisposable
     }
 
     [Fact]
+    public void A_timeline_that_cannot_be_read_is_refused_with_its_line_and_column()
+    {
+        File.WriteAllText(dir.File("bad.input"), "5 press Space\n7 down Rihgt\n");
+        Assert.Equal(2, Run(Headless("--input", dir.File("bad.input"))));
+        Assert.Contains("bad.input:2:", errors.ToString());
+        Assert.Contains("Rihgt", errors.ToString());
+    }
+
+    [Fact]
+    public void A_scripted_timeline_plays_the_players_hands()
+    {
+        File.WriteAllText(dir.File("burst.input"), "5 press Space\n20 pad down A\n21 pad up A\n");
+        var run = new GameRun(CommandLine.Parse(Headless("--scene", "platform_demo", "--input", dir.File("burst.input")), out _), errors);
+        Assert.Equal(0, run.Execute());
+        Assert.Equal(2, run.Engine.Audio.Played.Count(p => p.Clip.Name == "chime"));
+    }
+
+    [Fact]
     public void A_headless_run_of_the_demo_exits_0_and_leaves_its_files_next_to_the_store()
     {
         Assert.Equal(0, Run(Headless("--scene", "platform_demo")));

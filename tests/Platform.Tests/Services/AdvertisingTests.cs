@@ -101,6 +101,42 @@ public sealed class AdvertisingTests : IDisposable
     }
 
     [Fact]
+    public void The_player_closes_the_ad_with_its_close_button_and_a_press_beside_it_does_not_reach_the_game()
+    {
+        var gameCanvas = world.Scene.Create("GameCanvas");
+        gameCanvas.AddComponent<Canvas>();
+        var play = (UiButton)gameCanvas.CreateChild("Play").AddComponent(new UiButton { Size = new System.Numerics.Vector2(1024, 2000) });
+        var plays = 0;
+        play.OnClick.Add(() => plays++);
+
+        LoadedAd().Show();
+        var close = Ads.Overlay.GetComponentInChildren<UiButton>();
+        var ui = world.Engine.Ui;
+        Click(ui.ReferenceToScreen(new System.Numerics.Vector2(-400, -250)));
+        Assert.True(Ads.IsShowing);
+        Click(ui.ReferenceToScreen(ui.GetRect(close).Center));
+        Assert.False(Ads.IsShowing);
+        Assert.Equal(0, plays);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    public void Keyboard_players_close_the_ad_with_a_key(Key key)
+    {
+        LoadedAd().Show();
+        world.Input.Tap(key);
+        world.Step();
+        Assert.False(Ads.IsShowing);
+    }
+
+    void Click(System.Numerics.Vector2 pixel)
+    {
+        world.Input.Click(pixel.X, pixel.Y);
+        world.Step(2);
+    }
+
+    [Fact]
     public void An_ad_that_is_not_loaded_shows_nothing()
     {
         var ad = Ads.CreateInterstitial("unit-1");
