@@ -110,6 +110,8 @@ public static class PlatformDemo
     {
         var ball = new SceneObject("Ball");
         Dress(ball, Color.White, sphere: true, 0.4f);
+        // Side view: the balls roll along the level, not out of it.
+        ball.GetComponent<RigidBody>().Constraints = BodyConstraints.FreezePositionZ;
         return ball;
     }
 

@@ -61,4 +61,37 @@ public sealed class PlatformDemoTests : IDisposable
         Seconds(4f);
         Assert.Equal(3, marker.Flashes);
     }
+
+    [Fact]
+    public void The_pile_falls_and_comes_to_rest()
+    {
+        engine.Scenes.LoadNow(PlatformDemo.SceneName);
+        Seconds(4f);
+        foreach (var (name, height) in new[] { ("Crate1", 0.5f), ("Crate2", 1.5f), ("Boulder", 0.6f) })
+        {
+            var obj = engine.Find(name);
+            Assert.InRange(obj.Node.Position.Y, height - 0.05f, height + 0.05f);
+            Assert.True(obj.GetComponent<RigidBody>().Velocity.Length() < 0.05f, $"{name} still moves");
+        }
+    }
+
+    [Fact]
+    public void The_gate_glows_while_a_ball_rolls_through_it_and_the_balls_stay_on_the_floor()
+    {
+        engine.Scenes.LoadNow(PlatformDemo.SceneName);
+        var gate = engine.FindComponent<TriggerTint>();
+        var look = gate.GetComponent<MeshRenderer>().Material;
+        bool glowed = false, calmedAfter = false;
+        for (var f = 0; f < 60 * 12; f++)
+        {
+            engine.Frame(1f / 60);
+            if (gate.Inside > 0) { Assert.Equal(gate.occupied, look.Color); glowed = true; }
+            else { Assert.Equal(gate.idle, look.Color); calmedAfter |= glowed; }
+            engine.Scenes.Active.ForEachObject(o =>
+            {
+                if (o.Name == "Ball(Clone)") Assert.True(o.Node.Position.Y > 0f, "a ball left the floor");
+            });
+        }
+        Assert.True(glowed && calmedAfter);
+    }
 }
