@@ -23,7 +23,8 @@ public static class PlatformDemo
         camera.AddComponent(new Camera { FieldOfView = 50f });
         var speaker = camera.AddComponent<AudioSource>();
 
-        Solid(scene, "Floor", new Vector3(0, -0.5f, 0), new Vector3(26, 1, 8), Vector3.Zero, Color.FromHex("#6FB35A"));
+        // Wide and deep enough to fill the view below the horizon.
+        Solid(scene, "Floor", new Vector3(0, -0.5f, 0), new Vector3(50, 1, 22), Vector3.Zero, Color.FromHex("#6FB35A"));
         Solid(scene, "Ramp", new Vector3(-6.5f, 3f, 0), new Vector3(8, 0.4f, 3), new Vector3(0, 0, -20), Color.FromHex("#B5835A"));
         Solid(scene, "WallRight", new Vector3(12.5f, 1f, 0), new Vector3(1, 2, 8), Vector3.Zero, Color.FromHex("#8A8F99"));
 
@@ -38,7 +39,13 @@ public static class PlatformDemo
 
         var gateObject = scene.Create("Gate", new Vector3(2f, 1.05f, 0));
         gateObject.AddComponent(new BoxShape { IsTrigger = true, Size = new Vector3(1.6f, 2f, 3f) });
-        gateObject.AddComponent(new MeshRenderer { Mesh = Meshes.Box(new Vector3(1.6f, 2f, 3f)), CastShadows = false });
+        // An open frame, so a ball inside stays in sight: four corner posts, two lintels and a sill.
+        foreach (var z in new[] { -1.3f, 1.3f })
+        {
+            foreach (var x in new[] { -0.8f, 0.8f }) GatePart(gateObject, "Post", new Vector3(x, 0, z), new Vector3(0.16f, 2f, 0.16f));
+            GatePart(gateObject, "Lintel", new Vector3(0, 1f, z), new Vector3(1.76f, 0.16f, 0.16f));
+        }
+        GatePart(gateObject, "Sill", new Vector3(0, -1.03f, 0), new Vector3(1.6f, 0.04f, 2.6f));
         var gate = gateObject.AddComponent<TriggerTint>();
 
         var markerObject = scene.Create("Marker", new Vector3(0, 4.5f, 0));
@@ -55,10 +62,11 @@ public static class PlatformDemo
         {
             Color = Color.FromHex("#FFD54A"),
             EndColor = Color.FromHex("#FF5A2A").WithAlpha(0f),
-            BurstCount = 40,
-            Speed = 5f,
+            BurstCount = 70,
+            Speed = 6f,
             Spread = 0.6f,
-            Lifetime = 1f,
+            Lifetime = 1.2f,
+            Size = 0.18f,
         });
 
         var burst = (DemoBurst)scene.Create("Burst").AddComponent(new DemoBurst { speaker = speaker, sparks = sparks });
@@ -87,6 +95,9 @@ public static class PlatformDemo
         press.OnClick.Add(burst, nameof(DemoBurst.Burst));
         button.CreateChild("Label").AddComponent(new UiText { Text = "Burst!", FontSize = 34, Size = size, Outline = true });
     }
+
+    static void GatePart(SceneObject gate, string name, Vector3 position, Vector3 size) =>
+        gate.CreateChild(name, position).AddComponent(new MeshRenderer { Mesh = Meshes.Box(size) });
 
     static void Solid(Scene scene, string name, Vector3 position, Vector3 size, Vector3 euler, Color color)
     {

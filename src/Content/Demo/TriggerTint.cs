@@ -2,20 +2,20 @@ using KarvoTolo.Platform;
 
 namespace KarvoTolo.Content.Demo;
 
-/// <summary>A gate volume that glows another colour while any body is inside it.</summary>
+/// <summary>A gate volume whose frame glows another colour while any body is inside it.</summary>
 public sealed class TriggerTint : Component
 {
     public Color idle = new(0.3f, 0.55f, 0.95f);
     public Color occupied = new(1f, 0.55f, 0.1f);
 
     readonly HashSet<CollisionShape> inside = new();
-    MeshRenderer look;
+    List<MeshRenderer> looks;
 
     public int Inside => inside.Count;
 
     protected override void Start()
     {
-        look = GetComponent<MeshRenderer>();
+        looks = Object.GetComponentsInChildren<MeshRenderer>();
         Paint();
     }
 
@@ -37,6 +37,7 @@ public sealed class TriggerTint : Component
 
     void Paint()
     {
-        if (look != null) look.Material.Color = inside.Count > 0 ? occupied : idle;
+        var color = inside.Count > 0 ? occupied : idle;
+        foreach (var look in looks) look.Material.Color = color;
     }
 }

@@ -80,7 +80,7 @@ public sealed class PlatformDemoTests : IDisposable
     {
         engine.Scenes.LoadNow(PlatformDemo.SceneName);
         var gate = engine.FindComponent<TriggerTint>();
-        var look = gate.GetComponent<MeshRenderer>().Material;
+        var look = engine.Find("Lintel").GetComponent<MeshRenderer>().Material;
         bool glowed = false, calmedAfter = false;
         for (var f = 0; f < 60 * 12; f++)
         {
