@@ -38,13 +38,15 @@ public sealed class PlatformDemoTests : IDisposable
     }
 
     [Fact]
-    public void The_button_plays_a_chime_on_the_camera()
+    public void The_button_plays_a_chime_on_the_camera_and_a_burst_of_sparks()
     {
         engine.Scenes.LoadNow(PlatformDemo.SceneName);
         Seconds(0.1f);
         engine.FindComponent<DemoBurst>().Burst();
         var sound = Assert.Single(engine.Audio.Played);
         Assert.Equal(("chime", "Main Camera"), (sound.Clip.Name, sound.Source));
+        Seconds(0.1f);
+        Assert.True(engine.Find("Sparks").GetComponent<ParticleEffect>().AliveCount > 0);
     }
 
     [Fact]
