@@ -51,10 +51,11 @@ public sealed class GameRunTests : IDisposable
     [Fact]
     public void A_scripted_timeline_plays_the_players_hands()
     {
-        File.WriteAllText(dir.File("burst.input"), "5 press Space\n20 pad down A\n21 pad up A\n");
+        File.WriteAllText(dir.File("burst.input"), "5 press Space\n20 pad down A\n21 pad up A\n25 tap 1113 642\n");
         var run = new GameRun(CommandLine.Parse(Headless("--scene", "platform_demo", "--input", dir.File("burst.input")), out _), errors);
         Assert.Equal(0, run.Execute());
-        Assert.Equal(2, run.Engine.Audio.Played.Count(p => p.Clip.Name == "chime"));
+        // Space, the pad and a click on the "Burst!" button in the lower right corner.
+        Assert.Equal(3, run.Engine.Audio.Played.Count(p => p.Clip.Name == "chime"));
     }
 
     [Fact]
