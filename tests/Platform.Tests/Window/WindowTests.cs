@@ -50,7 +50,7 @@ public sealed class WindowTests
     [Fact]
     public void WindowDrawsALitSceneAtEveryQualityWritesScreenshotsAndGoesFullScreen()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        if (!Display.IsAvailable(out _)) return;
 
         var folder = Path.Combine(Path.GetTempPath(), "karvotolo-window-test");
         Directory.CreateDirectory(folder);
