@@ -6,7 +6,7 @@ namespace KarvoTolo.Content;
 /// <summary>Every scene of the game by build index and name, each built by one function.</summary>
 public static class GameScenes
 {
-    public static SceneRegistry Build() => new SceneRegistry()
+    public static SceneRegistry Build() => Frontend.FrontendScenes.Register(new SceneRegistry())
         .Add(-1, PlatformDemo.SceneName, PlatformDemo.Build);
 
     /// <summary>Where a run starts without options: the world map, or the demo while there is none.</summary>

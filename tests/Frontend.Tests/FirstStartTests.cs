@@ -17,7 +17,7 @@ public class FirstStartTests
         Assert.True(cover.ActiveSelf, "the map was covered while it left");
         Assert.Same(map.tochki[0].GetChild(1), map.kolco);
         Assert.Equal(24, world.ActiveIndex);
-        Assert.Equal(1, world.Store.GetInt("firstRaz"));
+        Assert.Equal(1, world.Saved("firstRaz"));
 
         world.Engine.Scenes.Load(0);
         world.Step(2);
@@ -43,7 +43,7 @@ public class FirstStartTests
         Assert.True(world.FindAny("PanelOld").ActiveSelf);
         world.Click("OK");
         Assert.False(world.FindAny("PanelOld").ActiveSelf);
-        Assert.True(world.Store.HasKey("vozrast"));
+        Assert.Equal(0, world.Saved("vozrast"));
         Assert.Equal(2, world.Store.GetInt("rated"));
         Assert.Same(map.tochki[0].GetChild(1), map.kolco);
         Assert.False(map.tochki[0].Object.GetComponent<UiButton>().Interactable);

@@ -14,6 +14,7 @@ public sealed class FrontWorld : IDisposable
 
     public FrontWorld(string startScene = "0", IReadOnlyDictionary<string, int> store = null, int[] levels = null, string storePath = null)
     {
+        storePath ??= Path.Combine(Path.GetTempPath(), "karvotolo-front-" + Guid.NewGuid().ToString("N") + ".json");
         Statics.Reset();
         Registry = FrontendScenes.Register(new SceneRegistry());
         foreach (var level in levels ?? new[] { 1, 2, 13, 23 })
@@ -58,5 +59,17 @@ public sealed class FrontWorld : IDisposable
         return hit;
     }
 
-    public void Dispose() => Engine.Dispose();
+    /// <summary>What a new start would read from the store file now, without the pending writes.</summary>
+    public int? Saved(string key)
+    {
+        var onDisk = new Store(Store.Path, new Log { EchoToConsole = false });
+        return onDisk.HasKey(key) ? onDisk.GetInt(key) : null;
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        File.Delete(Store.Path);
+        File.Delete(Store.Path + ".bak");
+    }
 }

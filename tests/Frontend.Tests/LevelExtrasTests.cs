@@ -15,7 +15,7 @@ public sealed class LevelMenuStandIn : Component
 public class LevelExtrasTests
 {
     /// <summary>A small level: a camera with its source, a HUD with the menu, then the front end's extras.</summary>
-    static Engine Level(Dictionary<string, int> store = null)
+    static Engine Level(Dictionary<string, int> store = null, string storePath = null)
     {
         Statics.Reset();
         var registry = new SceneRegistry().Add(1, "level", scene =>
@@ -26,7 +26,7 @@ public class LevelExtrasTests
             hud.AddComponent<LevelMenuStandIn>();
             LevelExtras.AddTutorialAndSoundSwitch(scene, hud);
         });
-        var engine = new Engine(registry, new EngineOptions { EchoLogToConsole = false });
+        var engine = new Engine(registry, new EngineOptions { EchoLogToConsole = false, StorePath = storePath });
         foreach (var (key, value) in store ?? new()) engine.Store.SetInt(key, value);
         engine.Scenes.LoadNow("level");
         engine.Frame(FrontWorld.Dt);
@@ -43,22 +43,27 @@ public class LevelExtrasTests
     [Fact]
     public void The_tutorial_shows_once_and_holds_the_level_until_closed()
     {
-        Dictionary<string, int> saved;
-        using (var engine = Level())
+        var path = Path.Combine(Path.GetTempPath(), "karvotolo-tutorial-" + Guid.NewGuid().ToString("N") + ".json");
+        try
         {
-            Assert.Equal(0f, engine.Time.TimeScale);
-            Assert.True(Any(engine, "Panel").ActiveInHierarchy);
-            Assert.Equal(1, engine.Store.GetInt("obuchenie1"));
-            engine.FindComponent<obuchenie>().ZakritOK();
-            Assert.Equal(1.25f, engine.Time.TimeScale);
-            Assert.False(Any(engine, "Obuchenie").ActiveSelf);
-            saved = new() { ["obuchenie1"] = engine.Store.GetInt("obuchenie1") };
+            using (var engine = Level(storePath: path))
+            {
+                Assert.Equal(0f, engine.Time.TimeScale);
+                Assert.True(Any(engine, "Panel").ActiveInHierarchy);
+                Assert.Equal(1, new Store(path, new Log { EchoToConsole = false }).GetInt("obuchenie1"));
+                engine.Frame(FrontWorld.Dt);
+                Assert.Equal(0f, engine.Time.TimeScale);
+                engine.FindComponent<obuchenie>().ZakritOK();
+                Assert.Equal(1.25f, engine.Time.TimeScale);
+                Assert.False(Any(engine, "Obuchenie").ActiveSelf);
+            }
+            using (var again = Level(storePath: path))
+            {
+                Assert.Equal(1.25f, again.Time.TimeScale);
+                Assert.False(Any(again, "Panel").ActiveInHierarchy);
+            }
         }
-        using (var again = Level(store: saved))
-        {
-            Assert.Equal(1.25f, again.Time.TimeScale);
-            Assert.False(Any(again, "Panel").ActiveInHierarchy);
-        }
+        finally { File.Delete(path); }
     }
 
     [Fact]

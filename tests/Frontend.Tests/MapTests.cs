@@ -188,6 +188,8 @@ public class MapTests
         map.Pokupka();
         Assert.Equal(1, world.Store.GetInt("kuplen2"));
         Assert.Equal(30, world.Store.GetInt("coins"));
+        Assert.Equal(1, world.Saved("kuplen2"));
+        Assert.Equal(30, world.Saved("coins"));
         Assert.False(map.panelPokupki.ActiveSelf);
         Assert.False(map.bonusnieUrovni.ChildAt(1, 2).Object.ActiveSelf);
         Assert.Equal("uB-".ToLowerInvariant(), Bonus(map).ToLowerInvariant());

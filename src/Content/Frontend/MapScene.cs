@@ -16,6 +16,7 @@ public static class MapScene
 
     public static void Build(Scene scene)
     {
+        scene.Engine.Ads.OverlayFactory = AdCard.Build;
         var camera = scene.Create("Main Camera");
         camera.AddComponent(new Camera { Background = Color.FromHex("#1F6FB2") });
 

@@ -70,7 +70,9 @@ public sealed class GameRunTests : IDisposable
     [Fact]
     public void Without_a_scene_the_run_starts_at_0_or_the_demo_while_there_is_no_0()
     {
-        var run = new GameRun(CommandLine.Parse(Headless(), out _), errors);
+        Assert.Equal("0", KarvoTolo.Content.GameScenes.StartScene(KarvoTolo.Content.GameScenes.Build()));
+        var withoutMap = new SceneRegistry().Add(-1, "platform_demo", _ => { });
+        var run = new GameRun(CommandLine.Parse(Headless(), out _), errors, withoutMap);
         Assert.Equal(0, run.Execute());
         Assert.Equal("platform_demo", run.Engine.Scenes.ActiveName);
 
