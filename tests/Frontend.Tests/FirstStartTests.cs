@@ -46,7 +46,7 @@ public class FirstStartTests
         Assert.Equal(0, world.Saved("vozrast"));
         Assert.Equal(2, world.Store.GetInt("rated"));
         Assert.Same(map.tochki[0].GetChild(1), map.kolco);
-        Assert.False(map.tochki[0].Object.GetComponent<UiButton>().Interactable);
+        Assert.True(map.tochki[0].Object.GetComponent<UiButton>().Interactable, "the first level can be played at once");
 
         Assert.Single(world.Engine.FindComponents<BrivoInicializationScreept>());
         Assert.Equal(1, BrivoInicializationScreept.oneInit);

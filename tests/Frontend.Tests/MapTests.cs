@@ -52,7 +52,7 @@ public class MapTests
     }
 
     [Theory]
-    [InlineData(null, "----------------------", "---", 0)]
+    [InlineData(null, "o---------------------", "---", 0)]
     [InlineData(3, "ppo-------------------", "---", 2)]
     [InlineData(4, "pppo------------------", "u--", 3)]
     [InlineData(5, "ppppo-----------------", "u--", 4)]
@@ -272,7 +272,7 @@ public class MapTests
     public void Odd_stored_values_give_a_plain_map()
     {
         using var world = Map(-7, nomerKarti: 9, ("coins", -40));
-        Assert.Equal(new string('-', 22), Dressing(world.Map));
+        Assert.Equal("o" + new string('-', 21), Dressing(world.Map));
         Assert.Equal("---", Bonus(world.Map));
         Assert.False(world.Map.karta2.Object.ActiveSelf);
         world.Map.OpenBonusUroven(1);

@@ -20,13 +20,15 @@ internal static class MapPoints
     public static Node Point(SceneObject page, int i, karta map)
     {
         var obj = page.CreateChild("Tochka" + (i + 1), new Vector3(MapLayout.Points[i], 0));
-        var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(68, 68), Interactable = false });
+        // The first level is open before anything is won: the map only ever opens points, it never locks one.
+        var first = i == 0;
+        var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(68, 68), Interactable = first });
         button.OnClick.Add(map, nameof(karta.LoadSceneNomer), i + 1);
 
         // One picture per look: a quad each, where stacked shapes cost many small triangles.
-        UiKit.Image(obj, "Open", Vector2.Zero, new Vector2(80, 80), Color.White, picture: MapArt.OpenFace, active: false);
-        UiKit.Image(obj, "Kolco", Vector2.Zero, new Vector2(88, 88), Color.White, picture: MapArt.Ring, active: false);
-        UiKit.Image(obj, "Closed", Vector2.Zero, new Vector2(80, 80), Color.White, picture: MapArt.LockedFace);
+        UiKit.Image(obj, "Open", Vector2.Zero, new Vector2(80, 80), Color.White, picture: MapArt.OpenFace, active: first);
+        UiKit.Image(obj, "Kolco", Vector2.Zero, new Vector2(88, 88), Color.White, picture: MapArt.Ring, active: first);
+        UiKit.Image(obj, "Closed", Vector2.Zero, new Vector2(80, 80), Color.White, picture: MapArt.LockedFace, active: !first);
         UiKit.Image(obj, "Passed", Vector2.Zero, new Vector2(80, 80), Color.White, picture: MapArt.PassedFace, active: false);
         return obj.Node;
     }
