@@ -101,4 +101,19 @@ public class LevelExtrasTests
         engine.FindComponent<Zvuk_On_Off>().OnOffZvuk();
         Assert.Equal(on ? -1 : 1, engine.Store.GetInt("zvukOn"));
     }
+
+    [Fact]
+    public void Sound_switched_off_stays_off_on_the_next_start()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "karvotolo-sound-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            using (var engine = Level(new() { ["obuchenie1"] = 1 }, path))
+                engine.FindComponent<Zvuk_On_Off>().OnOffZvuk();
+            using var next = Level(storePath: path);
+            Assert.False(next.Find("Main Camera").GetComponent<AudioSource>().Enabled);
+            Assert.True(Any(next, "Off").ActiveSelf);
+        }
+        finally { File.Delete(path); }
+    }
 }
