@@ -7,7 +7,8 @@ namespace KarvoTolo.Benchmark;
 /// <summary>Frame times of a real game scene in a 1280x720 window with no frame cap.</summary>
 public static class SceneBench
 {
-    public static void Run(string scene, double warmupSeconds = 3, double measureSeconds = 8)
+    /// <summary>The store may be seeded first, so a scene that reads progress shows what a player would see.</summary>
+    public static void Run(string scene, double warmupSeconds = 3, double measureSeconds = 8, IReadOnlyDictionary<string, int> store = null)
     {
         if (!Display.IsAvailable(out var problem)) { Console.WriteLine($"scene bench: {problem}"); return; }
         var registry = GameScenes.Build();
@@ -22,6 +23,7 @@ public static class SceneBench
             AudioDevice = window.AudioDevice,
         });
         window.Attach(engine);
+        if (store != null) foreach (var (key, value) in store) engine.Store.SetInt(key, value);
         engine.Scenes.LoadNow(scene);
         Console.WriteLine($"scene bench: '{engine.Scenes.ActiveName}' at 1280x720, no frame cap");
         for (var quality = 0; quality < engine.Screen.QualityLevelCount; quality++)

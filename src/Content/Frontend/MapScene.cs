@@ -17,9 +17,7 @@ public static class MapScene
     public static void Build(Scene scene)
     {
         scene.Engine.Ads.OverlayFactory = AdCard.Build;
-        var camera = scene.Create("Main Camera");
-        camera.AddComponent(new Camera { Background = Color.FromHex("#1F6FB2") });
-
+        // No camera: the map is all user interface, and a frame without a 3D pass is the cheapest there is.
         var canvas = new SceneObject("MapCanvas");
         canvas.AddComponent(new Canvas());
         var map = canvas.AddComponent<karta>();
