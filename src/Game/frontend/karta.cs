@@ -11,7 +11,7 @@ namespace KarvoTolo.Game;
 public class karta : Component
 {
     /// <summary>Progress once every platform level is won; the map has no point beyond it.</summary>
-    public const int VsePoideno = 23;
+    public const int VseProideno = 23;
     const int BonusScene = 23;
     const int IntroScene = 24;
     const float PageWidth = 1024f;
@@ -20,11 +20,6 @@ public class karta : Component
     static readonly int[] prices = { 60, 70, 80 };
     static readonly int[] unlockAt = { 4, 8, 12 };
     static readonly int[] ballsToBringHome = { 2, 1, 1 };
-
-    /// <summary>The price in coins of bonus level 1, 2 or 3.</summary>
-    public static int BonusPrice(int nom) => prices[nom - 1];
-    /// <summary>The progress from which bonus level 1, 2 or 3 can be bought.</summary>
-    public static int BonusUnlockAt(int nom) => unlockAt[nom - 1];
 
     public Node[] tochki;
     public Node[] dorojki;
@@ -47,15 +42,20 @@ public class karta : Component
     /// <summary>Shown for a moment when a pressed point's scene is not in this build yet.</summary>
     public SceneObject netUrovna;
 
+    /// <summary>The price in coins of bonus level 1, 2 or 3.</summary>
+    public static int BonusPrice(int nom) => prices[nom - 1];
+    /// <summary>The progress from which bonus level 1, 2 or 3 can be bought.</summary>
+    public static int BonusUnlockAt(int nom) => unlockAt[nom - 1];
+
     protected override void Start()
     {
         Time.TimeScale = 1f;
         proideno = Store.GetInt("proideno");
-        if (proideno > VsePoideno)
+        if (proideno > VseProideno)
         {
             // Only the bonus scene could write more; the map has nothing beyond the last level.
             Log.Write($"progress {proideno} is beyond the last level; the map shows every level won");
-            proideno = VsePoideno;
+            proideno = VseProideno;
         }
         Time.TargetFrameRate = 120;
 
@@ -105,7 +105,7 @@ public class karta : Component
 
     void DressLevelPoints()
     {
-        if (proideno == VsePoideno)
+        if (proideno == VseProideno)
         {
             for (var k = 0; k < 22; k++)
             {
