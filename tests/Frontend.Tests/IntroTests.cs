@@ -91,6 +91,16 @@ public class IntroTests
     }
 
     [Fact]
+    public void Escape_skips_the_intro_as_well()
+    {
+        using var world = Intro(1f);
+        world.Step(10);
+        world.Input.Tap(Key.Escape);
+        world.Step();
+        Assert.Equal(0, world.ActiveIndex);
+    }
+
+    [Fact]
     public void Extra_calls_after_the_third_thing_do_nothing()
     {
         using var world = Intro(1f);

@@ -313,6 +313,13 @@ public class MapButtonTests
         world.StepSeconds(1.2f);
         Assert.True(map.karta1.Object.ActiveSelf);
 
+        world.Input.Tap(Key.Right);
+        world.StepSeconds(1.2f);
+        Assert.False(map.karta1.Object.ActiveSelf);
+        world.Input.Tap(Key.Left);
+        world.StepSeconds(1.2f);
+        Assert.True(map.karta1.Object.ActiveSelf);
+
         world.Click("Tochka10");
         world.StepSeconds(0.2f);
         Assert.False(world.FindAny("Loading").ActiveSelf);

@@ -72,6 +72,7 @@ public static class IntroScene
             magic = IntroSounds.Magic, monster = IntroSounds.Roar, hmm = IntroSounds.Hmm,
         });
         ui.skip.OnClick.Add(story, nameof(katscena1.Skipnut));
+        ui.skip.Object.AddComponent(new SkipKeys { story = (katscena1)story });
     }
 
     static void WandSparkle(SceneObject tip) => tip.AddComponent(new ParticleEffect

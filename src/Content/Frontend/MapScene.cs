@@ -22,6 +22,7 @@ public static class MapScene
         canvas.AddComponent(new Canvas());
         var map = canvas.AddComponent<karta>();
         canvas.AddComponent<NoSleep>();
+        canvas.AddComponent(new MapKeys { map = map });
 
         var pages = UiKit.Group(canvas, "Pages", Vector2.Zero, MapLayout.PageSize);
         var page1 = Page(pages, 0, Vector2.Zero, active: true);

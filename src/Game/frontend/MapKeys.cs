@@ -1,0 +1,16 @@
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Game;
+
+/// <summary>Keyboard and gamepad on the map: the arrows turn the page, Escape closes the purchase card.</summary>
+public class MapKeys : Component
+{
+    public karta map;
+
+    protected override void Update()
+    {
+        if ((Input.GetKeyDown(Key.Right) || Input.GetPadButtonDown(PadButton.RightShoulder)) && map.pravBtn.Interactable) map.Vpravo();
+        else if ((Input.GetKeyDown(Key.Left) || Input.GetPadButtonDown(PadButton.LeftShoulder)) && map.levBtn.Interactable) map.Vlevo();
+        if ((Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.B)) && map.panelPokupki.ActiveSelf) map.ClosePanelPokupki();
+    }
+}
