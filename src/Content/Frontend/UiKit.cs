@@ -27,12 +27,12 @@ internal static class UiKit
     }
 
     public static UiText Text(SceneObject parent, string name, Vector2 position, string text, float fontSize, Color color,
-        float width = 400f, bool outline = false, TextAlign align = TextAlign.Center)
+        float width = 400f, TextAlign align = TextAlign.Center)
     {
         var obj = parent.CreateChild(name, new Vector3(position, 0));
         return (UiText)obj.AddComponent(new UiText
         {
-            Text = text, FontSize = fontSize, Color = color, Outline = outline, Align = align,
+            Text = text, FontSize = fontSize, Color = color, Align = align,
             Size = new Vector2(width, fontSize * 1.25f),
         });
     }
