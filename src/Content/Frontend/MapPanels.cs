@@ -70,7 +70,7 @@ internal static class MapPanels
         var card = UiKit.Image(panel, "Card", Vector2.Zero, new Vector2(620, 400), Paper, ImageShape.RoundedRectangle, 30).Object;
         UiKit.Text(card, "Title", new Vector2(0, 140), "How old are you?", 42, Ink, 580);
         UiKit.Text(card, "Line", new Vector2(0, 100), "Slide to your age, then press OK.", 22, Soft, 580);
-        var age = UiKit.Text(card, "Age", new Vector2(0, 40), "0", 64, Color.FromHex("#FF9F1C"), 200, outline: true);
+        var age = UiKit.Text(card, "Age", new Vector2(0, 40), "0", 64, Color.FromHex("#FF9F1C"), 200);
 
         var barObject = card.CreateChild("Scrollbar", new Vector3(0, -30, 0));
         UiKit.Image(barObject, "Track", Vector2.Zero, new Vector2(440, 18), Color.FromHex("#D9C9A9"), ImageShape.RoundedRectangle, 9);
