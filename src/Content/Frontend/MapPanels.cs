@@ -73,11 +73,12 @@ internal static class MapPanels
         var age = UiKit.Text(card, "Age", new Vector2(0, 40), "0", 64, Color.FromHex("#FF9F1C"), 200);
 
         var barObject = card.CreateChild("Scrollbar", new Vector3(0, -30, 0));
-        UiKit.Image(barObject, "Track", Vector2.Zero, new Vector2(440, 18), Color.FromHex("#D9C9A9"), ImageShape.RoundedRectangle, 9);
         var bar = (UiScrollbar)barObject.AddComponent(new UiScrollbar { Size = new Vector2(460, 44), HandleSize = 0.1f });
 
         var ok = UiKit.Button(card, "OK", new Vector2(0, -110), new Vector2(200, 66), "OK", Go, Color.White, 34);
-        var policy = UiKit.Button(card, "Privacy", new Vector2(0, -172), new Vector2(260, 36), "Privacy policy", Paper, Color.FromHex("#1E6FB8"), 22);
+        var policyObject = card.CreateChild("Privacy", new Vector3(0, -172, 0));
+        var policy = (UiButton)policyObject.AddComponent(new UiButton { Size = new Vector2(260, 36) });
+        UiKit.Text(policyObject, "Label", Vector2.Zero, "Privacy policy", 22, Color.FromHex("#1E6FB8"), 260);
 
         var select = (SelectYourOld)question.AddComponent(new SelectYourOld { vozrastText = age, _scrollbar = bar });
         bar.OnValueChanged.Add(select, nameof(SelectYourOld.OldChange));
