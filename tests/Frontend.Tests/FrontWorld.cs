@@ -12,11 +12,13 @@ public sealed class FrontWorld : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    public FrontWorld(string startScene = "0", IReadOnlyDictionary<string, int> store = null, int[] levels = null, string storePath = null)
+    public FrontWorld(string startScene = "0", IReadOnlyDictionary<string, int> store = null, int[] levels = null, string storePath = null,
+        Func<SceneRegistry, SceneRegistry> more = null)
     {
         storePath ??= Path.Combine(Path.GetTempPath(), "karvotolo-front-" + Guid.NewGuid().ToString("N") + ".json");
         Statics.Reset();
         Registry = FrontendScenes.Register(new SceneRegistry());
+        more?.Invoke(Registry);
         foreach (var level in levels ?? new[] { 1, 2, 13, 23 })
             Registry.Add(level, "level" + level, _ => { });
         Engine = new Engine(Registry, new EngineOptions { Seed = 1, EchoLogToConsole = false, StorePath = storePath, InputDevice = Input });
