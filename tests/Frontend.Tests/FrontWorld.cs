@@ -15,6 +15,7 @@ public sealed class FrontWorld : IDisposable
     public FrontWorld(string startScene = "0", IReadOnlyDictionary<string, int> store = null, int[] levels = null, string storePath = null,
         Func<SceneRegistry, SceneRegistry> more = null)
     {
+        ownsStoreFile = storePath == null;
         storePath ??= Path.Combine(Path.GetTempPath(), "karvotolo-front-" + Guid.NewGuid().ToString("N") + ".json");
         Statics.Reset();
         Registry = FrontendScenes.Register(new SceneRegistry());
@@ -26,6 +27,8 @@ public sealed class FrontWorld : IDisposable
             foreach (var (key, value) in store) Engine.Store.SetInt(key, value);
         Engine.Scenes.LoadNow(startScene);
     }
+
+    readonly bool ownsStoreFile;
 
     public TestInputDevice Input { get; } = new();
     public SceneRegistry Registry { get; }
@@ -71,6 +74,8 @@ public sealed class FrontWorld : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
+        // A world given a store file leaves it for the next start to read.
+        if (!ownsStoreFile) return;
         File.Delete(Store.Path);
         File.Delete(Store.Path + ".bak");
     }
