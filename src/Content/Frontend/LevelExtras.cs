@@ -57,10 +57,10 @@ public static class LevelExtras
         UiKit.Cover(panel, "Dim", new Color(0.02f, 0.05f, 0.12f, 0.7f));
         var card = UiKit.Image(panel, "Card", Vector2.Zero, new Vector2(680, 440), MapPanels.Paper, ImageShape.RoundedRectangle, 32).Object;
         UiKit.Text(card, "Title", new Vector2(0, 172), "How to play", 44, MapPanels.Ink, 600);
-        Row(card, 100, "< >", "Hold the arrows (or Left / Right) to run");
-        Row(card, 40, "A", "Jump (or Space) - press again in the air to jump higher");
-        Row(card, -20, "B", "Throw a star (or X) at creatures");
-        Row(card, -80, "$", "Collect coins to buy the bonus mazes on the map");
+        Row(card, 100, "< >", "Hold an arrow (or Left, Right) to run");
+        Row(card, 40, "A", "Jump (Space); once more in mid-air");
+        Row(card, -20, "B", "Throw a star (X) at creatures");
+        Row(card, -80, "$", "Coins buy the bonus mazes on the map");
         UiKit.Button(card, "OK", new Vector2(0, -168), new Vector2(240, 70), "Let's go!", MapPanels.Go, Color.White, 32)
             .OnClick.Add(tutorial, nameof(obuchenie.ZakritOK));
         scene.Add(root);
