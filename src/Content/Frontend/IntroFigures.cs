@@ -5,7 +5,7 @@ namespace KarvoTolo.Content.Frontend;
 
 /// <summary>
 /// The cutscene's figures: the old magician (robe, beard, starry hat, a wand and a working arm whose
-/// hand holds the three things), the hero made of sponge, dynamite and horns, the easel with the map.
+/// hand holds the three things), the hero who wakes among them, the easel with the map.
 /// </summary>
 internal static class IntroFigures
 {
@@ -83,24 +83,41 @@ internal static class IntroFigures
         return thing;
     }
 
-    /// <summary>The hero: a sponge body with dynamite legs, horns and big eyes. "Body" is what its animation moves.</summary>
+    /// <summary>
+    /// The hero as the levels show it (blue body, red cap, big eyes), facing the camera. "Body" is
+    /// what its animation squashes and bounces; the figure stands from y -0.5 to 0.5 about the root.
+    /// </summary>
     public static SceneObject BuildHero(Scene scene, Vector3 position, float scale)
     {
+        var heroBlue = Color.FromHex("#3B82F6");
+        var heroSkin = Color.FromHex("#FFD2A6");
+        var heroCap = Color.FromHex("#EF4444");
+        var heroShoe = Color.FromHex("#3A2A22");
         var hero = scene.Create("KarvoTolo", position);
         hero.Node.LocalScale = new Vector3(scale);
         var body = Parts.Node(hero, "Body", Vector3.Zero);
-        Parts.Box(body, "Sponge", new Vector3(0, 0.05f, 0), new Vector3(0.62f, 0.62f, 0.46f), sponge);
-        foreach (var (x, y) in new[] { (-0.2f, -0.15f), (0.18f, -0.18f), (0.22f, 0.2f), (-0.22f, 0.22f), (0f, -0.2f) })
-            Parts.Ball(body, "Hole", new Vector3(x, y + 0.05f, -0.225f), 0.035f, Color.FromHex("#C9A227"), 4, 6);
+        var figure = Parts.Node(body, "Figura", new Vector3(0, -0.5f, 0));
+        figure.Node.LocalScale = new Vector3(0.85f);
+        Parts.Mesh(figure, "Torso", Meshes.Capsule(0.2f, 0.46f, 10), new Vector3(0, 0.58f, 0), heroBlue);
+        Parts.Ball(figure, "Buckle", new Vector3(0, 0.62f, -0.19f), 0.045f, Color.FromHex("#FFE14D"), 4, 6);
         foreach (var side in new[] { -1f, 1f })
         {
-            Parts.Ball(body, "Eye", new Vector3(side * 0.13f, 0.14f, -0.23f), 0.1f, Color.White, 6, 10);
-            Parts.Ball(body, "Pupil", new Vector3(side * 0.12f, 0.13f, -0.31f), 0.045f, Color.FromHex("#1A1A2A"), 4, 6);
-            Parts.Cone(body, "Horn", new Vector3(side * 0.22f, 0.46f, 0), 0.07f, 0.26f, horn, new Vector3(0, 0, -side * 20));
-            Parts.Rod(body, "Leg", new Vector3(side * 0.15f, -0.38f, 0), 0.07f, 0.26f, dynamite);
-            Parts.Rod(body, "Arm", new Vector3(side * 0.38f, 0.0f, 0), 0.05f, 0.26f, dynamite, new Vector3(0, 0, side * 70));
+            var shoulder = Parts.Node(figure, "Shoulder", new Vector3(side * 0.21f, 0.72f, 0), new Vector3(0, 0, side * 12));
+            Parts.Mesh(shoulder, "Arm", Meshes.Capsule(0.06f, 0.26f, 8), new Vector3(0, -0.13f, 0), heroBlue);
+            Parts.Ball(shoulder, "Hand", new Vector3(0, -0.28f, 0), 0.06f, heroSkin, 5, 8);
+            Parts.Mesh(figure, "Leg", Meshes.Capsule(0.07f, 0.36f, 8), new Vector3(side * 0.1f, 0.2f, 0), heroBlue * 0.8f);
+            Parts.Box(figure, "Shoe", new Vector3(side * 0.1f, 0.03f, -0.04f), new Vector3(0.13f, 0.07f, 0.2f), heroShoe);
         }
-        Parts.Box(body, "Mouth", new Vector3(0, -0.08f, -0.235f), new Vector3(0.2f, 0.05f, 0.02f), Color.FromHex("#7A2A1A"));
+        var head = Parts.Node(figure, "Head", new Vector3(0, 0.94f, 0));
+        Parts.Ball(head, "Face", Vector3.Zero, 0.2f, heroSkin, 8, 12);
+        Parts.Mesh(head, "Cap", Meshes.Sphere(0.21f, 6, 12), new Vector3(0, 0.07f, 0.01f), heroCap, scale: new Vector3(1f, 0.55f, 1f));
+        Parts.Mesh(head, "Peak", Meshes.Cylinder(0.12f, 0.03f, 10), new Vector3(0, 0.1f, -0.16f), heroCap, new Vector3(8, 0, 0), new Vector3(1f, 1f, 0.9f));
+        Parts.Ball(head, "Nose", new Vector3(0, -0.01f, -0.2f), 0.035f, Color.FromHex("#F4A57A"), 4, 6);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Parts.Ball(head, "Eye", new Vector3(side * 0.075f, 0.04f, -0.165f), 0.055f, Color.White, 5, 8);
+            Parts.Ball(head, "Pupil", new Vector3(side * 0.078f, 0.04f, -0.212f), 0.028f, Color.FromHex("#1E1E28"), 4, 6);
+        }
         return hero;
     }
 

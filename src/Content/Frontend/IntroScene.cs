@@ -6,7 +6,7 @@ namespace KarvoTolo.Content.Frontend;
 
 /// <summary>
 /// Scene 24, the intro: in a moonlit workshop an old magician puts down a sponge, a stick of
-/// dynamite and a pair of horns; with a roar the hero rises from them, is shown the map of the
+/// dynamite and a pair of horns; with a roar the hero rises among them, is shown the map of the
 /// islands, turns to look, and the map opens.
 /// </summary>
 public static class IntroScene
