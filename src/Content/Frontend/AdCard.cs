@@ -24,7 +24,7 @@ public static class AdCard
         UiKit.Text(card, "Tag", new Vector2(-230, 168), "Advert", 20, new Color(1, 1, 1, 0.8f), 120);
         UiKit.Text(card, "Title", new Vector2(0, 160), "Bonus mazes!", 42, Color.White, 420);
         for (var i = 0; i < 3; i++)
-            UiKit.Image(card, "Maze", new Vector2(-150 + i * 150, 40), new Vector2(110, 110), Color.White, picture: MapArt.Maze);
+            UiKit.Image(card, "Maze", new Vector2(-150 + i * 150, 40), new Vector2(110, 110), Color.White, picture: MapIcons.Maze);
         UiKit.Text(card, "Line1", new Vector2(0, -50), "Tilt the board and roll every ball home.", 26, MapPanels.Ink, 600);
         UiKit.Text(card, "Line2", new Vector2(0, -84), "Three mazes wait on the islands of the map.", 22, MapPanels.Soft, 600);
 

@@ -32,10 +32,10 @@ public static class LevelExtras
         var icons = UiKit.Group(obj, "Icons", Vector2.Zero, size);
         var on = UiKit.Group(icons, "On", Vector2.Zero, size);
         Face(on, Color.FromHex("#2E7D32"));
-        UiKit.Image(on, "Speaker", Vector2.Zero, new Vector2(38, 38), Color.White, picture: MapArt.Speaker(true));
+        UiKit.Image(on, "Speaker", Vector2.Zero, new Vector2(38, 38), Color.White, picture: MapIcons.Speaker(true));
         var off = UiKit.Group(icons, "Off", Vector2.Zero, size, active: false);
         Face(off, Color.FromHex("#5D6470"));
-        UiKit.Image(off, "Speaker", Vector2.Zero, new Vector2(38, 38), Color.White, picture: MapArt.Speaker(false));
+        UiKit.Image(off, "Speaker", Vector2.Zero, new Vector2(38, 38), Color.White, picture: MapIcons.Speaker(false));
         var zvuk = obj.AddComponent<Zvuk_On_Off>();
         button.OnClick.Add(zvuk, nameof(Zvuk_On_Off.OnOffZvuk));
         return obj;

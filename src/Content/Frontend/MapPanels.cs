@@ -37,7 +37,7 @@ internal static class MapPanels
         var close = UiKit.Button(panel, "Close", new Vector2(250, 150), new Vector2(56, 56), "X", Ink, Color.White, 30, ImageShape.Circle);
         close.OnClick.Add(map, nameof(karta.ClosePanelPokupki));
 
-        UiKit.Image(panel, "CoinIcon", new Vector2(-70, 42), new Vector2(60, 60), Color.White, picture: MapArt.Coin);
+        UiKit.Image(panel, "CoinIcon", new Vector2(-70, 42), new Vector2(60, 60), Color.White, picture: MapIcons.Coin);
         panel.SetActive(false);
         return panel;
     }
@@ -51,7 +51,7 @@ internal static class MapPanels
         UiKit.Cover(panel, "Dim", new Color(0, 0, 0, 0.55f));
         var card = UiKit.Image(panel, "Card", Vector2.Zero, new Vector2(600, 360), Paper, ImageShape.RoundedRectangle, 30).Object;
         for (var i = 0; i < 5; i++)
-            UiKit.Image(card, "Star", new Vector2(-120 + i * 60, 105), new Vector2(52, 52), Color.White, picture: MapArt.Star);
+            UiKit.Image(card, "Star", new Vector2(-120 + i * 60, 105), new Vector2(52, 52), Color.White, picture: MapIcons.Star);
         UiKit.Text(card, "Title", new Vector2(0, 35), "Enjoying Karvo Tolo?", 40, Ink, 560);
         UiKit.Text(card, "Line", new Vector2(0, -10), "A rating in the store helps the game grow.", 24, Soft, 560);
         UiKit.Button(card, "Rate", new Vector2(-130, -100), new Vector2(220, 66), "Rate now", Go, Color.White, 30).OnClick.Add(rate, nameof(RateGame.OpnMarket));

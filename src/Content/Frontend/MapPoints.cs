@@ -26,10 +26,10 @@ internal static class MapPoints
         button.OnClick.Add(map, nameof(karta.LoadSceneNomer), i + 1);
 
         // One picture per look: a quad each, where stacked shapes cost many small triangles.
-        UiKit.Image(obj, "Open", Vector2.Zero, new Vector2(80, 80), Color.White, picture: MapArt.OpenFace, active: first);
-        UiKit.Image(obj, "Kolco", Vector2.Zero, new Vector2(88, 88), Color.White, picture: MapArt.Ring, active: first);
-        UiKit.Image(obj, "Closed", Vector2.Zero, new Vector2(80, 80), Color.White, picture: MapArt.LockedFace, active: !first);
-        UiKit.Image(obj, "Passed", Vector2.Zero, new Vector2(80, 80), Color.White, picture: MapArt.PassedFace, active: false);
+        UiKit.Image(obj, "Open", Vector2.Zero, new Vector2(80, 80), Color.White, picture: MapIcons.OpenFace, active: first);
+        UiKit.Image(obj, "Kolco", Vector2.Zero, new Vector2(88, 88), Color.White, picture: MapIcons.Ring, active: first);
+        UiKit.Image(obj, "Closed", Vector2.Zero, new Vector2(80, 80), Color.White, picture: MapIcons.LockedFace, active: !first);
+        UiKit.Image(obj, "Passed", Vector2.Zero, new Vector2(80, 80), Color.White, picture: MapIcons.PassedFace, active: false);
         return obj.Node;
     }
 
@@ -45,7 +45,7 @@ internal static class MapPoints
         var points = new Node[count];
         for (var k = 0; k < count; k++)
         {
-            stars[k] = UiKit.Image(layer, "Star" + (first + k + 1), MapLayout.Points[first + k] + new Vector2(24, 24), new Vector2(34, 34), Color.White, picture: MapArt.Star, active: false).Object;
+            stars[k] = UiKit.Image(layer, "Star" + (first + k + 1), MapLayout.Points[first + k] + new Vector2(24, 24), new Vector2(34, 34), Color.White, picture: MapIcons.Star, active: false).Object;
             points[k] = map.tochki[first + k];
         }
         layer.AddComponent(new PassedStars { points = points, stars = stars });
@@ -56,7 +56,7 @@ internal static class MapPoints
     {
         var obj = UiKit.Group(page, "Dorojka" + (i + 1), Vector2.Zero, MapLayout.PageSize, active: false);
         var atSea = i == MapLayout.PointsOnPage1 - 1;
-        var step = MapArt.PathStep(atSea);
+        var step = MapIcons.PathStep(atSea);
         foreach (var q in MapLayout.Spaced(MapLayout.PathFrom(i), atSea ? 26f : 20f, 40f))
             if (MathF.Abs(q.X) <= 520) UiKit.Image(obj, "Step", q, new Vector2(13, 13), Color.White, picture: step);
         return obj.Node;
@@ -71,21 +71,21 @@ internal static class MapPoints
 
         var open = UiKit.Group(obj, "Open", Vector2.Zero, new Vector2(90, 96), active: false);
         UiKit.Image(open, "Shadow", new Vector2(0, 2), new Vector2(70, 70), new Color(0, 0, 0, 0.3f), ImageShape.RoundedRectangle, 14);
-        UiKit.Image(open, "Board", new Vector2(0, 6), new Vector2(66, 66), Color.White, ImageShape.Rectangle, picture: MapArt.Maze);
+        UiKit.Image(open, "Board", new Vector2(0, 6), new Vector2(66, 66), Color.White, ImageShape.Rectangle, picture: MapIcons.Maze);
         UiKit.ShadowedText(open, "Name", new Vector2(1, -41), MapLayout.BonusNames[n - 1], 20, Color.White, ink, 110);
 
         var closed = UiKit.Group(obj, "Closed", Vector2.Zero, new Vector2(90, 96));
         UiKit.Image(closed, "Board", new Vector2(0, 6), new Vector2(66, 66), new Color(0.45f, 0.48f, 0.52f, 0.85f), ImageShape.RoundedRectangle, 12);
-        UiKit.Image(closed, "Lock", new Vector2(0, 6), new Vector2(34, 34), Color.White, picture: MapArt.Padlock);
+        UiKit.Image(closed, "Lock", new Vector2(0, 6), new Vector2(34, 34), Color.White, picture: MapIcons.Padlock);
         UiKit.ShadowedText(closed, "Name", new Vector2(1, -41), "Reach " + karta.BonusUnlockAt(n), 18, Color.White, ink, 110);
 
         var tag = UiKit.Group(obj, "NotBought", new Vector2(0, -40), new Vector2(84, 30), active: false);
         UiKit.Image(tag, "Tag", Vector2.Zero, new Vector2(84, 30), Color.FromHex("#FFF3C4"), ImageShape.RoundedRectangle, 14);
-        UiKit.Image(tag, "Coin", new Vector2(-24, 0), new Vector2(24, 24), Color.White, picture: MapArt.Coin);
+        UiKit.Image(tag, "Coin", new Vector2(-24, 0), new Vector2(24, 24), Color.White, picture: MapIcons.Coin);
         UiKit.Text(tag, "Price", new Vector2(10, 0), karta.BonusPrice(n).ToString(CultureInfo.InvariantCulture), 22, ink, 50);
 
         var passed = UiKit.Group(obj, "Passed", Vector2.Zero, new Vector2(90, 96), active: false);
-        UiKit.Image(passed, "Star", new Vector2(32, 36), new Vector2(38, 38), Color.White, picture: MapArt.Star);
+        UiKit.Image(passed, "Star", new Vector2(32, 36), new Vector2(38, 38), Color.White, picture: MapIcons.Star);
         return obj;
     }
 }

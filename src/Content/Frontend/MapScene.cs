@@ -82,7 +82,7 @@ public static class MapScene
         var counter = canvas.CreateChild("Coins", new Vector3(20, -18, 0));
         counter.AddComponent(new UiElement { Size = new Vector2(170, 54), Anchor = new Vector2(0, 1), Pivot = new Vector2(0, 1), ReceivesPointer = false });
         UiKit.Image(counter, "Back", Vector2.Zero, new Vector2(170, 54), new Color(0.1f, 0.08f, 0.05f, 0.55f), ImageShape.RoundedRectangle, 27);
-        UiKit.Image(counter, "Coin", new Vector2(-56, 0), new Vector2(42, 42), Color.White, picture: MapArt.Coin);
+        UiKit.Image(counter, "Coin", new Vector2(-56, 0), new Vector2(42, 42), Color.White, picture: MapIcons.Coin);
         var text = UiKit.ShadowedText(counter, "Count", new Vector2(21, -1), "0", 32, Color.White, Color.Black, 110);
         counter.AddComponent(new MapCoins { text = text, shadow = text.Node.Parent.Object.GetComponent<UiText>() });
     }
