@@ -1,0 +1,47 @@
+using System.Numerics;
+using KarvoTolo.Game;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content.Maze.Templates;
+
+public static class SawTemplate
+{
+    /// <summary>
+    /// A spinning saw in a slot of the board. The saw's node (child 1 of the rail, which is child 1
+    /// of the root) carries `cirkularka`; the rail counts in hundredths of a cell, so the saw's
+    /// pravoPos -190 slides it 1.9 cells and its speed of 100 is one cell a second.
+    /// Options: yaw (degrees: 0 blocks a corridor along x and slides along z).
+    /// </summary>
+    public static SceneObject Build(CellSettings settings)
+    {
+        var root = new SceneObject("saw");
+        root.Node.LocalEulerAngles = new Vector3(0, settings.Float("yaw", 0f), 0);
+        var slot = root.CreateChild("slot", new Vector3(0, 0.002f, 0));
+        var rail = root.CreateChild("rail");
+        rail.Node.LocalScale = new Vector3(0.01f);
+        var saw = Blade(rail, 100f);
+        var spin = saw.AddComponent<cirkularka>();
+        settings.ApplyRest(spin, "saw");
+        var travel = spin.peremeshenie ? spin.pravoPos / 100f : 0f;
+        slot.Node.LocalPosition = new Vector3(0, 0.002f, travel / 2f);
+        slot.Node.LocalScale = new Vector3(0.12f, 0.004f, MathF.Abs(travel) + 0.9f);
+        MazeLook.Draw(slot, MazeLook.Cube, MazeLook.Dark, shadows: false);
+        return root;
+    }
+
+    /// <summary>A deadly blade standing in the YZ plane under a parent, scaled back to cell units.</summary>
+    public static SceneObject Blade(SceneObject parent, float undoScale)
+    {
+        var saw = parent.CreateChild("pila", Vector3.Zero);
+        saw.Tag = "konec";
+        saw.Node.LocalScale = new Vector3(undoScale);
+        var body = saw.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        var shape = saw.AddComponent<BoxShape>();
+        shape.Size = new Vector3(0.12f, 0.78f, 0.78f);
+        shape.Center = new Vector3(0, 0, 0);
+        saw.Node.LocalPosition = new Vector3(0, 0.22f * undoScale, 0);
+        MazeLook.Draw(saw, MazeLook.SawBlade, MazeLook.Metal);
+        return saw;
+    }
+}
