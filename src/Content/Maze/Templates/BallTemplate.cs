@@ -28,9 +28,9 @@ public static class BallTemplate
         sphera.re_shar = colour == BallColour.Red;
         sphera.gr_shar = colour == BallColour.Green;
         sphera.bl_shar = colour == BallColour.Blue;
-        sphera.hit = MazeSounds.Knock;
-        sphera.hit2 = MazeSounds.Crunch;
-        sphera.stonedown = MazeSounds.Press;
+        sphera.hit = GameSounds.Get("ball_knock");
+        sphera.hit2 = GameSounds.Get("box_break");
+        sphera.stonedown = GameSounds.Get("rock_hit");
         sphera.osnMaterial = MazeLook.Burnt;
         return ball;
     }

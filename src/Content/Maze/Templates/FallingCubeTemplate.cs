@@ -27,7 +27,7 @@ public static class FallingCubeTemplate
         look.Node.LocalScale = new Vector3(0.96f, 0.4f, 0.96f);
         MazeLook.Draw(look, MazeLook.Cube, MazeLook.Plain(new Color(0.62f, 0.5f, 0.42f)));
         var fall = cube.AddComponent<Padauschiy_kub>();
-        fall.stonefall = MazeSounds.Rumble;
+        fall.stonefall = GameSounds.Get("fall");
         fall.AudioSo = cube.AddComponent<AudioSource>();
         return cube;
     }

@@ -21,7 +21,7 @@ public static class PlateBallTemplate
         shape.Bounciness = 0.2f;
         MazeLook.Draw(ball, MazeLook.Ball, MazeLook.Weight);
         var holder = ball.AddComponent<SharDlyaPlit>();
-        holder.stonedown = MazeSounds.Press;
+        holder.stonedown = GameSounds.Get("rock_hit");
         holder.AudioSo = ball.AddComponent<AudioSource>();
         return ball;
     }
