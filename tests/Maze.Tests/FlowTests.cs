@@ -107,6 +107,7 @@ public class MenuTests
 
     static Rig Make(Action<Store> before = null)
     {
+        MazeWorld.ResetStatics();
         var r = new Rig();
         r.World = new MazeWorld(scene =>
         {

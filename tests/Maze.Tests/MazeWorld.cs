@@ -20,16 +20,17 @@ public sealed class MazeWorld : IDisposable
 
     public MazeWorld(Action<Scene> build = null, string start = "test")
     {
-        ResetStatics();
         Registry = new SceneRegistry()
             .Add(0, "map", _ => { })
             .Add(1, "test", build ?? (_ => { }));
         MazeScenes.Register(Registry);
-        Engine = new Engine(Registry, new EngineOptions { Seed = 7, EchoLogToConsole = false });
+        Engine = new Engine(Registry, new EngineOptions { Seed = 7, EchoLogToConsole = false, InputDevice = Hands });
         Engine.Scenes.LoadNow(start);
     }
 
     public SceneRegistry Registry { get; }
+    /// <summary>The player's keys, stick and tilt.</summary>
+    public TestInputDevice Hands { get; } = new();
     public Engine Engine { get; }
     public Scene Scene => Engine.Scenes.Active;
     public Log Log => Engine.Log;

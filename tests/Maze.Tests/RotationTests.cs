@@ -68,6 +68,32 @@ public class RotationTests
         Assert.Equal(0f, Signed(Angles(board).Z), 2);
     }
 
+    [Theory]
+    [InlineData(Key.Right, 6f, 0f)]
+    [InlineData(Key.A, -6f, 0f)]
+    [InlineData(Key.Up, 0f, 6f)]
+    [InlineData(Key.S, 0f, -6f)]
+    public void Held_keys_lean_the_board_six_degrees_left_right_about_x_and_forward_back_about_z(Key key, float x, float z)
+    {
+        var (world, board) = Board(keys: true);
+        world.Hands.Press(key);
+        world.Seconds(2f);
+        Assert.Equal(Vector3.Zero, Angles(board));
+        world.Seconds(3f);
+        Assert.Equal(x, Signed(Angles(board).X), 1);
+        Assert.Equal(z, Signed(Angles(board).Z), 1);
+    }
+
+    [Fact]
+    public void A_gamepad_stick_leans_the_board_as_far_as_it_is_pushed()
+    {
+        var (world, board) = Board(keys: true);
+        world.Hands.SetStick(0.5f, -1f);
+        world.Seconds(6f);
+        Assert.Equal(3f, Signed(Angles(board).X), 1);
+        Assert.Equal(-6f, Signed(Angles(board).Z), 1);
+    }
+
     [Fact]
     public void The_tilt_keeps_the_board_yaw()
     {
