@@ -1,0 +1,57 @@
+using System.Numerics;
+using KarvoTolo.Content.Maze;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Maze.Tests;
+
+/// <summary>
+/// A player's hands for a scripted run: pushes the gamepad stick so a ball rolls through a list of
+/// cells, braking as it nears each one, as a careful player does.
+/// </summary>
+public sealed class MazePilot
+{
+    readonly MazeWorld world;
+    readonly int width, depth;
+    readonly float cell;
+
+    public MazePilot(MazeWorld world, int width, int depth, float cell)
+    {
+        this.world = world;
+        this.width = width;
+        this.depth = depth;
+        this.cell = cell;
+    }
+
+    /// <summary>The untilted world position of a cell's centre (column, row from the bottom line).</summary>
+    public Vector3 At(float column, float row) => new((column - (width - 1) / 2f) * cell, 0f, (row - (depth - 1) / 2f) * cell);
+
+    /// <summary>
+    /// Rolls the ball to the cell; true once it is within reach and slow, false when the time is up
+    /// or the ball is gone.
+    /// </summary>
+    public bool RollTo(SceneObject ball, float column, float row, float seconds = 8f, float reach = 0.35f, float gain = 0.22f)
+    {
+        var target = At(column, row);
+        var body = ball.GetComponent<RigidBody>();
+        for (var t = 0f; t < seconds; t += MazeWorld.Dt)
+        {
+            if (ball.IsDestroyed) return false;
+            var p = ball.Node.Position;
+            var gap = new Vector2(target.X - p.X, target.Z - p.Z);
+            var v = new Vector2(body.Velocity.X, body.Velocity.Z);
+            if (gap.Length() < reach * cell && v.Length() < 1.5f) return true;
+            var push = gap * gain - v * 0.11f;
+            world.Hands.SetStick(Math.Clamp(push.X, -1f, 1f), Math.Clamp(push.Y, -1f, 1f));
+            world.Step();
+        }
+        return false;
+    }
+
+    /// <summary>Rolls straight through a line of cells without stopping (for bridges that fall).</summary>
+    public void Dash(float x, float y, float seconds)
+    {
+        world.Hands.SetStick(x, y);
+        world.Seconds(seconds);
+    }
+
+}
