@@ -16,7 +16,7 @@ namespace KarvoTolo.Content.Maze;
 /// spawn_green, spawn_blue, finish_red, finish_green, finish_blue, saw, axe, red_tile, blue_tile
 /// (touching tiles form one coloured plate), plate_saw (a saw of the nearest coloured plate),
 /// pressure_plate, pressure_saw (the saw of the nearest pressure plate), plate_ball, falling_cube.
-/// Every other cell has floor; holes, falling cubes, pressure plates and tiles have none of it.
+/// Every other cell has floor; holes, falling cubes and pressure plates have none of it.
 /// </summary>
 public sealed class MazeLoader
 {
@@ -25,7 +25,9 @@ public sealed class MazeLoader
         "wall", "hole", "spawn_red", "spawn_green", "spawn_blue", "finish_red", "finish_green", "finish_blue",
         "saw", "axe", "red_tile", "blue_tile", "plate_saw", "pressure_plate", "pressure_saw", "plate_ball", "falling_cube",
     };
-    static readonly HashSet<string> NoFloor = new() { "hole", "falling_cube", "pressure_plate", "red_tile", "blue_tile" };
+    static readonly HashSet<string> NoFloor = new() { "hole", "falling_cube", "pressure_plate" };
+    // Tiles are drawn sunk into the floor, which goes on flat below them for the balls to roll on.
+    static readonly HashSet<string> Sunk = new() { "red_tile", "blue_tile" };
 
     readonly GridFile file;
     readonly string[] lines;
@@ -70,16 +72,18 @@ public sealed class MazeLoader
         var name = file.HeaderValue("name", Path.GetFileNameWithoutExtension(file.FileName));
 
         var floor = new bool[width, depth];
+        var drawn = new bool[width, depth];
         var walls = new bool[width, depth];
         for (var x = 0; x < width; x++)
-            for (var z = 0; z < depth; z++) floor[x, z] = true;
+            for (var z = 0; z < depth; z++) floor[x, z] = drawn[x, z] = true;
         foreach (var c in file.Cells)
         {
             var template = TemplateOf(c);
-            if (NoFloor.Contains(template)) floor[c.Column, c.Row] = false;
+            if (NoFloor.Contains(template)) floor[c.Column, c.Row] = drawn[c.Column, c.Row] = false;
+            if (Sunk.Contains(template)) drawn[c.Column, c.Row] = false;
             if (template == "wall") walls[c.Column, c.Row] = true;
         }
-        BoardGeometry.Floor(floor, CellCentre, 0.3f).Node.SetParent(root.Node, false);
+        BoardGeometry.Floor(floor, drawn, CellCentre, 0.3f).Node.SetParent(root.Node, false);
         BoardGeometry.Walls(walls, CellCentre, wallHeight).Node.SetParent(root.Node, false);
         Underside();
 

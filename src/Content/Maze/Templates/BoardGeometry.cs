@@ -10,11 +10,14 @@ namespace KarvoTolo.Content.Maze.Templates;
 /// </summary>
 public static class BoardGeometry
 {
-    /// <summary>The floor: slabs of the given thickness under every floor cell, top at y = 0, named "floor".</summary>
-    public static SceneObject Floor(bool[,] floor, Func<int, int, Vector3> cellCentre, float thickness)
+    /// <summary>
+    /// The floor: slabs of the given thickness under every floor cell, top at y = 0, named "floor";
+    /// drawn only where asked (a part may draw its own cell).
+    /// </summary>
+    public static SceneObject Floor(bool[,] floor, bool[,] drawn, Func<int, int, Vector3> cellCentre, float thickness)
     {
         var obj = new SceneObject("floor");
-        var mesh = Blocks(floor, cellCentre, -thickness, 0f, uvScale: 0.25f);
+        var mesh = Blocks(drawn, cellCentre, -thickness, 0f, uvScale: 0.25f);
         MazeLook.Draw(obj, mesh, MazeLook.Board, shadows: false);
         foreach (var (x0, z0, x1, z1) in Rectangles(floor))
             AddBox(obj, "floor", x0, z0, x1, z1, cellCentre, -thickness, 0f);

@@ -7,8 +7,9 @@ namespace KarvoTolo.Content.Maze.Templates;
 public static class ColourPlateTemplate
 {
     /// <summary>
-    /// A plate of tiles, each one a child: tag "red" or "blue", a trigger, a renderer with two
-    /// material slots (its stone, then a colour overlay) and a solid slab below it to roll on.
+    /// A plate of tiles, each one a child: tag "red" or "blue", a trigger and a renderer with two
+    /// material slots (its stone, then a colour overlay). The balls roll on the board's flat floor
+    /// below: a tile that stood even a hair proud of it would stop a slow ball dead.
     /// Tiles are placed in cells relative to the plate's node; the plate's saws are set by the loader.
     /// </summary>
     public static SceneObject Build(IEnumerable<(Vector3 at, bool blue)> tiles)
@@ -34,11 +35,12 @@ public static class ColourPlateTemplate
         touch.IsTrigger = true;
         touch.Size = new Vector3(0.5f, 0.6f, 0.5f);
         touch.Center = new Vector3(0, 0.36f, 0);
-        var slab = tile.CreateChild("slab");
-        var floor = slab.AddComponent<BoxShape>();
-        floor.Size = new Vector3(1f, 0.14f, 1f);
     }
 
     static Mesh tileMesh;
-    static Mesh TileMesh => tileMesh ??= Meshes.Box(new Vector3(0.94f, 0.14f, 0.94f));
+    // Raised within its node so an untouched tile shows just above the floor and a lit one just below.
+    static Mesh TileMesh => tileMesh ??= Meshes.Combine(new[]
+    {
+        (Meshes.Box(new Vector3(0.94f, 0.1f, 0.94f)), Matrix4x4.CreateTranslation(0, 0.019f, 0), Color.White),
+    });
 }
