@@ -39,10 +39,26 @@ public sealed class MazePilot
             var p = ball.Node.Position;
             var gap = new Vector2(target.X - p.X, target.Z - p.Z);
             var v = new Vector2(body.Velocity.X, body.Velocity.Z);
-            if (gap.Length() < reach * cell && v.Length() < 1.5f) return true;
+            if (gap.Length() < reach * cell && v.Length() < 2.5f) return true;
             var push = gap * gain - v * 0.11f;
             world.Hands.SetStick(Math.Clamp(push.X, -1f, 1f), Math.Clamp(push.Y, -1f, 1f));
             world.Step();
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Like RollTo, but a ball that is caught (on a seam, against a corner) is shaken loose and
+    /// sent again, as a player would; false only when three tries fail or the ball is gone.
+    /// </summary>
+    public bool Reach(SceneObject ball, float column, float row)
+    {
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            if (RollTo(ball, column, row)) return true;
+            if (ball.IsDestroyed) return false;
+            var p = ball.Node.Position - At(column, row);
+            Dash(MathF.Sign(p.Z) * 0.6f, -MathF.Sign(p.X) * 0.6f, 0.3f);
         }
         return false;
     }

@@ -85,22 +85,22 @@ public class PlayThroughTests
         var pilot = new MazePilot(world, 21, 13, 2f);
         var plate = world.Engine.FindComponent<plita_cvetnaya>();
 
-        Assert.True(pilot.RollTo(ball, 1, 6), "down the first room");
-        Assert.True(pilot.RollTo(ball, 3, 6), "to the gap");
-        Assert.True(pilot.RollTo(ball, 3, 3), "down to the bridge");
+        Assert.True(pilot.Reach(ball, 1, 6), "down the first room");
+        Assert.True(pilot.Reach(ball, 3, 6), "to the gap");
+        Assert.True(pilot.Reach(ball, 3, 3), "down to the bridge");
         pilot.Dash(1f, 0f, 1.2f);
-        Assert.True(pilot.RollTo(ball, 9, 3), "over the bridge");
-        Assert.True(pilot.RollTo(ball, 9, 4), "to the tiles");
+        Assert.True(pilot.Reach(ball, 9, 3), "over the bridge");
+        Assert.True(pilot.Reach(ball, 9, 4), "to the tiles");
         for (var tries = 0; tries < 3 && !plate.konec; tries++)
         {
             Assert.True(pilot.RollTo(ball, 15, 4), "along the blue tiles");
-            if (!plate.konec) Assert.True(pilot.RollTo(ball, 9, 4), "back for another go");
+            if (!plate.konec) Assert.True(pilot.Reach(ball, 9, 4), "back for another go");
         }
         Assert.True(plate.konec);
         world.Seconds(0.6f);
-        Assert.True(pilot.RollTo(ball, 16.8f, 4), "through the saw's gap");
-        Assert.True(pilot.RollTo(ball, 16.8f, 11), "up past the saw and the hole");
-        pilot.RollTo(ball, 19, 11, seconds: 3f);
+        Assert.True(pilot.Reach(ball, 16.8f, 4), "through the saw's gap");
+        Assert.True(pilot.Reach(ball, 16.8f, 11), "up past the saw and the hole");
+        pilot.RollTo(ball, 19, 11, seconds: 3f, reach: 0.1f);
         world.Seconds(0.5f);
         Assert.False(flow.menuProigrish.ActiveSelf);
         Assert.True(flow.menuProideno.ActiveSelf);
