@@ -87,8 +87,8 @@ public class PlayThroughTests
 
         Assert.True(pilot.Reach(ball, 1, 6), "down the first room");
         Assert.True(pilot.Reach(ball, 3, 6), "to the gap");
-        Assert.True(pilot.Reach(ball, 3, 3), "down to the bridge");
-        pilot.Dash(1f, 0f, 1.2f);
+        Assert.True(pilot.Reach(ball, 3, 3, slow: 0.8f), "down to the bridge");
+        pilot.DashAlong(ball, 3, 0.8f, 1.2f);
         Assert.True(pilot.Reach(ball, 9, 3), "over the bridge");
         Assert.True(pilot.Reach(ball, 9, 4), "to the tiles");
         for (var tries = 0; tries < 3 && !plate.konec; tries++)
