@@ -96,6 +96,12 @@ public class MechanismTests
         Assert.Equal(resting, tile.LocalPosition);
     }
 
+    static SceneObject Away(SceneObject o)
+    {
+        o.Node.Position = new Vector3(40f, 0f, 0f);
+        return o;
+    }
+
     [Fact]
     public void Two_balls_on_a_pressure_plate_the_first_to_leave_releases_it_and_a_holding_ball_presses_it_again()
     {
@@ -105,9 +111,10 @@ public class MechanismTests
         var world = new MazeWorld(scene =>
         {
             plate = scene.Add(PressurePlateTemplate.Build(new Vector3(2, 0, 0)));
-            a = scene.Add(BallTemplate.Build(BallColour.Red)).GetComponent<Sphera>();
-            b = scene.Add(BallTemplate.Build(BallColour.Green)).GetComponent<Sphera>();
-            holder = scene.Add(PlateBallTemplate.Build()).GetComponent<SharDlyaPlit>();
+            // Far from the plate: only the contacts handed over by the test reach it.
+            a = Away(scene.Add(BallTemplate.Build(BallColour.Red))).GetComponent<Sphera>();
+            b = Away(scene.Add(BallTemplate.Build(BallColour.Green))).GetComponent<Sphera>();
+            holder = Away(scene.Add(PlateBallTemplate.Build())).GetComponent<SharDlyaPlit>();
         });
         world.Step();
         var scr = plate.GetComponent<plita_scr>();

@@ -124,12 +124,13 @@ public class SpawnerTests
     }
 
     [Fact]
-    public void The_spawner_holds_its_ball_where_the_scene_put_it()
+    public void The_spawner_holds_its_ball_where_the_scene_put_it_and_never_takes_it_out()
     {
         var s = Make(BallColour.Green, 10f, campaign: false);
         var at = s.Ball.Node.LocalPosition;
-        s.World.Seconds(6f);
-        Assert.Same(s.Spawner.Node, s.Ball.Node.Parent);
+        s.World.Seconds(s.FlightSeconds + 2.9f);
         Assert.Equal(at, s.Ball.Node.LocalPosition);
+        s.World.Seconds(3f);
+        Assert.Same(s.Spawner.Node, s.Ball.Node.Parent);
     }
 }
