@@ -124,7 +124,7 @@ public sealed class Engine : IDisposable
         catch (Exception e) { Fault(c, what, e); }
     }
 
-    void Fault(Component c, string what, Exception e)
+    internal void Fault(Component c, string what, Exception e)
     {
         FaultCount++;
         var inner = e is System.Reflection.TargetInvocationException { InnerException: not null } t ? t.InnerException : e;
@@ -375,6 +375,7 @@ public sealed class Engine : IDisposable
     {
         Store.Save();
         Renderer.Dispose();
+        Physics.Dispose();
         Log.Close();
     }
 }
