@@ -52,6 +52,8 @@ public class PlayThroughTests
         var ball = world.Find("Sphere_re");
         Assert.NotNull(ball);
         Assert.False(ball.GetComponent<RigidBody>().IsKinematic);
+        // It grew from nothing while held, and lies on the floor at its full radius.
+        Assert.Equal(0.68f, ball.Node.Position.Y, 1);
         world.Hands.Press(Key.Right);
         world.Seconds(4f);
         world.Hands.Release(Key.Right);
