@@ -63,6 +63,17 @@ public sealed class MazePilot
         return false;
     }
 
+    /// <summary>Keeps the ball at a cell until something happens (a saw moves off); false when it never does.</summary>
+    public bool WaitAt(SceneObject ball, float column, float row, Func<bool> until, float seconds = 10f)
+    {
+        for (var t = 0f; t < seconds && !ball.IsDestroyed; t += MazeWorld.Dt)
+        {
+            if (until()) return true;
+            if (RollTo(ball, column, row, seconds: MazeWorld.Dt, reach: 0.1f, slow: 0f)) continue;
+        }
+        return until();
+    }
+
     /// <summary>Pushes the stick one way for a while.</summary>
     public void Dash(float x, float y, float seconds)
     {

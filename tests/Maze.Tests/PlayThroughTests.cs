@@ -108,4 +108,56 @@ public class PlayThroughTests
         Assert.True(flow.menuProideno.ActiveSelf);
         Assert.Equal(0, world.Engine.FaultCount);
     }
+
+    [Fact]
+    public void Both_balls_of_two_rivers_come_home_together_by_four_long_tilts()
+    {
+        MazeWorld.ResetStatics();
+        bonusLVLosn.kolichestvoSharow = 2;
+        var world = new MazeWorld(start: BonusScene.BuildIndex.ToString());
+        var flow = world.Engine.FindComponent<bonusLVLosn>();
+        var pilot = new MazePilot(world, 21, 13, 2f);
+        world.Seconds(5.2f);
+        // The walls stop both balls at the same places, so the halves stay in step.
+        pilot.Dash(0f, -1f, 2f);
+        pilot.Dash(1f, -0.15f, 3f);
+        pilot.Dash(0.1f, 1f, 2.5f);
+        pilot.Dash(1f, 0.15f, 3f);
+        Assert.Equal(1, world.Count("2"));
+        Assert.False(flow.menuProigrish.ActiveSelf);
+        Assert.True(flow.menuProideno.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_saw_mill_is_finished_by_weighting_the_plate_and_timing_the_saw_and_the_axe()
+    {
+        MazeWorld.ResetStatics();
+        bonusLVLosn.nomerUrovnaBonus = 2;
+        var world = new MazeWorld(start: BonusScene.BuildIndex.ToString());
+        var flow = world.Engine.FindComponent<bonusLVLosn>();
+        world.Seconds(5f);
+        var ball = world.Find("Sphere_re");
+        var pilot = new MazePilot(world, 21, 13, 2f);
+        var plate = world.Engine.FindComponent<plita_scr>();
+        var gate = world.Engine.FindComponents<cirkularka>().Single(c => c.peremeshenie);
+        var axe = world.Engine.FindComponent<AxeEffect>();
+
+        pilot.Dash(-1f, -1f, 3f);
+        Assert.True(plate.najatie, "the weight lies on the plate");
+        Assert.True(pilot.Reach(ball, 1, 8, slow: 0.8f), "up between the holes");
+        Assert.True(pilot.Reach(ball, 6, 8, slow: 0.8f), "to the gate");
+        Assert.True(pilot.WaitAt(ball, 6, 8, () => !gate.pravo && gate.Node.LocalPosition.Z > -150), "the saw goes up");
+        Assert.True(pilot.Reach(ball, 10, 8), "through the gate");
+        Assert.True(pilot.Reach(ball, 10, 7.2f, slow: 0.8f), "above the axe");
+        Assert.True(pilot.WaitAt(ball, 10, 7.2f, () => axe.plusUgol == 35 && axe.currentAngle is > 8f and < 20f), "the axe swings away");
+        Assert.True(pilot.Reach(ball, 10, 4.6f), "past the axe");
+        Assert.True(pilot.Reach(ball, 13, 2), "to the plate's saw");
+        Assert.True(plate.najatie);
+        Assert.True(pilot.Reach(ball, 16, 2), "over the sunk saw");
+        Assert.True(pilot.Reach(ball, 18.7f, 1.8f), "along the bottom");
+        pilot.RollTo(ball, 19, 5, seconds: 4f, reach: 0.1f);
+        world.Seconds(0.5f);
+        Assert.False(flow.menuProigrish.ActiveSelf);
+        Assert.True(flow.menuProideno.ActiveSelf);
+    }
 }
