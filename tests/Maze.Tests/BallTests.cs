@@ -16,7 +16,8 @@ public class BallTests
         public Sphera Sphera;
         public bonusLVLosn Flow;
         public Scene Scene => World.Scene;
-        public List<PlayedSound> Played => World.Engine.Audio.Played;
+        /// <summary>The sounds of the ball's own source (its rolling rumble plays on a child).</summary>
+        public List<PlayedSound> Played => World.Engine.Audio.Played.Where(p => p.Source != "shum").ToList();
     }
 
     static Rig Make(BallColour colour = BallColour.Red, string name = null)
@@ -163,5 +164,25 @@ public class BallTests
         Contact.Enter(r.Sphera, Contact.Part(r.Scene, "finish_red", "finish_red"));
         Assert.False(fall.IsInvoking("UpastInvoke"));
         Assert.False(r.World.Log.Contains("1"));
+    }
+
+    [Fact]
+    public void The_rolling_rumble_swells_with_speed_and_keeps_quiet_while_held_or_switched_off()
+    {
+        var r = Make();
+        var rumble = r.Ball.Node.Find("shum").Object.GetComponent<AudioSource>();
+        var body = r.Ball.GetComponent<RigidBody>();
+        r.World.Seconds(0.5f);
+        Assert.True(rumble.IsPlaying || r.World.Engine.Audio.Played.Any(p => p.Source == "shum"));
+        Assert.Equal(0f, rumble.Volume);
+        body.UseGravity = false;
+        body.IsKinematic = false;
+        body.Drag = 0f;
+        body.Velocity = new Vector3(10f, 0f, 0f);
+        r.World.Seconds(0.5f);
+        Assert.InRange(rumble.Volume, 0.25f, 0.45f);
+        r.Ball.GetComponent<AudioSource>().Enabled = false;
+        r.World.Seconds(0.5f);
+        Assert.InRange(rumble.Volume, 0f, 0.01f);
     }
 }

@@ -32,7 +32,16 @@ public static class BallTemplate
         sphera.hit2 = GameSounds.Get("box_break");
         sphera.stonedown = GameSounds.Get("rock_hit");
         sphera.osnMaterial = MazeLook.Burnt;
+        Rumble(ball);
         return ball;
+    }
+
+    /// <summary>The rolling sound, on a child so its loop never mixes with the ball's knocks.</summary>
+    public static void Rumble(SceneObject ball)
+    {
+        var rumble = ball.CreateChild("shum");
+        rumble.AddComponent<AudioSource>();
+        rumble.AddComponent<KachenieShara>().shum = GameSounds.Get("ball_roll");
     }
 
     /// <summary>How every rolling ball moves: fast under the maze's gravity, swept so it never passes a wall.</summary>

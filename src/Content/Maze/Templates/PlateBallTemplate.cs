@@ -23,6 +23,7 @@ public static class PlateBallTemplate
         var holder = ball.AddComponent<SharDlyaPlit>();
         holder.stonedown = GameSounds.Get("rock_hit");
         holder.AudioSo = ball.AddComponent<AudioSource>();
+        BallTemplate.Rumble(ball);
         return ball;
     }
 }
