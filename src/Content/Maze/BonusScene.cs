@@ -61,11 +61,11 @@ public static class BonusScene
         flow.myCam = cam;
 
         var play = MazeHud.Group(ui, "interfeis", true);
-        var pause = MazeHud.Button(play, "pauza", "II", Vector2.Zero, new Vector2(72, 72));
-        MazeHud.Anchor(pause.Object, new Vector2(1, 1), new Vector2(-24, -24));
+        var pause = MazeHud.Button(play, "pauza", "II", Vector2.Zero, new Vector2(54, 54));
+        MazeHud.Anchor(pause.Object, new Vector2(1, 1), new Vector2(-14, -10));
         pause.OnClick.Add(menu, nameof(Menuha1.PauseOn));
         var sound = SoundSwitch(play, balls);
-        MazeHud.Anchor(sound.Object, new Vector2(1, 1), new Vector2(-112, -24));
+        MazeHud.Anchor(sound.Object, new Vector2(1, 1), new Vector2(-80, -10));
         var hint = MazeHud.Text(play, "Arrow keys, WASD or a stick tilt the board", Vector2.Zero, 22f, new Color(1, 1, 1, 0.8f), outline: true);
         MazeHud.Anchor(hint.Object, new Vector2(0.5f, 0), new Vector2(0, 10));
 
@@ -94,12 +94,14 @@ public static class BonusScene
 
     static UiButton SoundSwitch(SceneObject parent, List<Node> balls)
     {
-        var button = MazeHud.Button(parent, "zvuk", "", Vector2.Zero, new Vector2(72, 72));
+        var button = MazeHud.Button(parent, "zvuk", "", Vector2.Zero, new Vector2(150, 54));
         var icons = button.Object.CreateChild("icons");
-        icons.AddComponent<UiElement>().ReceivesPointer = false;
-        var on = MazeHud.Text(icons, "♪", Vector2.Zero, 44f, MazeHud.InkColour);
+        var place = icons.AddComponent<UiElement>();
+        place.ReceivesPointer = false;
+        place.Size = new Vector2(150, 54);
+        var on = MazeHud.Text(icons, "Sound on", Vector2.Zero, 24f, MazeHud.InkColour);
         on.Object.Name = "on";
-        var off = MazeHud.Text(icons, "×", Vector2.Zero, 44f, MazeHud.InkColour);
+        var off = MazeHud.Text(icons, "Sound off", Vector2.Zero, 24f, MazeHud.InkColour);
         off.Object.Name = "off";
         off.Object.SetActive(false);
         var zvuk = button.Object.AddComponent<Zvuk_On_Off2>();

@@ -85,7 +85,8 @@ public sealed class MazeLoader
         }
         BoardGeometry.Floor(floor, drawn, CellCentre, 0.3f).Node.SetParent(root.Node, false);
         BoardGeometry.Walls(walls, CellCentre, wallHeight).Node.SetParent(root.Node, false);
-        Underside();
+        BoardGeometry.Pits(Holes(floor), CellCentre).Node.SetParent(root.Node, false);
+        Rims();
 
         PlaceParts();
         CheckBalls();
@@ -104,11 +105,19 @@ public sealed class MazeLoader
         return new MazeLayout(name, board, balls, width, depth, cell);
     }
 
-    void Underside()
+    /// <summary>Cells with no floor and nothing of their own to fill them: holes, and the gaps under falling cubes.</summary>
+    bool[,] Holes(bool[,] floor)
     {
-        var under = root.CreateChild("underside", new Vector3(0, -1.4f, 0));
-        under.Node.LocalScale = new Vector3(width + 0.6f, 0.1f, depth + 0.6f);
-        MazeLook.Draw(under, MazeLook.Cube, MazeLook.Dark, shadows: false);
+        var holes = new bool[width, depth];
+        for (var x = 0; x < width; x++)
+            for (var z = 0; z < depth; z++) holes[x, z] = !floor[x, z];
+        foreach (var c in file.Cells)
+            if (TemplateOf(c) == "pressure_plate") holes[c.Column, c.Row] = false;
+        return holes;
+    }
+
+    void Rims()
+    {
         var w = width / 2f + 0.15f;
         var d = depth / 2f + 0.15f;
         Rim(new Vector3(0, -0.2f, d), new Vector3(width + 0.6f, 0.7f, 0.3f));

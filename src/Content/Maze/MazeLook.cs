@@ -51,7 +51,7 @@ public static class MazeLook
     public static Mesh Disc => disc ??= Meshes.Cylinder(0.5f, 1f, 16);
     public static Mesh Ring => ring ??= Meshes.Torus(0.36f, 0.07f, 16, 6);
 
-    /// <summary>A saw disc standing in the YZ plane (it spins about X), with teeth round its rim.</summary>
+    /// <summary>A saw disc in the YZ plane (it spins about X) with teeth round its rim and a hub below it (toward -X).</summary>
     public static Mesh SawBlade => sawBlade ??= MakeSawBlade();
 
     static Mesh MakeSawBlade()
@@ -60,12 +60,13 @@ public static class MazeLook
         var onSide = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
         parts.Add((Meshes.Cylinder(0.5f, 0.08f, 16), onSide, Color.White));
         parts.Add((Meshes.Cylinder(0.12f, 0.16f, 8), onSide, new Color(0.4f, 0.4f, 0.45f)));
+        parts.Add((Meshes.Cylinder(0.06f, 0.3f, 6), onSide * Matrix4x4.CreateTranslation(-0.15f, 0, 0), new Color(0.3f, 0.3f, 0.33f)));
         var tooth = Meshes.Box(new Vector3(0.07f, 0.16f, 0.12f));
         for (var i = 0; i < 10; i++)
         {
             var a = i * MathF.PI * 2f / 10f;
             var place = Matrix4x4.CreateRotationZ(0.5f) * Matrix4x4.CreateTranslation(0, 0.52f, 0) * Matrix4x4.CreateRotationX(a);
-            parts.Add((tooth, place, new Color(0.6f, 0.62f, 0.66f)));
+            parts.Add((tooth, place, new Color(0.85f, 0.25f, 0.2f)));
         }
         return Meshes.Combine(parts);
     }

@@ -32,10 +32,10 @@ public static class AxeTemplate
         var blade = swing.CreateChild("blade", new Vector3(0, 0.42f, reach));
         blade.Tag = "konec";
         var edge = blade.AddComponent<BoxShape>();
-        edge.Size = new Vector3(0.14f, 0.84f, 0.7f);
+        edge.Size = new Vector3(0.8f, 0.84f, 0.16f);
         blade.Node.LocalScale = Vector3.One;
         var look = blade.CreateChild("look");
-        look.Node.LocalScale = new Vector3(0.1f, 0.8f, 0.66f);
+        look.Node.LocalScale = new Vector3(0.8f, 0.8f, 0.14f);
         MazeLook.Draw(look, MazeLook.Cube, MazeLook.Blade);
         var rod = swing.CreateChild("rod", new Vector3(0, 0.66f, reach));
         rod.Node.LocalScale = new Vector3(0.08f, 0.5f, 0.08f);

@@ -35,6 +35,15 @@ public static class BoardGeometry
         return obj;
     }
 
+    /// <summary>Dark shafts under the holes, so a hole reads as deep and a ball falls into darkness (no colliders).</summary>
+    public static SceneObject Pits(bool[,] holes, Func<int, int, Vector3> cellCentre)
+    {
+        var obj = new SceneObject("pits");
+        var mesh = Blocks(holes, cellCentre, -1.6f, -0.3f, uvScale: 1f);
+        MazeLook.Draw(obj, mesh, MazeLook.Dark, shadows: false);
+        return obj;
+    }
+
     static void AddBox(SceneObject parent, string name, int x0, int z0, int x1, int z1, Func<int, int, Vector3> cellCentre, float bottom, float top)
     {
         var a = cellCentre(x0, z0);

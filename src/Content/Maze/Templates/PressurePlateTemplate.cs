@@ -40,7 +40,7 @@ public static class PressurePlateTemplate
         var blade = SawTemplate.Blade(saw, 1f);
         blade.AddComponent<cirkularka>();
 
-        var pit = plate.CreateChild("pit", new Vector3(0, -1.2f, 0));
+        var pit = plate.CreateChild("pit", new Vector3(0, -1.8f, 0));
         pit.Node.LocalScale = new Vector3(5f, 2f, 5f);
         MazeLook.Draw(pit, MazeLook.Cube, MazeLook.Dark, shadows: false);
         plate.AddComponent<plita_scr>();
