@@ -116,21 +116,22 @@ public sealed class MazeLoader
         return holes;
     }
 
+    /// <summary>The wooden frame round the board, one mesh.</summary>
     void Rims()
     {
         var w = width / 2f + 0.15f;
         var d = depth / 2f + 0.15f;
-        Rim(new Vector3(0, -0.2f, d), new Vector3(width + 0.6f, 0.7f, 0.3f));
-        Rim(new Vector3(0, -0.2f, -d), new Vector3(width + 0.6f, 0.7f, 0.3f));
-        Rim(new Vector3(w, -0.2f, 0), new Vector3(0.3f, 0.7f, depth));
-        Rim(new Vector3(-w, -0.2f, 0), new Vector3(0.3f, 0.7f, depth));
-    }
-
-    void Rim(Vector3 at, Vector3 size)
-    {
-        var rim = root.CreateChild("rim", at);
-        rim.Node.LocalScale = size;
-        MazeLook.Draw(rim, MazeLook.Cube, MazeLook.Rim);
+        var along = new Vector3(width + 0.6f, 0.7f, 0.3f);
+        var across = new Vector3(0.3f, 0.7f, depth);
+        Matrix4x4 Place(Vector3 at, Vector3 size) => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at);
+        var frame = Meshes.Combine(new[]
+        {
+            (MazeLook.Cube, Place(new Vector3(0, -0.2f, d), along), Color.White),
+            (MazeLook.Cube, Place(new Vector3(0, -0.2f, -d), along), Color.White),
+            (MazeLook.Cube, Place(new Vector3(w, -0.2f, 0), across), Color.White),
+            (MazeLook.Cube, Place(new Vector3(-w, -0.2f, 0), across), Color.White),
+        });
+        MazeLook.Draw(root.CreateChild("rim"), frame, MazeLook.Rim);
     }
 
     void PlaceParts()

@@ -15,11 +15,12 @@ public static class FinishTemplate
         trigger.Size = new Vector3(0.36f, 0.7f, 0.36f);
         trigger.Center = new Vector3(0, 0.35f, 0);
         var c = MazeLook.BallColour(colour);
-        var ring = finish.CreateChild("ring", new Vector3(0, 0.03f, 0));
-        MazeLook.Draw(ring, MazeLook.Ring, MazeLook.Glow(c), shadows: false);
-        var cup = finish.CreateChild("cup", new Vector3(0, 0.004f, 0));
-        cup.Node.LocalScale = new Vector3(0.64f, 0.01f, 0.64f);
-        MazeLook.Draw(cup, MazeLook.Disc, MazeLook.Plain(c * 0.45f), shadows: false);
+        var look = Meshes.Combine(new[]
+        {
+            (MazeLook.Ring, Matrix4x4.CreateTranslation(0, 0.03f, 0), Color.Lerp(c, Color.White, 0.15f)),
+            (MazeLook.Disc, Matrix4x4.CreateScale(0.64f, 0.01f, 0.64f) * Matrix4x4.CreateTranslation(0, 0.004f, 0), c * 0.4f),
+        });
+        MazeLook.Draw(finish.CreateChild("look"), look, MazeLook.Glow(Color.White), shadows: false);
         return finish;
     }
 }
