@@ -71,4 +71,30 @@ public class BonusSceneTests
         Assert.Equal("map", world.Engine.Scenes.ActiveName);
         Assert.Equal(1, world.Engine.Store.GetInt("proiden2"));
     }
+
+    [Fact]
+    public void Escape_pauses_and_resumes_and_enter_or_r_answers_the_panels()
+    {
+        var world = Load(1, 2);
+        world.Hands.Tap(Key.Escape);
+        world.Step(2);
+        Assert.Equal(0f, world.Engine.Time.TimeScale);
+        Assert.True(world.Find("menuPausi").ActiveSelf);
+        world.Hands.Tap(Key.Escape);
+        world.Step(2);
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
+
+        var flow = world.Engine.FindComponent<bonusLVLosn>();
+        flow.YouFail();
+        world.Hands.Tap(Key.R);
+        world.Step(2);
+        Assert.NotSame(flow, world.Engine.FindComponent<bonusLVLosn>());
+        Assert.Equal("bonus", world.Engine.Scenes.ActiveName);
+
+        world.Engine.FindComponent<bonusLVLosn>().Proideno();
+        world.Hands.Tap(Key.Enter);
+        world.Step(2);
+        Assert.Equal("map", world.Engine.Scenes.ActiveName);
+        Assert.Equal(1, world.Engine.Store.GetInt("proiden3"));
+    }
 }

@@ -66,7 +66,7 @@ public static class BonusScene
         pause.OnClick.Add(menu, nameof(Menuha1.PauseOn));
         var sound = SoundSwitch(play, balls);
         MazeHud.Anchor(sound.Object, new Vector2(1, 1), new Vector2(-80, -10));
-        var hint = MazeHud.Text(play, "Arrow keys, WASD or a stick tilt the board", Vector2.Zero, 22f, new Color(1, 1, 1, 0.8f), outline: true);
+        var hint = MazeHud.Text(play, "Arrow keys, WASD or a stick tilt the board  -  Esc pauses", Vector2.Zero, 22f, new Color(1, 1, 1, 0.8f), outline: true);
         MazeHud.Anchor(hint.Object, new Vector2(0.5f, 0), new Vector2(0, 10));
 
         var paused = MazeHud.Panel(ui, "menuPausi", new Vector2(460, 380), MazeHud.PanelColour, false);
@@ -89,6 +89,8 @@ public static class BonusScene
         flow.menuProigrish = lost;
         menu.menuPausi = paused;
         menu.menuInterfeisa = play;
+        var keys = scripts.AddComponent<KlavishiMenu>();
+        (keys.menu, keys.flow) = (menu, flow);
         SetBalls(menu, balls);
     }
 

@@ -82,6 +82,8 @@ public sealed class MazeLoader
             if (NoFloor.Contains(template)) floor[c.Column, c.Row] = drawn[c.Column, c.Row] = false;
             if (Sunk.Contains(template)) drawn[c.Column, c.Row] = false;
             if (template == "wall") walls[c.Column, c.Row] = true;
+            // A wall hides the floor under it; drawing it anyway costs fill the eye never sees.
+            if (template == "wall") drawn[c.Column, c.Row] = false;
         }
         BoardGeometry.Floor(floor, drawn, CellCentre, 0.3f).Node.SetParent(root.Node, false);
         BoardGeometry.Walls(walls, CellCentre, wallHeight).Node.SetParent(root.Node, false);
