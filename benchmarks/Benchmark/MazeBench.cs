@@ -16,6 +16,7 @@ public static class MazeBench
 
     public static void Run(double warmupSeconds = 2, double measureSeconds = 12)
     {
+        if (!Display.IsAvailable(out var problem)) { Console.WriteLine($"maze bench: {problem}"); return; }
         using var window = new GameWindow(1280, 720, "maze bench", false, 1);
         var registry = MazeScenes.Register(new SceneRegistry().Add(0, "map", _ => { }));
         var hands = new TestInputDevice();
