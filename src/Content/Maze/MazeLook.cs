@@ -36,6 +36,12 @@ public static class MazeLook
     public static Material Weight => weight ??= new Material { Name = "weight", Color = new Color(0.55f, 0.57f, 0.6f) };
     public static Material Dark => dark ??= new Material { Name = "pit", Color = new Color(0.08f, 0.06f, 0.05f) };
 
+    public static Material BallSkin(BallColour c) => new()
+    {
+        Name = "ball " + c,
+        MainTexture = MazeTextures.Banded(BallColour(c)),
+    };
+
     public static Material Glow(Color c) => new() { Name = "glow", Color = c, Unlit = true };
     public static Material Plain(Color c) => new() { Name = "plain", Color = c };
 
@@ -47,7 +53,7 @@ public static class MazeLook
     };
 
     public static Mesh Cube => cube ??= Meshes.Box(Vector3.One);
-    public static Mesh Ball => ball ??= Meshes.Sphere(0.5f, 8, 12);
+    public static Mesh Ball => ball ??= Meshes.Sphere(0.5f, 10, 14);
     public static Mesh Disc => disc ??= Meshes.Cylinder(0.5f, 1f, 16);
     public static Mesh Ring => ring ??= Meshes.Torus(0.36f, 0.07f, 16, 6);
 

@@ -37,6 +37,20 @@ public static class MazeTextures
         return t;
     }
 
+    /// <summary>A ball's skin: its colour with a pale band round the middle, so its rolling shows.</summary>
+    public static Texture Banded(Color colour, int size = 32)
+    {
+        var t = new Texture(size, size);
+        var band = Color.Lerp(colour, Color.White, 0.75f);
+        for (var y = 0; y < size; y++)
+        {
+            var v = (y + 0.5f) / size;
+            var c = MathF.Abs(v - 0.5f) < 0.09f ? band : colour;
+            for (var x = 0; x < size; x++) t.SetPixel(x, y, c);
+        }
+        return t;
+    }
+
     static float Hash(int x, int y)
     {
         var h = (uint)(x * 374761393 + y * 668265263);

@@ -22,7 +22,7 @@ public static class BallTemplate
         shape.Radius = 0.5f;
         shape.Friction = 0.5f;
         shape.Bounciness = 0.35f;
-        MazeLook.Draw(ball, MazeLook.Ball, MazeLook.Plain(MazeLook.BallColour(colour)));
+        MazeLook.Draw(ball, MazeLook.Ball, MazeLook.BallSkin(colour));
         ball.AddComponent<AudioSource>();
         var sphera = ball.AddComponent<Sphera>();
         sphera.re_shar = colour == BallColour.Red;
