@@ -141,20 +141,24 @@ public class PlayThroughTests
         var plate = world.Engine.FindComponent<plita_scr>();
         var gate = world.Engine.FindComponents<cirkularka>().Single(c => c.peremeshenie);
         var axe = world.Engine.FindComponent<AxeEffect>();
+        void Done(bool ok, string what) =>
+            Assert.True(ok && !flow.menuProigrish.ActiveSelf, $"{what}: reached {ok}, ball at {(ball.IsDestroyed ? "nothing" : ball.Node.Position)}");
 
         pilot.Dash(-1f, -1f, 3f);
-        Assert.True(plate.najatie, "the weight lies on the plate");
-        Assert.True(pilot.Reach(ball, 1, 8, slow: 0.8f), "up between the holes");
-        Assert.True(pilot.Reach(ball, 6, 8, slow: 0.8f), "to the gate");
-        Assert.True(pilot.WaitAt(ball, 6, 8, () => !gate.pravo && gate.Node.LocalPosition.Z > -150), "the saw goes up");
-        Assert.True(pilot.Reach(ball, 10, 8), "through the gate");
-        Assert.True(pilot.Reach(ball, 10, 7.2f, slow: 0.8f), "above the axe");
-        Assert.True(pilot.WaitAt(ball, 10, 7.2f, () => axe.plusUgol == 35 && axe.currentAngle is > 8f and < 20f), "the axe swings away");
-        Assert.True(pilot.Reach(ball, 10, 4.6f), "past the axe");
-        Assert.True(pilot.Reach(ball, 13, 2), "to the plate's saw");
-        Assert.True(plate.najatie);
-        Assert.True(pilot.Reach(ball, 16, 2), "over the sunk saw");
-        Assert.True(pilot.Reach(ball, 18.7f, 1.8f), "along the bottom");
+        Done(plate.najatie, "the weight lies on the plate");
+        Done(pilot.Reach(ball, 1, 8, slow: 0.8f), "up between the holes");
+        Done(pilot.Reach(ball, 6, 8, slow: 0.8f), "to the gate");
+        Done(pilot.WaitAt(ball, 6, 8, () => !gate.pravo && gate.Node.LocalPosition.Z > -150), "the saw goes up");
+        Done(pilot.Reach(ball, 10, 8), "through the gate");
+        Done(pilot.Reach(ball, 10, 7.2f, slow: 0.8f), "above the axe");
+        Done(pilot.WaitAt(ball, 10, 7.2f, () => axe.plusUgol == 35 && axe.currentAngle is > -12f and < 0f), "the axe starts to swing away");
+        // Quickly, along the passage's left wall, while the blade is on its way to the right.
+        pilot.Dash(-0.2f, -1f, 0.9f);
+        Done(pilot.Reach(ball, 10, 4.6f), "past the axe");
+        Done(pilot.Reach(ball, 13, 1.8f, slow: 1f), "to the plate's saw");
+        Done(plate.najatie, "the plate still holds its saw down");
+        Done(pilot.Reach(ball, 15.4f, 1.4f, slow: 1f), "over the sunk saw, clear of the hole");
+        Done(pilot.Reach(ball, 19, 1.4f, slow: 1f), "along the bottom wall");
         pilot.RollTo(ball, 19, 5, seconds: 4f, reach: 0.1f);
         world.Seconds(0.5f);
         Assert.False(flow.menuProigrish.ActiveSelf);
