@@ -215,6 +215,17 @@ public class MenuTests
         Assert.Equal((3, 0, "test"), (GoGoTolo.ostalosHP, save_optimisations.nomerPoint, r.World.Engine.Scenes.ActiveName));
     }
 
+    [Fact]
+    public void Leaving_for_a_scene_the_game_does_not_have_says_so_and_plays_on()
+    {
+        var r = Make();
+        r.Menu.LoadSceneNomer(17);
+        r.World.Step();
+        Assert.Equal("test", r.World.Engine.Scenes.ActiveName);
+        Assert.Contains(r.World.Log.Lines, l => l.Contains("no scene with that index"));
+        Assert.Equal(0, r.World.Engine.FaultCount);
+    }
+
     [Theory]
     [InlineData(0, 2)]
     [InlineData(1, 2)]

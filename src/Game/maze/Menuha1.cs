@@ -29,7 +29,7 @@ public class Menuha1 : Component
         Time.TimeScale = 1f;
         save_optimisations.nomerPoint = 0;
         GoGoTolo.ostalosHP = 3;
-        Scenes.Load(nom);
+        Leave(nom);
     }
 
     public void ViigralUroven()
@@ -43,7 +43,14 @@ public class Menuha1 : Component
         };
         if (key != null) Store.SetInt(key, 1);
         Time.TimeScale = 1f;
-        Scenes.Load(0);
+        Leave(0);
+    }
+
+    // A build without the scene asked for (the world map is not in every test build) keeps playing.
+    void Leave(int scene)
+    {
+        if (Scenes.Exists(scene)) Scenes.Load(scene);
+        else Log.Error($"the bonus maze cannot leave for scene {scene}: the game has no scene with that index");
     }
 
     public void ZapisProidennogoUrovna()
