@@ -77,7 +77,7 @@ public static class BonusScene
 
         var won = MazeHud.Panel(ui, "menuProideno", new Vector2(520, 320), MazeHud.PanelColour, false);
         MazeHud.Text(won, "Well rolled!", new Vector2(0, 90), 60f, new Color(1f, 0.86f, 0.35f));
-        MazeHud.Text(won, "Every ball is home.", new Vector2(0, 25), 30f, Color.White);
+        MazeHud.Text(won, "The maze is solved.", new Vector2(0, 25), 30f, Color.White);
         MazeHud.Button(won, "dalshe", "Back to the map", new Vector2(0, -80), new Vector2(340, 76)).OnClick.Add(menu, nameof(Menuha1.ViigralUroven));
 
         var lost = MazeHud.Panel(ui, "menuProigrish", new Vector2(520, 340), MazeHud.PanelColour, false);
