@@ -1,3 +1,4 @@
+using System.Numerics;
 using KarvoTolo.Content.Maze;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
@@ -61,6 +62,28 @@ public class PlayThroughTests
         Assert.True(flow.menuProideno.ActiveSelf);
         Assert.False(flow.menuProigrish.ActiveSelf);
         Assert.True(ball.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_ball_flung_at_a_wall_at_any_speed_knocks_and_stays_inside()
+    {
+        var (world, flow) = SmallMaze(Corridor);
+        world.Seconds(5f);
+        var ball = world.Find("Sphere_re");
+        var body = ball.GetComponent<RigidBody>();
+        foreach (var speed in new[] { 20f, 60f, 150f })
+        {
+            ball.Node.Position = new Vector3(-2f, 0.7f, 1f);
+            body.Velocity = new Vector3(0f, 0f, speed);
+            world.Seconds(0.5f);
+            Assert.InRange(ball.Node.Position.Z, -1f, 2f);
+            body.Velocity = new Vector3(0f, 0f, -speed);
+            world.Seconds(0.5f);
+            Assert.InRange(ball.Node.Position.Z, -1.5f, 2f);
+        }
+        Assert.False(ball.IsDestroyed);
+        Assert.False(flow.menuProigrish.ActiveSelf);
+        Assert.Contains(world.Engine.Audio.Played, p => p.Clip == ball.GetComponent<Sphera>().hit);
     }
 
     [Fact]
