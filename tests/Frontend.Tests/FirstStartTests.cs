@@ -53,3 +53,22 @@ public class FirstStartTests
         Assert.Equal(0, world.Engine.FaultCount);
     }
 }
+
+[Collection(Statics.Name)]
+public class BonusMazeTests
+{
+    [Fact]
+    public void A_bought_bonus_entry_opens_the_real_bonus_maze_with_its_ball_count()
+    {
+        using var world = new FrontWorld(levels: new[] { 1, 2, 13 }, more: KarvoTolo.Content.Maze.MazeScenes.Register,
+            store: new Dictionary<string, int> { ["firstRaz"] = 1, ["vozrast"] = 20, ["proideno"] = 5, ["kuplen1"] = 1 });
+        world.Step();
+        world.Click("Bonus1");
+        world.StepSeconds(0.2f);
+        Assert.Equal(23, world.ActiveIndex);
+        Assert.Equal(2, bonusLVLosn.kolichestvoSharow);
+        Assert.Equal(0, bonusLVLosn.nomerUrovnaBonus);
+        world.StepSeconds(1f);
+        Assert.Equal(0, world.Engine.FaultCount);
+    }
+}
