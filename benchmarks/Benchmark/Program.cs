@@ -1,6 +1,6 @@
 namespace KarvoTolo.Benchmark;
 
-/// <summary>Prints the engine's figures: `dotnet run --project benchmarks/Benchmark -c Release [headless|window|all]`.</summary>
+/// <summary>Prints the engine's figures: `dotnet run --project benchmarks/Benchmark -c Release [headless|animation|window|all]`.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -8,6 +8,7 @@ public static class Program
         var what = args.Length > 0 ? args[0] : "all";
         if (what is "headless" or "all") HeadlessBench.Run();
         if (what == "empty") HeadlessBench.Run(0, 0);
+        if (what is "animation" or "all") AnimationBench.Run();
         return 0;
     }
 }

@@ -28,7 +28,7 @@ public sealed class Engine : IDisposable
         Store = new Store();
         Screen = new Screen();
         Physics = new PhysicsWorld(this);
-        Audio = new AudioSystem();
+        Audio = new AudioSystem(options.AudioDevice, Log);
         Ui = new UiSystem(this);
         Ads = new Advertising();
         Settings = new Settings();
@@ -70,6 +70,7 @@ public sealed class Engine : IDisposable
         RunDelayedRemovals();
         Physics.Simulate(Time.DeltaTime);
         Animate(Time.DeltaTime);
+        Audio.Update(Time.UnscaledDeltaTime);
         RunRemovals();
         Scenes.ApplyPendingLoad();
         Renderer.Draw(this);

@@ -1,0 +1,6 @@
+namespace KarvoTolo.Platform;
+
+internal interface ICurve
+{
+    bool Smooth { get; set; }
+}

@@ -1,0 +1,3 @@
+namespace KarvoTolo.Platform;
+
+internal enum NodeProperty { Position, Rotation, Scale }

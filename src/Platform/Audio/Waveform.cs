@@ -1,0 +1,3 @@
+namespace KarvoTolo.Platform;
+
+public enum Waveform { Sine, Square, Triangle, Saw, Noise }
