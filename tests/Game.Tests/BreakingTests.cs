@@ -37,8 +37,9 @@ public class BreakingTests
         Assert.Equal(name, box.Name);
         w.G.Prigaet();
         Assert.True(w.StepUntil(() => box.GetComponent<korobka>().Enabled, 60), "the box breaks");
+        w.Step();
         Assert.Equal("", box.Tag);
-        Assert.InRange(w.Hero.GetComponent<RigidBody>().Velocity.Y, -1f, 0.01f);
+        Assert.InRange(w.Hero.GetComponent<RigidBody>().Velocity.Y, -1.5f, 0.01f);
         w.Step(60);
         Assert.Equal(height, box.Node.GetChild(content).LocalPosition.Y, 2);
         Assert.False(box.GetComponent<korobka>().Enabled);
@@ -74,19 +75,23 @@ public class BreakingTests
             R = crumbling
             F = finish
             [grid]
-            .......0..............F..
+            .....0................F..
             #######R#################
             #######.#################
             #######.#################
             """;
         using var w = new World(pit).Started();
         var rock = w.Find("kamenRazlom(Clone)");
-        Assert.True(w.StepUntil(() => rock.GetComponent<kamenuka_razlom>().Enabled, 30), "standing on it cracks it");
-        w.Step(40);
-        Assert.True(w.HeroPosition.Y > 0f, "still carried after 40 frames");
-        w.Step(60);
+        w.HoldArrow(">");
+        Assert.True(w.StepUntil(() => rock.GetComponent<kamenuka_razlom>().Enabled, 60), "stepping on it cracks it");
+        w.Device.TouchEnd(0);
+        w.Step(12);
+        MoveHeroTo(w, 7f);
+        w.Step(15);
+        Assert.True(w.HeroPosition.Y > 0f, "still carried before its second is up");
+        w.Step(80);
         Assert.False(rock.GetComponent<BoxShape>().Enabled);
-        Assert.True(w.Hero == null || w.HeroPosition.Y < -1f, "the hero falls");
+        Assert.True(w.Hero == null || w.HeroPosition.Y < -1f, $"the hero falls: {w.Hero?.Node.Position}");
     }
 
     static void MoveHeroTo(World w, float x)

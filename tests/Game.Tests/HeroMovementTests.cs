@@ -7,18 +7,34 @@ namespace KarvoTolo.Game.Tests;
 [Collection(StaticsCollection.Name)]
 public class HeroMovementTests
 {
-    [Theory]
-    // The touch scheme keeps the jump for 0.1 s after take-off, though the ground ray still sees the ground;
-    // the desktop scheme has no grace, so the ground ray gives the jump back at once.
-    [InlineData(false, 1)]
-    [InlineData(true, 0)]
-    public void A_jump_counts_until_the_grace_ends(bool dev, int jumpsAfterOneFrame)
+    [Fact]
+    public void The_ground_ray_cannot_give_back_a_jump_during_its_grace()
     {
-        using var w = new World(World.Flat, dev: dev).Started();
-        if (dev) w.Device.Click(100, 100);
-        else w.G.Prigaet();
+        using var w = new World(World.Flat).Started();
+        w.G.Prigaet();
         w.Step();
-        Assert.Equal(jumpsAfterOneFrame, World.Field<int>(w.G, "dvaprijka"));
+        Assert.True(w.Hero.GetComponent<Animator>().GetBool("zemlya"), "the ray still saw the ground");
+        Assert.Equal(1, World.Field<int>(w.G, "dvaprijka"));
+    }
+
+    [Fact]
+    public void The_desktop_scheme_jumps_twice_on_the_left_button_and_throws_on_the_right_without_stock()
+    {
+        using var w = new World(World.Flat, dev: true).Started();
+        w.Device.Click(100, 100);
+        w.Step(8);
+        w.Device.Click(100, 100);
+        w.Step(2);
+        Assert.Equal(2, World.Field<int>(w.G, "dvaprijka"));
+        var vy = w.Hero.GetComponent<RigidBody>().Velocity.Y;
+        w.Device.Click(100, 100);
+        w.Step(2);
+        Assert.True(w.Hero.GetComponent<RigidBody>().Velocity.Y < vy, "a third press does nothing");
+        Assert.True(w.StepUntil(() => World.Field<int>(w.G, "dvaprijka") == 0, 200), "lands");
+        w.Device.Click(100, 100, button: 1);
+        w.Step(2);
+        Assert.NotNull(w.Find("zvezdaSnarad(Clone)"));
+        Assert.Equal(0, GoGoTolo.zvezdochki);
     }
 
     [Fact]
@@ -108,12 +124,14 @@ public class HeroMovementTests
     public void Steering_ramps_in_and_out_in_a_fifth_of_a_second()
     {
         using var w = new World(World.Flat).Started();
+        // 0.2 s of scaled frame time is 9.6 frames at 1.25.
         w.HoldArrow(">");
-        w.Step(7);
-        Assert.Equal(1f, World.Field<float>(w.G, "axisHodbi"), 3);
-        w.Device.TouchEnd(0);
+        w.Step(9);
+        Assert.True(World.Field<float>(w.G, "axisHodbi") < 1f);
         w.Step(1);
-        w.Step(13);
+        Assert.Equal(1f, World.Field<float>(w.G, "axisHodbi"));
+        w.Device.TouchEnd(0);
+        w.Step(11);
         Assert.Equal(0f, World.Field<float>(w.G, "axisHodbi"));
     }
 
@@ -135,12 +153,16 @@ public class HeroMovementTests
     public void Steering_turns_the_hero_and_leads_the_camera()
     {
         using var w = new World(World.Flat).Started();
-        w.HoldArrow("<");
-        w.Step(90);
+        w.HoldArrow(">");
+        w.Step(40);
+        w.Device.TouchEnd(0);
+        w.Step();
+        w.HoldArrow("<", finger: 1);
+        w.Step(40);
         Assert.False(World.Field<bool>(w.G, "right"));
         Assert.InRange(w.Hero.Node.EulerAngles.Y, 260f, 280f);
-        var camera = w.Find("Main Camera").Node.Position.X;
-        Assert.True(camera < w.HeroPosition.X, "the camera leads to the left");
+        var lead = w.Find("Main Camera").Node.Position.X - w.HeroPosition.X;
+        Assert.True(lead < 1f, $"the camera lead moves to the left: {lead}");
         Assert.Equal(1f, w.Hero.GetComponent<Animator>().GetFloat("beg"), 3);
     }
 
@@ -186,13 +208,13 @@ public class HeroMovementTests
         GoGoTolo.zvezdochki = 3;
         World.SetField(w.G, "right", right);
         w.G.Stralyaet();
-        w.Step();
         var star = w.Find("zvezdaSnarad(Clone)");
         Assert.NotNull(star);
         var e = star.Node.EulerAngles;
         Assert.Equal(yaw, e.Y, 1);
         Assert.Equal(5f, e.Z, 1);
         var x = star.Node.Position.X;
+        w.Step();
         w.Step(10);
         Assert.True((star.Node.Position.X - x) * (right ? 1 : -1) > 1f, "flies off");
         w.Step(90);

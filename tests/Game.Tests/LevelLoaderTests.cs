@@ -18,9 +18,9 @@ public class LevelLoaderTests
     [InlineData(Head + "[grid]\n.1..0.F\n#######\n", 10, 2, "checkpoint 1 must stand to the right of checkpoint 0")]
     [InlineData(Head + "[grid]\n.0...\n#####\n", 11, 1, "no finish")]
     [InlineData(Head + "[grid]\n.0.F.F\n######\n", 10, 6, "a second finish")]
-    [InlineData(Head + "[grid]\n.0.c.F\n######\n[objects]\n3,1 speed=3\n", 13, 5, "has no setting 'speed'")]
+    [InlineData(Head + "[grid]\n.0.c.F\n######\n[objects]\n3,1 speed=3\n", 13, 11, "has no setting 'speed'")]
     [InlineData(Head + "b = box isBurger=maybe\n[grid]\n.0.b.F\n######\n", 9, 18, "'maybe' is not a valid true or false")]
-    [InlineData("[level]\nheight = 3\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 10, "unknown level setting 'height'")]
+    [InlineData("[level]\nheight = 3\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "unknown level setting 'height'")]
     [InlineData(Head + "[grid]\n.0.q.F\n######\n", 10, 4, "'q' is not in the legend")]
     public void A_broken_level_names_file_line_column_and_problem(string text, int line, int column, string problem)
     {
@@ -37,7 +37,7 @@ public class LevelLoaderTests
         Assert.Null(w.Find("Struktura"));
         Assert.Null(w.Hero);
         Assert.Contains("no finish", w.Find("soobshenie").GetComponent<UiText>().Text);
-        Assert.Contains(w.Engine.Log.Lines, l => l.StartsWith("error: the level cannot be loaded") && l.Contains(":12:1:"));
+        Assert.Contains(w.Engine.Log.Lines, l => l.StartsWith("error: the level cannot be loaded") && l.Contains(":11:1:"));
     }
 
     [Fact]

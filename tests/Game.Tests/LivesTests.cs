@@ -87,10 +87,9 @@ public class LivesTests
         // The restart starts on the frame after it is enabled, then waits 1 s of scaled time: 48 frames at 1.25.
         w.Step(46);
         Assert.Same(scene, w.Scene);
-        w.Step(3);
-        Assert.NotSame(scene, w.Scene);
+        Assert.True(w.StepUntil(() => w.Scene != scene, 3), "reloaded");
         Assert.Equal(1f, w.Engine.Time.TimeScale);
-        w.Step(2);
+        w.Step();
         Assert.Equal(1.25f, w.Engine.Time.TimeScale);
     }
 
