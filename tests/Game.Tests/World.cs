@@ -39,7 +39,7 @@ public sealed class World : IDisposable
 
     readonly string folder;
 
-    public World(string level = null, int seed = 1, bool dev = false, Action<Store> store = null)
+    public World(string level = null, int seed = 1, bool dev = false, Action<Store> store = null, IInputDevice input = null)
     {
         ResetStatics();
         folder = Path.Combine(Path.GetTempPath(), "karvotolo-tests", Guid.NewGuid().ToString("N"));
@@ -50,7 +50,7 @@ public sealed class World : IDisposable
             .Add(0, "karta", s => s.Create("karta"))
             .Add(1, "level01", s => PlatformScenes.BuildLevel(s, path, 2));
         Device = new TestInputDevice();
-        Engine = new Engine(Registry, new EngineOptions { Seed = seed, DevMode = dev, InputDevice = Device, EchoLogToConsole = false });
+        Engine = new Engine(Registry, new EngineOptions { Seed = seed, DevMode = dev, InputDevice = input ?? Device, EchoLogToConsole = false });
         store?.Invoke(Engine.Store);
         Engine.Scenes.LoadNow("1");
     }

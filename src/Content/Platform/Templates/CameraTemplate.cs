@@ -10,9 +10,9 @@ namespace KarvoTolo.Content.Platform;
 /// </summary>
 public static class CameraTemplate
 {
-    public const float Distance = 11f;
-    public const float Height = 3.2f;
-    public const float Pitch = 9f;
+    public const float Distance = 9f;
+    public const float Height = 2.6f;
+    public const float Pitch = 8f;
 
     public static SceneObject Create(Vector3 lookAt)
     {
