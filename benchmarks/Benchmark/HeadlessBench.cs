@@ -22,30 +22,53 @@ public static class HeadlessBench
 
     public static void Run(int bodies = 300, int components = 100)
     {
+        // Warm up past tiered compilation on a throwaway engine, then measure a fresh pile.
+        using (var warm = NewEngine(bodies, components))
+        {
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed.TotalSeconds < 3) warm.Frame(Dt);
+        }
+        using var engine = NewEngine(bodies, components);
+        Console.WriteLine($"| headless scene: {bodies} bodies, {components} components | frames/s | ms/frame | bytes/frame |");
+        Console.WriteLine("|---|---|---|---|");
+        Measure(engine, "pile falling and colliding (first 600 frames)", 600);
+        for (var i = 0; i < 1800; i++) engine.Frame(Dt);
+        Measure(engine, "pile at rest (bodies may sleep)", 1200);
+        Drop(engine, bodies);
+        Measure(engine, "pile dropped again, pools warm (600 frames)", 600);
+        Console.WriteLine($"faults: {engine.FaultCount}");
+    }
+
+    static Engine NewEngine(int bodies, int components)
+    {
         var registry = new SceneRegistry().Add(0, "bench", scene => Build(scene, bodies, components));
-        using var engine = new Engine(registry, new EngineOptions { Seed = 1, EchoLogToConsole = false });
+        var engine = new Engine(registry, new EngineOptions { Seed = 1, EchoLogToConsole = false });
         engine.Scenes.LoadNow("bench");
         engine.Physics.Gravity = new Vector3(0, -30, 0);
         engine.Time.TimeScale = 1.25f;
+        return engine;
+    }
 
-        // Warm up past tiered compilation and the first settling of the pile.
-        var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < 3) engine.Frame(Dt);
+    static void Drop(Engine engine, int bodies)
+    {
+        for (var i = 0; i < bodies; i++)
+        {
+            var body = engine.Find("body" + i);
+            body.Node.Position = Start(i);
+            body.GetComponent<RigidBody>().Velocity = Vector3.Zero;
+        }
+    }
 
-        const int frames = 1200;
+    static Vector3 Start(int i) => new((i % 20) * 1.2f - 12f, 1f + (i / 20) * 1.2f, (i % 3) * 1.5f - 1.5f);
+
+    static void Measure(Engine engine, string label, int frames)
+    {
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var gcBefore = GC.CollectionCount(0);
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) engine.Frame(Dt);
         clock.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Console.WriteLine($"| headless scene | {bodies} bodies, {components} components |");
-        Console.WriteLine($"| frames per second | {frames / clock.Elapsed.TotalSeconds:F0} |");
-        Console.WriteLine($"| ms per frame | {clock.Elapsed.TotalMilliseconds / frames:F3} |");
-        Console.WriteLine($"| bytes allocated per frame | {(double)bytes / frames:F1} |");
-        Console.WriteLine($"| gen-0 collections | {GC.CollectionCount(0) - gcBefore} |");
-        Console.WriteLine($"| faults | {engine.FaultCount} |");
+        Console.WriteLine($"| {label} | {frames / clock.Elapsed.TotalSeconds:F0} | {clock.Elapsed.TotalMilliseconds / frames:F3} | {(double)bytes / frames:F1} |");
     }
 
     static void Build(Scene scene, int bodies, int components)
@@ -54,10 +77,7 @@ public static class HeadlessBench
         floor.AddComponent<BoxShape>().Size = new Vector3(60, 1, 20);
         for (var i = 0; i < bodies; i++)
         {
-            var x = (i % 20) * 1.2f - 12f;
-            var y = 1f + (i / 20) * 1.2f;
-            var z = (i % 3) * 1.5f - 1.5f;
-            var body = scene.Create("body" + i, new Vector3(x, y, z));
+            var body = scene.Create("body" + i, Start(i));
             var rb = body.AddComponent<RigidBody>();
             rb.Mass = 1f;
             if (i % 2 == 0) body.AddComponent<BoxShape>().Size = new Vector3(0.8f, 0.8f, 0.8f);

@@ -12,11 +12,13 @@ public sealed class TestWorld : IDisposable
         Registry = new SceneRegistry()
             .Add(0, "first", build ?? (_ => { }))
             .Add(1, "second", _ => { });
-        Engine = new Engine(Registry, new EngineOptions { Seed = seed, EchoLogToConsole = false });
+        Engine = new Engine(Registry, new EngineOptions { Seed = seed, EchoLogToConsole = false, InputDevice = Input });
         Scene = Engine.Scenes.LoadNow("first");
     }
 
     public SceneRegistry Registry { get; }
+    /// <summary>Keys, mouse, touches and gamepad that a test presses.</summary>
+    public TestInputDevice Input { get; } = new();
     public Engine Engine { get; }
     public Scene Scene { get; private set; }
 

@@ -5,7 +5,7 @@ namespace KarvoTolo.Platform;
 /// <summary>
 /// The engine: owns the scenes, the frame loop and every facility the components use.
 /// One frame, in order:
-///   read input -> start steps due -> per-frame steps -> delayed calls due
+///   read input (UI presses first) -> start steps due -> per-frame steps -> delayed calls due
 ///   -> physics steps (fixed step of scaled time; trigger and collision callbacks)
 ///   -> animation -> end-of-frame removals, then a pending scene load -> draw
 /// </summary>
@@ -24,7 +24,7 @@ public sealed class Engine : IDisposable
         Log = new Log { EchoToConsole = options.EchoLogToConsole };
         Time = new GameTime();
         Random = new GameRandom(options.Seed);
-        Input = new Input { RunsInEditor = options.DevMode };
+        Input = new Input(options.InputDevice) { RunsInEditor = options.DevMode };
         Store = new Store();
         Screen = new Screen();
         Physics = new PhysicsWorld(this);
@@ -64,6 +64,7 @@ public sealed class Engine : IDisposable
     {
         Time.BeginFrame(unscaledSeconds);
         Input.BeginFrame(Time.UnscaledDeltaTime);
+        Ui.ProcessPointer();
         RunStarts();
         RunUpdates();
         DelayedCalls.RunDue();
@@ -123,7 +124,7 @@ public sealed class Engine : IDisposable
         catch (Exception e) { Fault(c, what, e); }
     }
 
-    void Fault(Component c, string what, Exception e)
+    internal void Fault(Component c, string what, Exception e)
     {
         FaultCount++;
         var inner = e is System.Reflection.TargetInvocationException { InnerException: not null } t ? t.InnerException : e;
@@ -374,6 +375,7 @@ public sealed class Engine : IDisposable
     {
         Store.Save();
         Renderer.Dispose();
+        Physics.Dispose();
         Log.Close();
     }
 }

@@ -4,32 +4,195 @@ namespace KarvoTolo.Platform;
 
 /// <summary>
 /// What the player does this frame: touches (the mouse counts as touch 0 while its left button is
-/// held), mouse buttons and position, keys, the horizontal and vertical axes from arrows, WASD and
-/// a gamepad, the device's acceleration (zero on a desktop) and whether the game runs in the editor.
-/// Screen positions are pixels with the origin at the top left, y down.
+/// held and the screen reports no fingers), mouse buttons and position, keys, gamepad buttons, the
+/// horizontal and vertical axes from arrows, WASD and a gamepad, the device's acceleration (zero on
+/// a desktop) and whether the game runs in the editor. Screen positions are pixels with the origin
+/// at the top left, y down.
 /// </summary>
 public sealed class Input
 {
-    /// <summary>True only when the game runs with the development option.</summary>
-    public bool RunsInEditor { get; internal set; }
-    public int TouchCount => 0;
-    public Touch GetTouch(int index) => default;
-    public Vector2 MousePosition => Vector2.Zero;
-    /// <summary>The button (0 left, 1 right, 2 middle) went down this frame, and not on a UI button.</summary>
-    public bool GetMouseButtonDown(int button) => false;
-    public bool GetMouseButton(int button) => false;
-    public bool GetMouseButtonUp(int button) => false;
-    public bool GetKey(Key key) => false;
-    public bool GetKeyDown(Key key) => false;
-    public bool GetKeyUp(Key key) => false;
-    public bool GetPadButton(PadButton button) => false;
-    public bool GetPadButtonDown(PadButton button) => false;
-    /// <summary>"Horizontal" or "Vertical", -1..1, smoothed like a stick.</summary>
-    public float GetAxis(string axis) => 0f;
-    /// <summary>The same without smoothing: -1, 0 or 1 from keys, the stick as it is.</summary>
-    public float GetAxisRaw(string axis) => 0f;
-    /// <summary>The device's acceleration in g; zero on a desktop. Tests may set it.</summary>
+    /// <summary>Units per second at which a key-driven axis ramps towards its target.</summary>
+    public const float AxisSensitivity = 3f;
+    /// <summary>Units per second at which a key-driven axis falls back to 0 once released.</summary>
+    public const float AxisGravity = 3f;
+    /// <summary>Stick deflections below this count as centred.</summary>
+    public const float StickDeadZone = 0.2f;
+
+    readonly IInputDevice device;
+    InputState current = new();
+    InputState previous = new();
+    readonly Touch[] touches = new Touch[InputState.MaxTouches * 2];
+    int touchCount;
+    // Fingers that were down last frame (without the ones that ended), to tell new from old.
+    int[] liveIds = new int[InputState.MaxTouches];
+    Vector2[] livePositions = new Vector2[InputState.MaxTouches];
+    int liveCount;
+    int[] nextIds = new int[InputState.MaxTouches];
+    Vector2[] nextPositions = new Vector2[InputState.MaxTouches];
+    readonly bool[] mouseDownTaken = new bool[InputState.MouseButtonCount];
+    float horizontal;
+    float vertical;
+
+    public Input(IInputDevice device = null) { this.device = device ?? new NoInputDevice(); }
+
+    public IInputDevice Device => device;
+    /// <summary>True only when the game runs with the development option; tests of either control scheme may set it.</summary>
+    public bool RunsInEditor { get; set; }
+
+    /// <summary>Fingers this frame, including those lifted this frame (phase Ended).</summary>
+    public int TouchCount => touchCount;
+    public Touch GetTouch(int index) =>
+        (uint)index < (uint)touchCount ? touches[index] : throw new ArgumentOutOfRangeException(nameof(index), $"touch {index} of {touchCount}");
+
+    public Vector2 MousePosition => current.MousePosition;
+    public float MouseWheel => current.MouseWheel;
+
+    /// <summary>The button (0 left, 1 right, 2 middle) went down this frame, and not on a UI element that handled it.</summary>
+    public bool GetMouseButtonDown(int button) => current.IsMouseButtonHeld(button) && !previous.IsMouseButtonHeld(button) && !mouseDownTaken[button];
+    public bool GetMouseButton(int button) => current.IsMouseButtonHeld(button);
+    public bool GetMouseButtonUp(int button) => !current.IsMouseButtonHeld(button) && previous.IsMouseButtonHeld(button);
+
+    public bool GetKey(Key key) => current.IsKeyHeld(key);
+    public bool GetKeyDown(Key key) => current.IsKeyHeld(key) && !previous.IsKeyHeld(key);
+    public bool GetKeyUp(Key key) => !current.IsKeyHeld(key) && previous.IsKeyHeld(key);
+
+    public bool GetPadButton(PadButton button) => current.IsPadButtonHeld(button);
+    public bool GetPadButtonDown(PadButton button) => current.IsPadButtonHeld(button) && !previous.IsPadButtonHeld(button);
+    public bool GetPadButtonUp(PadButton button) => !current.IsPadButtonHeld(button) && previous.IsPadButtonHeld(button);
+
+    /// <summary>
+    /// "Horizontal" or "Vertical", -1..1. Keys and the D-pad ramp the value towards their target and
+    /// let it fall back when released (snapping through 0 on a reversal); the stick counts as it is.
+    /// </summary>
+    public float GetAxis(string axis)
+    {
+        var (smoothed, stick) = IsHorizontal(axis) ? (horizontal, StickX) : (vertical, StickY);
+        return MathF.Abs(stick) > MathF.Abs(smoothed) ? stick : smoothed;
+    }
+
+    /// <summary>The same without smoothing: -1, 0 or 1 from keys and the D-pad, else the stick as it is.</summary>
+    public float GetAxisRaw(string axis)
+    {
+        var (keys, stick) = IsHorizontal(axis) ? (HorizontalKeys, StickX) : (VerticalKeys, StickY);
+        return keys != 0f ? keys : stick;
+    }
+
+    /// <summary>The device's acceleration in g; zero on a desktop. Tests may set it; a device with a sensor overwrites it each frame.</summary>
     public Vector3 Acceleration { get; set; }
 
-    internal void BeginFrame(float unscaledSeconds) { }
+    internal void BeginFrame(float unscaledSeconds)
+    {
+        (previous, current) = (current, previous);
+        current.Clear();
+        device.Poll(current);
+        Array.Clear(mouseDownTaken);
+        BuildTouches();
+        if (current.Acceleration is { } g) Acceleration = g;
+        horizontal = Smooth(horizontal, HorizontalKeys, unscaledSeconds);
+        vertical = Smooth(vertical, VerticalKeys, unscaledSeconds);
+    }
+
+    // ---- what the UI needs to route presses ----
+
+    /// <summary>The fingers this frame come from the mouse, not from a touch screen.</summary>
+    internal bool TouchesFromMouse { get; private set; }
+
+    /// <summary>The left button went down this frame, whoever takes the press.</summary>
+    internal bool MouseLeftWentDown => current.IsMouseButtonHeld(0) && !previous.IsMouseButtonHeld(0);
+
+    /// <summary>A UI element handled this press, so play does not see it.</summary>
+    internal void TakeMouseButtonDown(int button) => mouseDownTaken[button] = true;
+
+    internal bool IsPointerHeld(int pointerId, out Vector2 position)
+    {
+        if (pointerId == UiSystem.MousePointer)
+        {
+            position = current.MousePosition;
+            return current.IsMouseButtonHeld(0);
+        }
+        for (var i = 0; i < touchCount; i++)
+        {
+            if (touches[i].FingerId != pointerId || touches[i].Phase == TouchPhase.Ended || TouchesFromMouse) continue;
+            position = touches[i].Position;
+            return true;
+        }
+        position = default;
+        return false;
+    }
+
+    void BuildTouches()
+    {
+        var count = 0;
+        TouchesFromMouse = false;
+        if (current.TouchCount > 0)
+        {
+            for (var i = 0; i < current.TouchCount; i++)
+            {
+                nextIds[i] = current.GetTouchId(i);
+                nextPositions[i] = current.GetTouchPosition(i);
+            }
+            count = current.TouchCount;
+        }
+        else if (current.IsMouseButtonHeld(0))
+        {
+            nextIds[0] = 0;
+            nextPositions[0] = current.MousePosition;
+            count = 1;
+            TouchesFromMouse = true;
+        }
+
+        touchCount = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var before = IndexOf(liveIds, liveCount, nextIds[i]);
+            var phase = before < 0 ? TouchPhase.Began
+                : livePositions[before] != nextPositions[i] ? TouchPhase.Moved
+                : TouchPhase.Stationary;
+            touches[touchCount++] = new Touch(nextIds[i], nextPositions[i], phase);
+        }
+        for (var i = 0; i < liveCount; i++)
+            if (IndexOf(nextIds, count, liveIds[i]) < 0)
+                touches[touchCount++] = new Touch(liveIds[i], livePositions[i], TouchPhase.Ended);
+
+        (liveIds, nextIds) = (nextIds, liveIds);
+        (livePositions, nextPositions) = (nextPositions, livePositions);
+        liveCount = count;
+    }
+
+    static int IndexOf(int[] ids, int count, int id)
+    {
+        for (var i = 0; i < count; i++) if (ids[i] == id) return i;
+        return -1;
+    }
+
+    static float Smooth(float value, float target, float dt)
+    {
+        if (target == 0f) return MoveTowards(value, 0f, AxisGravity * dt);
+        if (value != 0f && MathF.Sign(value) != MathF.Sign(target)) value = 0f;
+        return MoveTowards(value, target, AxisSensitivity * dt);
+    }
+
+    static float MoveTowards(float value, float target, float step) =>
+        MathF.Abs(target - value) <= step ? target : value + MathF.Sign(target - value) * step;
+
+    static bool IsHorizontal(string axis) => axis switch
+    {
+        "Horizontal" => true,
+        "Vertical" => false,
+        _ => throw new ArgumentException($"no input axis '{axis}' (there are \"Horizontal\" and \"Vertical\")", nameof(axis)),
+    };
+
+    float HorizontalKeys => Direction(
+        current.IsKeyHeld(Key.Right) || current.IsKeyHeld(Key.D) || current.IsPadButtonHeld(PadButton.DPadRight),
+        current.IsKeyHeld(Key.Left) || current.IsKeyHeld(Key.A) || current.IsPadButtonHeld(PadButton.DPadLeft));
+
+    float VerticalKeys => Direction(
+        current.IsKeyHeld(Key.Up) || current.IsKeyHeld(Key.W) || current.IsPadButtonHeld(PadButton.DPadUp),
+        current.IsKeyHeld(Key.Down) || current.IsKeyHeld(Key.S) || current.IsPadButtonHeld(PadButton.DPadDown));
+
+    static float Direction(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
+
+    float StickX => DeadZone(current.LeftStick.X);
+    float StickY => DeadZone(current.LeftStick.Y);
+    static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : Math.Clamp(v, -1f, 1f);
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace KarvoTolo.Platform;
 
@@ -19,31 +22,250 @@ public enum BodyConstraints
 
 /// <summary>
 /// A rigid body simulated by the physics world. Its shapes are the collision shapes on its own
-/// object and on child objects that have no body of their own. Kinematic bodies follow their node.
+/// object and on child objects that have no body of their own. Kinematic bodies follow their node;
+/// setting the node of a dynamic body teleports it. Forces wait for the next physics step.
 /// </summary>
 public sealed class RigidBody : Component
 {
-    public float Mass { get; set; } = 1f;
+    float mass = 1f;
+    float drag;
+    float angularDrag = 0.05f;
+    bool isKinematic;
+    bool useGravity = true;
+    BodyConstraints constraints;
+    bool continuousCollision;
+    bool interpolate;
+    Vector3 velocity;
+    Vector3 angularVelocity;
+
+    // Waiting for the next step: accelerations (per second) and velocity changes, torques before inertia.
+    Vector3 acceleration, velocityChange, torque, torqueImpulse, angularAcceleration, angularVelocityChange;
+    bool pending;
+
+    // The poses of the last two steps, for interpolated bodies.
+    Vector3 previousPosition, currentPosition;
+    Quaternion previousRotation = Quaternion.Identity, currentRotation = Quaternion.Identity;
+
+    public float Mass { get => mass; set { mass = MathF.Max(1e-4f, value); World?.RefreshMass(this); } }
     /// <summary>Linear drag: velocity lost per second, as a fraction.</summary>
-    public float Drag { get; set; }
-    public float AngularDrag { get; set; } = 0.05f;
-    public bool IsKinematic { get; set; }
-    public bool UseGravity { get; set; } = true;
-    public BodyConstraints Constraints { get; set; }
+    public float Drag { get => drag; set { drag = MathF.Max(0f, value); Apply(); } }
+    public float AngularDrag { get => angularDrag; set { angularDrag = MathF.Max(0f, value); Apply(); } }
+    public bool IsKinematic { get => isKinematic; set { if (isKinematic == value) return; isKinematic = value; SwitchMotion(); } }
+    public bool UseGravity { get => useGravity; set { useGravity = value; Apply(); } }
+    public BodyConstraints Constraints { get => constraints; set { constraints = value; Apply(); } }
     /// <summary>Sweeps fast small bodies so they cannot pass through walls.</summary>
-    public bool ContinuousCollision { get; set; }
+    public bool ContinuousCollision { get => continuousCollision; set { continuousCollision = value; Apply(); } }
+    /// <summary>
+    /// Shows the node between the last two physics steps, so motion looks even when a frame holds
+    /// a varying number of steps; the node then trails the body by up to one step.
+    /// </summary>
+    public bool Interpolate { get => interpolate; set => interpolate = value; }
+
     /// <summary>World units per second.</summary>
-    public Vector3 Velocity { get; set; }
+    public Vector3 Velocity
+    {
+        get => Jitter != null ? Jitter.Velocity : velocity;
+        set { velocity = value; if (Jitter != null && !isKinematic) Jitter.Velocity = value; }
+    }
+
     /// <summary>Radians per second about world axes.</summary>
-    public Vector3 AngularVelocity { get; set; }
+    public Vector3 AngularVelocity
+    {
+        get => Jitter != null ? Jitter.AngularVelocity : angularVelocity;
+        set { angularVelocity = value; if (Jitter != null && !isKinematic) Jitter.AngularVelocity = value; }
+    }
+
     public Vector3 Position { get => Node.Position; set => Node.Position = value; }
     public Quaternion Rotation { get => Node.Rotation; set => Node.Rotation = value; }
 
-    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) { }
-    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force) { }
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (isKinematic) return;
+        switch (mode)
+        {
+            case ForceMode.Force: acceleration += force / mass; break;
+            case ForceMode.Acceleration: acceleration += force; break;
+            case ForceMode.Impulse: velocityChange += force / mass; break;
+            case ForceMode.VelocityChange: velocityChange += force; break;
+        }
+        pending = true;
+        WakeUp();
+    }
+
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (isKinematic) return;
+        switch (mode)
+        {
+            case ForceMode.Force: this.torque += torque; break;
+            case ForceMode.Acceleration: angularAcceleration += torque; break;
+            case ForceMode.Impulse: torqueImpulse += torque; break;
+            case ForceMode.VelocityChange: angularVelocityChange += torque; break;
+        }
+        pending = true;
+        WakeUp();
+    }
+
     /// <summary>For kinematic bodies: move there during the next physics step, pushing what is in the way.</summary>
-    public void MovePosition(Vector3 position) { }
-    public void MoveRotation(Quaternion rotation) { }
-    public bool IsSleeping => false;
-    public void WakeUp() { }
+    public void MovePosition(Vector3 position) => Node.Position = position;
+    public void MoveRotation(Quaternion rotation) => Node.Rotation = rotation;
+
+    public bool IsSleeping => Jitter != null && !Jitter.IsActive;
+    public void WakeUp() => Jitter?.SetActivationState(true);
+
+    // ---- physics bookkeeping ----
+
+    internal PhysicsWorld World;
+    internal bool Queued;
+    internal JBody Jitter;
+    internal readonly List<CollisionShape> Shapes = new();
+    internal KinematicDrive Drive;
+    internal int NodeVersion;
+
+    /// <summary>The nearest body on this object or above it that is not destroyed, or null.</summary>
+    internal static RigidBody Above(SceneObject obj)
+    {
+        for (var n = obj?.Node; n != null; n = n.Parent)
+        {
+            var list = n.Object.Components;
+            for (var i = 0; i < list.Count; i++)
+                if (list[i] is RigidBody b && !b.Destroyed) return b;
+        }
+        return null;
+    }
+
+    protected internal override void OnEnable() => Engine.Physics.Refresh(this);
+    protected internal override void OnDisable() => World?.Refresh(this);
+    protected internal override void OnDestroy() => World?.Refresh(this);
+
+    /// <summary>Puts the settings on the Jitter body (when there is one).</summary>
+    internal void Apply()
+    {
+        var j = Jitter;
+        if (j == null) return;
+        var motion = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (j.MotionType != motion) j.MotionType = motion;
+        j.AffectedByGravity = useGravity && !isKinematic;
+        var dt = Engine?.Time.FixedDeltaTime ?? 0.01f;
+        j.Damping = (Math.Clamp(drag * dt, 0f, 1f), Math.Clamp(angularDrag * dt, 0f, 1f));
+        j.AllowedMotion = isKinematic ? MotionAxes.All : (MotionAxes)((int)MotionAxes.All & ~(int)constraints);
+        j.EnableCcd = continuousCollision;
+    }
+
+    void SwitchMotion()
+    {
+        if (Jitter == null) return;
+        Apply();
+        Jitter.Velocity = JVector.Zero;
+        Jitter.AngularVelocity = JVector.Zero;
+        Drive = isKinematic ? new KinematicDrive(Jitter, Node) : null;
+        NodeVersion = Node.Version;
+        ClearPending();
+        WakeUp();
+    }
+
+    /// <summary>Called once the Jitter body exists: settings, pose and the velocity it had outside.</summary>
+    internal void Created(JBody j)
+    {
+        Jitter = j;
+        Apply();
+        j.Position = Node.Position;
+        j.Orientation = Node.Rotation;
+        NodeVersion = Node.Version;
+        HoldPose();
+        Drive = isKinematic ? new KinematicDrive(j, Node) : null;
+        if (!isKinematic)
+        {
+            j.Velocity = velocity;
+            j.AngularVelocity = angularVelocity;
+        }
+    }
+
+    internal void Removed()
+    {
+        if (Jitter != null && !isKinematic)
+        {
+            velocity = Jitter.Velocity;
+            angularVelocity = Jitter.AngularVelocity;
+        }
+        Jitter = null;
+        Drive = null;
+    }
+
+    /// <summary>Before a step: follow a teleported node, then turn waiting forces into velocity.</summary>
+    internal void BeforeStep(int remainingSteps, float dt)
+    {
+        var j = Jitter;
+        if (Drive != null) { Drive.BeforeStep(remainingSteps, dt); return; }
+        if (Node.Version != NodeVersion)
+        {
+            j.Position = Node.Position;
+            j.Orientation = Node.Rotation;
+            NodeVersion = Node.Version;
+            HoldPose();
+        }
+        if (!pending) return;
+        var v = j.Velocity + acceleration * dt + velocityChange;
+        JVector w = torque * dt + torqueImpulse;
+        var inverseInertia = j.Data.InverseInertiaWorld;
+        var spin = (Vector3)JVector.Transform(in w, in inverseInertia) + angularAcceleration * dt + angularVelocityChange;
+        j.Velocity = v;
+        j.AngularVelocity = j.AngularVelocity + spin;
+        ClearPending();
+    }
+
+    /// <summary>After a step: the node takes the body's pose (interpolated bodies wait for the frame's end).</summary>
+    internal void AfterStep()
+    {
+        if (isKinematic) return;
+        if (interpolate)
+        {
+            previousPosition = currentPosition;
+            previousRotation = currentRotation;
+            currentPosition = Jitter.Position;
+            currentRotation = Jitter.Orientation;
+            return;
+        }
+        if (!Jitter.IsActive) return;
+        Node.Position = Jitter.Position;
+        Node.Rotation = Jitter.Orientation;
+        NodeVersion = Node.Version;
+    }
+
+    /// <summary>After the frame's steps: an interpolated node goes the fraction of a step left over past the previous pose.</summary>
+    internal void AfterFrame(float fraction)
+    {
+        if (!interpolate || isKinematic) return;
+        Node.Position = Vector3.Lerp(previousPosition, currentPosition, fraction);
+        Node.Rotation = Quaternion.Slerp(previousRotation, currentRotation, fraction);
+        NodeVersion = Node.Version;
+    }
+
+    void HoldPose()
+    {
+        previousPosition = currentPosition = Jitter.Position;
+        previousRotation = currentRotation = Jitter.Orientation;
+    }
+
+    void ClearPending()
+    {
+        acceleration = velocityChange = torque = torqueImpulse = angularAcceleration = angularVelocityChange = Vector3.Zero;
+        pending = false;
+    }
+
+    protected internal override void CopyFrom(Component source, CloneMap map)
+    {
+        var b = (RigidBody)source;
+        mass = b.mass;
+        drag = b.drag;
+        angularDrag = b.angularDrag;
+        isKinematic = b.isKinematic;
+        useGravity = b.useGravity;
+        constraints = b.constraints;
+        continuousCollision = b.continuousCollision;
+        interpolate = b.interpolate;
+        velocity = b.Velocity;
+        angularVelocity = b.AngularVelocity;
+        base.CopyFrom(source, map);
+    }
 }

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace KarvoTolo.Platform;
+
+/// <summary>
+/// Input held between frames for the devices that are driven by code (tests, timelines): keys and
+/// buttons stay down until released, fingers stay on until lifted, and taps and clicks release
+/// themselves one frame after they went down.
+/// </summary>
+internal sealed class HeldInput
+{
+    readonly InputState held = new();
+    readonly List<(int id, Vector2 position)> fingers = new();
+    readonly List<Action> afterNextPoll = new();
+
+    public void Poll(InputState state)
+    {
+        state.CopyFrom(held);
+        foreach (var (id, position) in fingers) state.AddTouch(id, position);
+        held.MouseWheel = 0f;
+        if (afterNextPoll.Count == 0) return;
+        var due = afterNextPoll.ToArray();
+        afterNextPoll.Clear();
+        foreach (var release in due) release();
+    }
+
+    public void SetKey(Key key, bool down) => held.SetKey(key, down);
+    public void PressKey(Key key) { held.SetKey(key, true); afterNextPoll.Add(() => held.SetKey(key, false)); }
+
+    public void SetPadButton(PadButton button, bool down) => held.SetPadButton(button, down);
+    public void SetStick(Vector2 stick) => held.LeftStick = stick;
+    public void SetAcceleration(Vector3 g) => held.Acceleration = g;
+    public void AddWheel(float amount) => held.MouseWheel += amount;
+
+    public void MoveMouse(Vector2 position) => held.MousePosition = position;
+    public void SetMouseButton(int button, bool down) => held.SetMouseButton(button, down);
+    public void Click(int button, Vector2 position)
+    {
+        held.MousePosition = position;
+        held.SetMouseButton(button, true);
+        afterNextPoll.Add(() => held.SetMouseButton(button, false));
+    }
+
+    public void TouchBegin(int id, Vector2 position)
+    {
+        var i = FingerIndex(id);
+        if (i >= 0) throw new InvalidOperationException($"finger {id} is already down");
+        fingers.Add((id, position));
+    }
+
+    public void TouchMove(int id, Vector2 position) => fingers[CheckedFinger(id)] = (id, position);
+    public void TouchEnd(int id) => fingers.RemoveAt(CheckedFinger(id));
+    public bool HasFinger(int id) => FingerIndex(id) >= 0;
+
+    int CheckedFinger(int id)
+    {
+        var i = FingerIndex(id);
+        return i >= 0 ? i : throw new InvalidOperationException($"finger {id} is not down");
+    }
+
+    int FingerIndex(int id)
+    {
+        for (var i = 0; i < fingers.Count; i++) if (fingers[i].id == id) return i;
+        return -1;
+    }
+}

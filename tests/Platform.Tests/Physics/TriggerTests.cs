@@ -1,0 +1,134 @@
+using System.Numerics;
+using KarvoTolo.Platform;
+using Xunit;
+
+namespace KarvoTolo.Platform.Tests.Physics;
+
+public class TriggerTests
+{
+    /// <summary>A body "hero" with its sphere on a child "feet" slides through a static trigger "zone".</summary>
+    static (TestWorld w, ContactLog zone, ContactLog hero, ContactLog feet, RigidBody body) HeroThroughZone()
+    {
+        var w = new TestWorld();
+        var zone = w.Scene.Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).Log();
+        var heroObj = w.Scene.Create("hero", new Vector3(-4, 0, 0));
+        var body = heroObj.Body(gravity: false);
+        var hero = heroObj.Log();
+        var feet = w.Scene.Ball("feet", Vector3.Zero, 0.25f, parent: heroObj).Log();
+        body.Velocity = new Vector3(6, 0, 0);
+        return (w, zone, hero, feet, body);
+    }
+
+    [Fact]
+    public void Entry_stay_and_exit_reach_both_parties_and_the_body_above_a_child_shape()
+    {
+        var (w, zone, hero, feet, _) = HeroThroughZone();
+        using var _w = w;
+        w.Step(120);
+        Assert.Equal("enter:feet stay:feet exit:feet", zone.Story());
+        Assert.Equal("enter:zone stay:zone exit:zone", hero.Story());
+        Assert.Equal("enter:zone stay:zone exit:zone", feet.Story());
+        // Crossing 2.5 units at 6 u/s takes ~0.42 s: about 42 steps of 0.01 s, one stay each.
+        Assert.InRange(zone.Count("stay:feet"), 38, 44);
+    }
+
+    [Fact]
+    public void Stay_is_sent_once_per_physics_step_up_to_the_step_cap()
+    {
+        using var w = new TestWorld();
+        var zone = w.Scene.Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).Log();
+        w.Scene.Ball("ball", Vector3.Zero).Body(gravity: false);
+        w.Step();
+        zone.Events.Clear();
+        w.Step(1, 0.05f);
+        Assert.Equal(5, zone.Count("stay:ball"));
+        zone.Events.Clear();
+        w.Engine.Time.MaxPhysicsStepsPerFrame = 3;
+        w.Step(1, 0.1f);
+        Assert.Equal(3, zone.Count("stay:ball"));
+    }
+
+    [Fact]
+    public void A_destroyed_party_gets_no_more_calls_and_the_other_gets_its_exit()
+    {
+        var (w, zone, hero, feet, _) = HeroThroughZone();
+        using var _w = w;
+        w.Step(30);
+        Assert.Contains("enter:feet", zone.Events);
+        w.Engine.Destroy(hero.Object);
+        w.Step();
+        var heroCalls = hero.Events.Count;
+        var feetCalls = feet.Events.Count;
+        w.Step(30);
+        Assert.Equal("exit:feet", zone.Events[^1]);
+        Assert.Equal(1, zone.Count("exit:feet"));
+        Assert.Equal(heroCalls, hero.Events.Count);
+        Assert.Equal(feetCalls, feet.Events.Count);
+        Assert.DoesNotContain("exit:zone", hero.Events);
+    }
+
+    [Fact]
+    public void Disabling_a_shape_mid_overlap_ends_it_and_enabling_it_starts_a_new_one()
+    {
+        using var w = new TestWorld();
+        var zone = w.Scene.Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).Log();
+        var ball = w.Scene.Ball("ball", Vector3.Zero).Body(gravity: false);
+        var log = ball.Object.Log();
+        w.Step(3);
+        zone.Object.GetComponent<BoxShape>().Enabled = false;
+        w.Step(3);
+        Assert.Equal("enter:zone stay:zone exit:zone", log.Story());
+        Assert.Equal("enter:ball stay:ball exit:ball", zone.Story());
+        zone.Object.GetComponent<BoxShape>().Enabled = true;
+        w.Step(3);
+        Assert.Equal("enter:zone stay:zone exit:zone enter:zone stay:zone", log.Story());
+    }
+
+    [Fact]
+    public void Contacts_reach_disabled_components_and_a_throwing_one_is_logged_without_stopping_the_rest()
+    {
+        using var w = new TestWorld();
+        var zoneObj = w.Scene.Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        zoneObj.AddComponent<Thrower>();
+        var zone = zoneObj.Log();
+        zone.Enabled = false;
+        w.Scene.Ball("ball", Vector3.Zero).Body(gravity: false);
+        w.Step();
+        Assert.Equal("enter:ball", zone.Events[0]);
+        Assert.True(w.Engine.FaultCount >= 1);
+    }
+
+    sealed class Thrower : Component
+    {
+        protected internal override void OnTriggerEnter(CollisionShape other) => throw new InvalidOperationException("boom");
+    }
+
+    [Theory]
+    [InlineData(false, false, false)] // two static shapes never report each other
+    [InlineData(true, false, true)]   // a trigger on a body sees a static solid shape
+    [InlineData(true, true, true)]    // triggers see each other when one has a body
+    [InlineData(false, true, false)]  // two static triggers do not
+    public void Who_sees_whom(bool otherHasBody, bool otherIsTrigger, bool reported)
+    {
+        using var w = new TestWorld();
+        var zone = w.Scene.Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).Log();
+        var other = w.Scene.Ball("other", new Vector3(0.5f, 0, 0), trigger: otherIsTrigger);
+        if (otherHasBody) other.Body(gravity: false);
+        w.Step(2);
+        Assert.Equal(reported, zone.Events.Contains("enter:other"));
+    }
+
+    [Fact]
+    public void Sleeping_bodies_still_count_as_inside()
+    {
+        using var w = new TestWorld();
+        w.Scene.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var zone = w.Scene.Box("zone", new Vector3(0, 0.5f, 0), new Vector3(2, 1, 2), trigger: true).Log();
+        var box = w.Scene.Box("crate", new Vector3(0, 0.5f, 0), new Vector3(0.5f, 0.5f, 0.5f)).Body();
+        w.Step(240);
+        Assert.True(box.IsSleeping);
+        zone.Events.Clear();
+        w.Step(5);
+        Assert.True(zone.Count("stay:crate") >= 5);
+    }
+}
