@@ -44,6 +44,6 @@ public static class PlatformScenes
         light.Intensity = 1.05f;
         light.Ambient = new Color(0.5f, 0.55f, 0.65f);
         scene.Add(HudTemplate.Create(nextScene));
-        // bridge
+        scene.Create("Upravlenie").AddComponent<DesktopTouchBridge>();
     }
 }
