@@ -10,9 +10,9 @@ namespace KarvoTolo.Content.Platform;
 /// </summary>
 public static class CameraTemplate
 {
-    public const float Distance = 9f;
-    public const float Height = 2.6f;
-    public const float Pitch = 8f;
+    public const float Distance = 9.5f;
+    public const float Height = 2.8f;
+    public const float Pitch = 6.5f;
 
     public static SceneObject Create(Vector3 lookAt)
     {

@@ -29,13 +29,14 @@ public static class RockTemplate
         return rock;
     }
 
-    /// <summary>A rounded block of stone: a box with bevelled lumps, still one mesh.</summary>
+    /// <summary>A rounded lump of stone filling its block, with a few knobs, still one mesh.</summary>
     public static Mesh Boulder(Vector3 size, string name, Color? tint = null)
     {
         var c = tint ?? Palette.Rock;
         return Build.Parts(name,
-            (Meshes.Box(size * new Vector3(1f, 0.86f, 0.9f)), Matrix4x4.Identity, c),
-            (Meshes.Box(size * new Vector3(0.86f, 1f, 0.8f)), Matrix4x4.Identity, c * 0.92f),
-            (Meshes.Box(size * new Vector3(0.92f, 0.92f, 1f)), Matrix4x4.Identity, c * 1.06f));
+            (Meshes.Sphere(0.5f, 5, 7), Build.At(Vector3.Zero, new Vector3(0f, 20f, 0f), size * new Vector3(1.12f, 1.02f, 1.05f)), c),
+            (Meshes.Sphere(0.3f, 3, 6), Build.At(size * new Vector3(0.22f, 0.24f, -0.2f), new Vector3(15f, 40f, 0f)), c * 1.08f),
+            (Meshes.Sphere(0.26f, 3, 6), Build.At(size * new Vector3(-0.26f, -0.18f, -0.22f), new Vector3(-10f, 10f, 0f)), c * 0.9f),
+            (Meshes.Box(size * new Vector3(0.9f, 0.14f, 0.9f)), Build.At(size * new Vector3(0f, -0.43f, 0f)), c * 0.8f));
     }
 }
