@@ -9,7 +9,7 @@ namespace KarvoTolo.Content.Platform;
 /// hero's code expects them: 0 "coins" (two labels), 1 "StarsNumbers", 2 "Jizni" (three icons),
 /// 3 "A" (jump), 4 the pause button (hidden while a lost life reloads the level), 5 "B" (star).
 /// The win panel "viigrash" (with "Vig1", "Vig2") and the lose panel "proigrish" start shown:
-/// the hero hides them when it starts. The pause panel starts hidden.
+/// the hero hides them when it starts, and nothing is drawn before that. The pause panel starts hidden.
 /// </summary>
 public static class HudTemplate
 {
@@ -19,7 +19,7 @@ public static class HudTemplate
     public static SceneObject Create(int nextScene)
     {
         var root = new SceneObject("Canvas");
-        root.AddComponent<Canvas>();
+        root.AddComponent<Canvas>().Enabled = false;
         var menu = root.AddComponent<Menuha>();
 
         var hud = Build.Child(root, "interface");
@@ -69,6 +69,7 @@ public static class HudTemplate
         menu.menuInterfeisa = hud;
         menu.menuProigrish = lose;
         menu.menuViigrash = win;
+        root.AddComponent<PokazInterfeisa>().panel = win;
         return root;
     }
 
