@@ -87,4 +87,30 @@ public class DesktopTouchBridgeTests
         Assert.Equal(0, w.Engine.Input.TouchCount);
         Assert.True(w.HeroPosition.X > w.Checkpoint(0).Position.X + 1f, "the desktop scheme runs on the axis");
     }
+
+    [Fact]
+    public void The_mouse_held_on_an_arrow_steers_like_a_finger()
+    {
+        using var w = new World(World.Flat).Started();
+        var camera = w.Find("Main Camera").GetComponent<Camera>();
+        var p = camera.WorldToScreenPoint(w.Find(">").Node.Position);
+        w.Device.MouseDown(p.X, p.Y);
+        w.Step(12);
+        Assert.Equal(1f, World.Field<float>(w.G, "axisHodbi"));
+    }
+
+    [Theory]
+    [InlineData("A", 1, 0)]
+    [InlineData("B", 0, 1)]
+    public void A_click_on_a_touch_button_presses_it(string button, int jumps, int starsThrown)
+    {
+        using var w = new World(World.Flat).Started();
+        GoGoTolo.zvezdochki = 1;
+        var element = w.Find(button).GetComponent<PointerDownTriggers>();
+        var at = w.Engine.Ui.ReferenceToScreen(w.Engine.Ui.GetRect(element).Center);
+        w.Device.Click(at.X, at.Y);
+        w.Step(2);
+        Assert.Equal(jumps, World.Field<int>(w.G, "dvaprijka"));
+        Assert.Equal(1 - starsThrown, GoGoTolo.zvezdochki);
+    }
 }
