@@ -94,6 +94,20 @@ public class BreakingTests
         Assert.True(w.Hero == null || w.HeroPosition.Y < -1f, $"the hero falls: {w.Hero?.Node.Position}");
     }
 
+    [Fact]
+    public void Whatever_stands_on_a_broken_box_on_the_creature_layers_is_named_in_the_log()
+    {
+        using var w = new World(Overhead).Started();
+        var box = w.Find("korobka(Clone)");
+        var standing = w.Scene.Create("ulitka", box.Node.Position + new System.Numerics.Vector3(0f, 1f, 0f));
+        standing.Layer = Layers.Creatures;
+        standing.AddComponent<BoxShape>().Size = new System.Numerics.Vector3(0.8f, 0.8f, 0.8f);
+        w.Step();
+        w.G.Prigaet();
+        Assert.True(w.StepUntil(() => box.GetComponent<korobka>().Enabled, 60), "the box breaks");
+        Assert.Contains("ulitka", w.Engine.Log.Lines);
+    }
+
     static void MoveHeroTo(World w, float x)
     {
         var body = w.Hero.GetComponent<RigidBody>();
