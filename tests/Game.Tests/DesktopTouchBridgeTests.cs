@@ -79,6 +79,17 @@ public class DesktopTouchBridgeTests
     }
 
     [Fact]
+    public void Escape_does_not_pause_while_the_pause_button_is_hidden_for_a_restart()
+    {
+        using var w = new World(World.Flat, seed: World.SeedDrawing(0)).Started();
+        w.Touch("ul_shipi");
+        w.Step();
+        w.Device.Tap(Key.Escape);
+        w.Step(2);
+        Assert.Equal(1.25f, w.Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void With_the_development_option_the_keys_do_not_touch_the_arrows()
     {
         using var w = new World(World.Flat, dev: true).Started();

@@ -67,7 +67,8 @@ public class DesktopTouchBridge : Component
     {
         if (menu == null) return;
         if (menu.menuPausi != null && menu.menuPausi.ActiveSelf) menu.PauseOff();
-        else if (hud != null && hud.ActiveSelf) menu.PauseOn();
+        // Pausing is pressing the pause button, so it works only while that button is shown.
+        else if (hud != null && hud.ActiveSelf && hud.Node.GetChild(4).Object.ActiveSelf) menu.PauseOn();
     }
 
     bool Held(Key a, Key b, PadButton pad) => Input.GetKey(a) || Input.GetKey(b) || Input.GetPadButton(pad);
