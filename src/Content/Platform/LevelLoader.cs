@@ -108,8 +108,9 @@ public static class LevelLoader
             Build.Box(block, size, trigger: false).Friction = 0f;
         }
 
-        var view = Scenery.Create(terrain, scenery.ConvertAll(s => (new Vector2(s.cell.Column, s.cell.Row + bottom), s.kind)), bottom, file.Width);
-        return new Level(struktura, view, bottom, file.Width, file.HeaderValue("name", Path.GetFileNameWithoutExtension(file.FileName)));
+        var groundTop = checkpoints[0].Row + bottom - 0.5f;
+        var view = Scenery.Create(terrain, scenery.ConvertAll(s => (new Vector2(s.cell.Column, s.cell.Row + bottom), s.kind)), bottom, file.Width, groundTop);
+        return new Level(struktura, view);
     }
 
     /// <summary>Which section an object at x belongs to: sections begin a screen ahead of their checkpoint, so switching them is never seen.</summary>
@@ -231,5 +232,5 @@ public static class LevelLoader
     }
 }
 
-/// <summary>A built level: its structure and scenery, and the measures the scene builder places the camera and light by.</summary>
-public sealed record Level(SceneObject Struktura, SceneObject Scenery, float Bottom, int Width, string Name);
+/// <summary>A built level: its structure (what plays) and its scenery (what is only seen).</summary>
+public sealed record Level(SceneObject Struktura, SceneObject Scenery);

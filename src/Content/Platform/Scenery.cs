@@ -19,7 +19,8 @@ public static class Scenery
     const int Chunk = 24;
     const int BackdropChunk = 72;
 
-    public static SceneObject Create(Dictionary<(int, int), string> terrain, List<(Vector2 at, string kind)> plants, float bottom, int width)
+    /// <summary>The scenery of a level; the land behind lies at the height of the ground where the hero starts.</summary>
+    public static SceneObject Create(Dictionary<(int, int), string> terrain, List<(Vector2 at, string kind)> plants, float bottom, int width, float groundTop)
     {
         var root = new SceneObject("Dekor");
         var front = LevelLoader.PlayZ + GroundShift - GroundDepth / 2f;
@@ -62,7 +63,7 @@ public static class Scenery
             var chunk = Build.Child(root, "zemlyaVid" + k);
             Build.DrawColoured(chunk, Build.Parts("ground " + k, parts.ToArray()));
         }
-        for (var x = -BackdropChunk; x < width + BackdropChunk; x += BackdropChunk) Backdrop(root, x, bottom, back);
+        for (var x = -BackdropChunk; x < width + BackdropChunk; x += BackdropChunk) Backdrop(root, x, groundTop - 0.3f, back);
         return root;
     }
 
@@ -109,10 +110,9 @@ public static class Scenery
     }
 
     /// <summary>The land behind a stretch of the level: an earth wall behind pits, the meadow, trees, hills and clouds.</summary>
-    static void Backdrop(SceneObject root, int x0, float bottom, float back)
+    static void Backdrop(SceneObject root, int x0, float ground, float back)
     {
         var cube = Meshes.Box(Vector3.One);
-        var ground = -0.3f;
         var w = BackdropChunk;
         var cx = x0 + w / 2f;
         var parts = new List<(Mesh, Matrix4x4, Color)>
