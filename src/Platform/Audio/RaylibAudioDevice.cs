@@ -17,7 +17,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     readonly Dictionary<int, Music> loops = new();
     readonly Dictionary<int, (ClipVoices clip, int slot)> shots = new();
     readonly SilentAudioDevice silent;
-    readonly bool ready;
+    bool ready;
     int nextVoice;
 
     public RaylibAudioDevice()
@@ -129,6 +129,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         foreach (var wav in wavs.Values) NativeMemory.Free((void*)wav.Data);
         wavs.Clear();
         Raylib.CloseAudioDevice();
+        ready = false;
     }
 
     ClipVoices Voices(AudioClip clip)

@@ -1,0 +1,437 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace KarvoTolo.Platform.Rendering;
+
+/// <summary>
+/// Draws the loaded scenes into the window: every enabled mesh renderer through the first enabled
+/// camera, lit by the first light. The world stays left-handed all the way to the GPU: the
+/// camera's projection takes it straight to OpenGL's clip space, and because meshes wind their
+/// front faces clockwise on screen, the 3D pass culls OpenGL's front faces.
+/// Quality levels: 0 draws a plain background, no shadows, and caps the 3D resolution of big
+/// windows; 1 adds the sky gradient and blob shadows under dynamic bodies; 2 draws a sun shadow
+/// map and 4x multisampling.
+/// </summary>
+internal sealed unsafe class RaylibRenderer : IRenderer
+{
+    const int CullGlFront = 0, CullGlBack = 1;
+    /// <summary>Quality 0 draws the 3D view with at most this many pixels and scales it up (only big windows pay for the scaling).</summary>
+    internal static int LowQualityPixels = 1280 * 720;
+
+    readonly GpuMeshes meshes = new();
+    readonly GpuTextures textures = new();
+    readonly List<MeshRenderer> renderers = new();
+    readonly List<RigidBody> bodies = new();
+    readonly List<ParticleEffect> effects = new();
+    float[] transparentKeys = new float[64];
+    int[] transparentItems = new int[64];
+    int transparentCount;
+
+    readonly LitShader lit = new();
+    Shader depthShader;
+    Raylib_cs.Material depthMaterial;
+    Frustum frustum;
+    Camera camera;
+    Light light;
+    ShadowMap shadowMap;
+    MultisampleTarget multisample;
+    bool multisampleFailed;
+    RenderTexture2D lowResolution;
+    GpuMesh blob;
+    Texture spotTexture;
+    ParticleBatch particles;
+    Engine lastEngine;
+    bool fullScreenToggleAsked;
+    bool disposed;
+
+    public RaylibRenderer()
+    {
+        depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        depthMaterial = Raylib.LoadMaterialDefault();
+        depthMaterial.Shader = depthShader;
+        spotTexture = Textures.Spot();
+        particles = new ParticleBatch();
+    }
+
+    /// <summary>The player pressed the full-screen key; applied on the next draw.</summary>
+    internal void AskFullScreenToggle() => fullScreenToggleAsked = true;
+
+    internal void Attach(Engine engine, int quality)
+    {
+        lastEngine = engine;
+        engine.Screen.QualityLevel = Math.Clamp(quality, 0, engine.Screen.QualityLevelCount - 1);
+        engine.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        SyncScreen(engine.Screen);
+    }
+
+    public void Draw(Engine engine)
+    {
+        if (disposed) return;
+        if (lastEngine != engine)
+        {
+            lastEngine = engine;
+            engine.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        }
+        SyncScreen(engine.Screen);
+        Raylib.BeginDrawing();
+        RenderFrame(engine);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the last frame again without presenting it and writes it as a PNG.</summary>
+    internal bool SaveScreenshot(string path)
+    {
+        if (lastEngine == null || disposed) return false;
+        Raylib.BeginDrawing();
+        RenderFrame(lastEngine);
+        Rlgl.DrawRenderBatchActive();
+        return ScreenCapture.WritePng(path, lastEngine.Log);
+    }
+
+    void SyncScreen(Screen screen)
+    {
+        if (fullScreenToggleAsked)
+        {
+            fullScreenToggleAsked = false;
+            screen.FullScreen = !screen.FullScreen;
+        }
+        if (screen.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        screen.SetSize(Math.Max(Raylib.GetScreenWidth(), 1), Math.Max(Raylib.GetScreenHeight(), 1));
+    }
+
+    void RenderFrame(Engine engine)
+    {
+        meshes.BeginFrame();
+        textures.BeginFrame();
+        Gather(engine);
+        var quality = Math.Clamp(engine.Screen.QualityLevel, 0, engine.Screen.QualityLevelCount - 1);
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        if (camera == null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            engine.Ui.Draw();
+            return;
+        }
+
+        var projection2D = Rlgl.GetMatrixProjection();
+        var modelview2D = Rlgl.GetMatrixModelview();
+        var sunDirection = light != null ? Vector3.Normalize(light.Node.Forward) : Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
+        var shadows = quality >= 2 && light != null && light.CastShadows && DrawShadowMap(sunDirection, width, height);
+        if (shadows)
+        {
+            Rlgl.SetMatrixProjection(projection2D);
+            Rlgl.SetMatrixModelView(modelview2D);
+            Rlgl.DisableDepthTest();
+        }
+
+        var target = ChooseTarget(quality, width, height, out var targetWidth, out var targetHeight);
+        if (quality == 0) Raylib.ClearBackground(ToRaylib(camera.Background));
+        else DrawSky(camera.Background, targetWidth, targetHeight);
+
+        var view = camera.ViewMatrix();
+        var projection = camera.ProjectionMatrix((float)targetWidth / targetHeight);
+        frustum = Frustum.From(view * projection);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullGlFront);
+        SetLighting(sunDirection, shadows);
+
+        // Blending reads every pixel back; opaque surfaces need none of it.
+        Rlgl.DisableColorBlend();
+        DrawOpaque();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        if (quality == 1) DrawBlobShadows(engine);
+        DrawParticles();
+        DrawTransparent();
+        Rlgl.EnableDepthMask();
+
+        Rlgl.SetCullFace(CullGlBack);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(projection2D);
+        Rlgl.SetMatrixModelView(modelview2D);
+        FinishTarget(target, width, height, targetWidth, targetHeight);
+        engine.Ui.Draw();
+    }
+
+    // ---- what to draw ----
+
+    void Gather(Engine engine)
+    {
+        renderers.Clear();
+        bodies.Clear();
+        effects.Clear();
+        camera = null;
+        light = null;
+        GatherScene(engine.Scenes.Active);
+        GatherScene(engine.Persistent);
+    }
+
+    void GatherScene(Scene scene)
+    {
+        if (scene == null || !scene.IsLoaded) return;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) GatherNode(roots[i].Node);
+    }
+
+    void GatherNode(Node node)
+    {
+        var obj = node.Object;
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled) continue;
+            switch (c)
+            {
+                case MeshRenderer r when r.Mesh != null && r.Materials.Length > 0: renderers.Add(r); break;
+                case RigidBody b when !b.IsKinematic: bodies.Add(b); break;
+                case ParticleEffect p when p.AliveCount > 0: effects.Add(p); break;
+                case Camera cam when camera == null: camera = cam; break;
+                case Light l when light == null: light = l; break;
+            }
+        }
+        for (var i = 0; i < node.ChildCount; i++) GatherNode(node.GetChild(i));
+    }
+
+    // ---- targets ----
+
+    enum Target { Screen, LowResolution, Multisample }
+
+    Target ChooseTarget(int quality, int width, int height, out int targetWidth, out int targetHeight)
+    {
+        targetWidth = width;
+        targetHeight = height;
+        if (quality == 0 && (long)width * height > LowQualityPixels * 1.1)
+        {
+            var scale = MathF.Sqrt((float)LowQualityPixels / ((long)width * height));
+            var w = Math.Max((int)(width * scale), 1);
+            var h = Math.Max((int)(height * scale), 1);
+            if (lowResolution.Id == 0 || lowResolution.Texture.Width != w || lowResolution.Texture.Height != h)
+            {
+                if (lowResolution.Id != 0) Raylib.UnloadRenderTexture(lowResolution);
+                lowResolution = Raylib.LoadRenderTexture(w, h);
+                Raylib.SetTextureFilter(lowResolution.Texture, TextureFilter.Bilinear);
+            }
+            Raylib.BeginTextureMode(lowResolution);
+            targetWidth = w;
+            targetHeight = h;
+            return Target.LowResolution;
+        }
+        if (quality >= 2 && !multisampleFailed)
+        {
+            multisample ??= MultisampleTarget.TryCreate();
+            if (multisample != null && multisample.Resize(width, height))
+            {
+                Rlgl.DrawRenderBatchActive();
+                multisample.Begin();
+                Rlgl.Viewport(0, 0, width, height);
+                return Target.Multisample;
+            }
+            multisampleFailed = true;
+            lastEngine?.Log.Write("renderer: 4x multisampling is not available here; quality 2 draws without it");
+        }
+        return Target.Screen;
+    }
+
+    void FinishTarget(Target target, int width, int height, int targetWidth, int targetHeight)
+    {
+        switch (target)
+        {
+            case Target.LowResolution:
+                Raylib.EndTextureMode();
+                Raylib.DrawTexturePro(lowResolution.Texture, new Rectangle(0, 0, targetWidth, -targetHeight),
+                    new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+                break;
+            case Target.Multisample:
+                Rlgl.DrawRenderBatchActive();
+                multisample.ResolveToScreen();
+                Rlgl.Viewport(0, 0, width, height);
+                break;
+        }
+    }
+
+    static void DrawSky(Color background, int width, int height)
+    {
+        Raylib.ClearBackground(ToRaylib(background));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var top = ToRaylib(new Color(background.R * 0.72f, background.G * 0.8f, Math.Min(background.B * 1.05f, 1f)));
+        var horizon = ToRaylib(Color.Lerp(background, Color.White, 0.35f));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, top, horizon);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    // ---- lighting and shadows ----
+
+    void SetLighting(Vector3 sunDirection, bool shadows)
+    {
+        var sun = light != null ? light.Color * light.Intensity : new Color(1, 1, 1);
+        var ambient = light != null ? light.Ambient : new Color(0.5f, 0.5f, 0.55f);
+        lit.SetFrame(sunDirection, sun, ambient, camera.Node.Position, shadows ? shadowMap : null);
+    }
+
+    bool DrawShadowMap(Vector3 sunDirection, int width, int height)
+    {
+        if (shadowMap == null)
+        {
+            shadowMap = ShadowMap.Create();
+            if (!shadowMap.Ready) lastEngine?.Log.Write("renderer: the shadow map could not be made here; quality 2 draws without sun shadows");
+        }
+        if (!shadowMap.Ready) return false;
+        shadowMap.Fit(camera.Node.Position, camera.Node.Forward, camera.FieldOfView, (float)width / height, sunDirection);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(shadowMap.Framebuffer);
+        Rlgl.Viewport(0, 0, ShadowMap.Size, ShadowMap.Size);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(shadowMap.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(shadowMap.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.CastShadows || IsUnlit(r)) continue;
+            var gpu = meshes.Get(r.Mesh);
+            if (gpu.Empty) continue;
+            var world = r.Node.WorldMatrix;
+            if (!shadowMap.Frustum.Sees(Vector3.Transform(gpu.Centre, world), gpu.Radius * MaxScale(world))) continue;
+            var transform = Matrix4x4.Transpose(world);
+            foreach (var part in gpu.Parts) Raylib.DrawMesh(part, depthMaterial, transform);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, width, height);
+        return true;
+    }
+
+    static bool IsUnlit(MeshRenderer r) => r.Materials[0] is { Unlit: true };
+
+    // ---- meshes ----
+
+    void DrawOpaque()
+    {
+        transparentCount = 0;
+        var eye = camera.Node.Position;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var gpu = meshes.Get(r.Mesh);
+            if (gpu.Empty) continue;
+            var world = r.Node.WorldMatrix;
+            var centre = Vector3.Transform(gpu.Centre, world);
+            if (!frustum.Sees(centre, gpu.Radius * MaxScale(world))) continue;
+            var material = r.Materials[0] ?? DefaultMaterial;
+            if (material.Color.A < 0.999f)
+            {
+                AddTransparent(i, Vector3.DistanceSquared(eye, centre));
+                continue;
+            }
+            DrawMesh(gpu, material, world);
+        }
+    }
+
+    void AddTransparent(int index, float distance)
+    {
+        if (transparentCount == transparentKeys.Length)
+        {
+            Array.Resize(ref transparentKeys, transparentCount * 2);
+            Array.Resize(ref transparentItems, transparentCount * 2);
+        }
+        // Negative so the farthest sorts first.
+        transparentKeys[transparentCount] = -distance;
+        transparentItems[transparentCount] = index;
+        transparentCount++;
+    }
+
+    void DrawTransparent()
+    {
+        if (transparentCount == 0) return;
+        Array.Sort(transparentKeys, transparentItems, 0, transparentCount);
+        for (var i = 0; i < transparentCount; i++)
+        {
+            var r = renderers[transparentItems[i]];
+            DrawMesh(meshes.Get(r.Mesh), r.Materials[0], r.Node.WorldMatrix);
+        }
+    }
+
+    static readonly Material DefaultMaterial = new();
+
+    void DrawMesh(GpuMesh gpu, Material material, Matrix4x4 world)
+    {
+        foreach (var part in gpu.Parts) lit.Draw(part, material, world, textures);
+    }
+
+    static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
+
+    // ---- blob shadows and particles ----
+
+    static readonly Mesh blobMesh = Meshes.Plane(Vector2.One);
+    static readonly Material blobMaterial = new() { Name = "blob shadow", Unlit = true };
+
+    void DrawBlobShadows(Engine engine)
+    {
+        if (bodies.Count == 0) return;
+        blob = meshes.Get(blobMesh);
+        blobMaterial.MainTexture = spotTexture;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var shape = body.Object.GetComponentInChildren<MeshRenderer>();
+            if (shape?.Mesh == null) continue;
+            var gpu = meshes.Get(shape.Mesh);
+            if (gpu.Empty) continue;
+            var world = shape.Node.WorldMatrix;
+            var radius = gpu.Radius * MaxScale(world);
+            var centre = Vector3.Transform(gpu.Centre, world);
+            // From the body's middle: a ray that starts inside a shape does not hit that shape.
+            const float reach = 8f;
+            if (!engine.Physics.Raycast(centre, -Vector3.UnitY, out var hit, reach + radius, -1, false)) continue;
+            var height = MathF.Max(hit.Distance - radius, 0f);
+            var fade = 1f - height / reach;
+            var size = radius * (1.6f + height * 0.15f);
+            var normal = hit.Normal.LengthSquared() > 1e-6f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
+            var tilt = Euler.LookRotation(Vector3.Cross(Vector3.UnitX, normal).LengthSquared() > 1e-6f ? Vector3.Cross(Vector3.UnitX, normal) : Vector3.UnitZ, normal);
+            var placement = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateFromQuaternion(tilt) * Matrix4x4.CreateTranslation(hit.Point + normal * 0.03f);
+            if (!frustum.Sees(hit.Point, size)) continue;
+            blobMaterial.Color = new Color(0, 0, 0, 0.6f * fade);
+            DrawMesh(blob, blobMaterial, placement);
+        }
+    }
+
+    static readonly Material particleMaterial = new() { Name = "particles" };
+
+    void DrawParticles()
+    {
+        if (effects.Count == 0) return;
+        particles.Clear();
+        for (var i = 0; i < effects.Count; i++) particles.Add(effects[i]);
+        if (particles.Count == 0) return;
+        lit.Draw(particles.Upload(), particleMaterial, Matrix4x4.Identity, textures);
+    }
+
+    static Raylib_cs.Color ToRaylib(Color c) => RaylibColors.From(c);
+
+    /// <summary>Frees the GPU resources; both the engine and the window call it, so the second call does nothing.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        lastEngine?.Ui.Unload();
+        meshes.Dispose();
+        textures.Dispose();
+        particles.Dispose();
+        shadowMap?.Dispose();
+        multisample?.Dispose();
+        if (lowResolution.Id != 0) Raylib.UnloadRenderTexture(lowResolution);
+        lit.Dispose();
+        Raylib.UnloadShader(depthShader);
+    }
+}

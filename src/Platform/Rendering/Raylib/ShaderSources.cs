@@ -1,0 +1,98 @@
+namespace KarvoTolo.Platform.Rendering;
+
+/// <summary>The GLSL of the renderer (public for the render benchmark). Lighting works in world space, left-handed like the game.</summary>
+public static class ShaderSources
+{
+    // Light is worked out per vertex: the meshes are low-poly with flat faces, where that is exact
+    // for the sun, and a software rasteriser pays for every instruction per pixel. Only the
+    // shadow-map lookup runs per pixel.
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 lightVP;
+        uniform vec4 uvTransform;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragAmbient;
+        out vec3 fragSun;
+        out vec4 fragLightSpace;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(transpose(inverse(mat3(matModel))) * vertexNormal);
+            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            // Mesh UVs start at the bottom of a face; texture rows start at the top.
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+            fragColor = vertexColor;
+            // Sky from above, a darker bounce from the ground below, a touch of rim light at the edges.
+            vec3 v = normalize(viewPosition - world.xyz);
+            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.22;
+            fragAmbient = ambientColor * mix(0.55, 1.1, 0.5 + 0.5 * n.y) + rim * (sunColor * 0.5 + ambientColor * 0.5);
+            fragSun = sunColor * max(dot(n, -sunDirection), 0.0);
+            fragLightSpace = lightVP * world;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragAmbient;
+        in vec3 fragSun;
+        in vec4 fragLightSpace;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 colDiffuse;
+        uniform float unlit;
+        uniform int shadowMode;
+        uniform float shadowTexel;
+        out vec4 finalColor;
+
+        float sunVisibility()
+        {
+            vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float z = p.z - 0.0015;
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += z > texture(texture1, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (unlit > 0.5) { finalColor = base; return; }
+            vec3 sun = fragSun;
+            if (shadowMode == 1 && dot(sun, sun) > 0.0) sun *= sunVisibility();
+            // A soft shoulder instead of clipping keeps sunlit faces apart from shaded ones in strong colours.
+            vec3 light = fragAmbient + sun;
+            light = mix(light, 0.8 + 0.25 * (1.0 - exp(-4.0 * (light - 0.8))), step(0.8, light));
+            finalColor = vec4(base.rgb * light, base.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+}

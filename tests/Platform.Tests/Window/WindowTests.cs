@@ -1,0 +1,117 @@
+using System.Numerics;
+using Raylib_cs;
+using Xunit;
+
+namespace KarvoTolo.Platform.Tests.Window;
+
+/// <summary>The one test that opens a window: it needs a display and returns at once without one.</summary>
+public sealed class WindowTests
+{
+    internal static void BuildScene(Scene scene)
+    {
+        var camera = scene.Create("Main Camera", new Vector3(0, 3, -11));
+        camera.AddComponent<Camera>();
+        camera.Node.LookAt(new Vector3(0, 1, 0));
+        var sun = scene.Create("Sun");
+        sun.AddComponent<Light>();
+        sun.Node.EulerAngles = new Vector3(50, -30, 0);
+
+        var floor = scene.Create("floor", new Vector3(0, -0.5f, 0));
+        floor.AddComponent(new BoxShape { Size = new Vector3(20, 1, 8) });
+        var floorRenderer = floor.AddComponent<MeshRenderer>();
+        floorRenderer.Mesh = Meshes.Box(new Vector3(20, 1, 8));
+        floorRenderer.Material = new Material { Color = new Color(0.5f, 0.8f, 0.4f), MainTexture = Textures.Checker(Color.White, new Color(0.8f, 0.8f, 0.8f)), MainTextureScale = new Vector2(10, 4) };
+
+        var shapes = new[] { Meshes.Box(Vector3.One), Meshes.Sphere(), Meshes.Cylinder(), Meshes.Cone(), Meshes.Torus(), Meshes.Capsule(0.4f, 1.6f) };
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            var obj = scene.Create(shapes[i].Name, new Vector3(-5 + i * 2, 0.8f, 0));
+            var r = obj.AddComponent<MeshRenderer>();
+            r.Mesh = shapes[i];
+            r.Material = new Material { Color = Color.Lerp(Color.Red, Color.Blue, i / 5f) };
+        }
+        // A merged wall of small boxes, too many vertices for 16-bit indices.
+        var bricks = new List<(Mesh, Matrix4x4, Color)>();
+        var brick = Meshes.Box(new Vector3(0.28f, 0.14f, 0.1f));
+        for (var y = 0; y < 40; y++)
+            for (var x = 0; x < 75; x++)
+                bricks.Add((brick, Matrix4x4.CreateTranslation(-11 + x * 0.3f + (y % 2) * 0.15f, y * 0.16f, 4), Color.Lerp(Color.Red, Color.Yellow, (x * 7 + y * 3) % 10 / 10f)));
+        var wall = Meshes.Combine(bricks);
+        Assert.True(wall.Vertices.Length > ushort.MaxValue);
+        scene.Create("wall").AddComponent(new MeshRenderer { Mesh = wall });
+
+        var ball = scene.Create("falling ball", new Vector3(3, 3, -1.5f));
+        ball.AddComponent(new MeshRenderer { Mesh = Meshes.Sphere(0.4f), Material = new Material { Color = Color.Yellow } });
+        ball.AddComponent<RigidBody>();
+        ball.AddComponent(new SphereShape { Radius = 0.4f });
+        scene.Create("sparks", new Vector3(0, 2, 0)).AddComponent(new ParticleEffect { Color = Color.Yellow, Rate = 60, Loop = true, PlayOnEnable = true, Size = 0.2f });
+    }
+
+    [Fact]
+    public void WindowDrawsALitSceneAtEveryQualityWritesScreenshotsAndGoesFullScreen()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+
+        var folder = Path.Combine(Path.GetTempPath(), "karvotolo-window-test");
+        Directory.CreateDirectory(folder);
+        using var window = new GameWindow(640, 360, "window test", false, 1);
+        var registry = new SceneRegistry().Add(0, "test", BuildScene);
+        using var engine = new Engine(registry, new EngineOptions { Seed = 1, EchoLogToConsole = false, Renderer = window.Renderer });
+        window.Attach(engine);
+        engine.Scenes.LoadNow("test");
+
+        Assert.Equal(640, engine.Screen.Width);
+        // A small cap so quality 0 takes its scaled-down path in this small window too.
+        var cap = KarvoTolo.Platform.Rendering.RaylibRenderer.LowQualityPixels;
+        KarvoTolo.Platform.Rendering.RaylibRenderer.LowQualityPixels = 320 * 180;
+        for (var quality = 0; quality < engine.Screen.QualityLevelCount; quality++)
+        {
+            engine.Screen.QualityLevel = quality;
+            for (var i = 0; i < 5; i++) { window.WaitFrame(0); engine.Frame(1f / 30f); }
+            var path = Path.Combine(folder, $"quality{quality}.png");
+            Assert.True(window.SaveScreenshot(path), $"screenshot {path} was not written");
+            AssertNotOneColour(path);
+        }
+        Assert.Equal(0, engine.FaultCount);
+
+        // Once meshes are up, drawing makes no garbage.
+        for (var quality = 0; quality < engine.Screen.QualityLevelCount; quality++)
+        {
+            engine.Screen.QualityLevel = quality;
+            window.Renderer.Draw(engine);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 3; i++) window.Renderer.Draw(engine);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        KarvoTolo.Platform.Rendering.RaylibRenderer.LowQualityPixels = cap;
+
+        engine.Screen.FullScreen = true;
+        engine.Frame(1f / 30f);
+        engine.Frame(1f / 30f);
+        var full = (engine.Screen.Width, engine.Screen.Height);
+        engine.Screen.FullScreen = false;
+        engine.Frame(1f / 30f);
+        engine.Frame(1f / 30f);
+        Assert.True(full.Width * full.Height > 640 * 360, $"full screen kept the window size {full}");
+        Assert.Equal((640, 360), (engine.Screen.Width, engine.Screen.Height));
+    }
+
+    static void AssertNotOneColour(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Assert.Equal(640, image.Width);
+            var first = Raylib.GetImageColor(image, 0, 0);
+            var differs = 0;
+            for (var y = 0; y < image.Height; y += 7)
+                for (var x = 0; x < image.Width; x += 7)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    if (Math.Abs(c.R - first.R) + Math.Abs(c.G - first.G) + Math.Abs(c.B - first.B) > 30) differs++;
+                }
+            Assert.True(differs > 100, $"{path} is nearly one colour");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+}
