@@ -1,6 +1,6 @@
 namespace KarvoTolo.Benchmark;
 
-/// <summary>Prints the engine's figures: `dotnet run --project benchmarks/Benchmark -c Release [headless|animation|ui|window|all]`.</summary>
+/// <summary>Prints the engine's figures: `dotnet run --project benchmarks/Benchmark -c Release [headless|animation|ui|window|level|all]`.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -10,6 +10,7 @@ public static class Program
         if (what == "empty") HeadlessBench.Run(0, 0);
         if (what is "animation" or "all") AnimationBench.Run();
         if (what is "ui" or "all") UiBench.Run();
+        if (what == "level") LevelBench.Run();
         return 0;
     }
 }
