@@ -32,9 +32,12 @@ public static class HudTemplate
         Label(a, "A", 52f, Palette.Pupil.WithAlpha(0.8f));
         var pause = Button(hud, "pauza", "II", new Vector2(-44f, -40f), new Vector2(64f, 56f), new Vector2(1f, 1f));
         pause.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.PauseOn));
-        var b = Round(hud, "B", new Vector2(-210f, 60f), 50f, new Color(0.9254f, 0.9254f, 0.9254f, 0.2274f));
+        // The star button is the star itself, so the opacity that tells the stock shows on it.
+        var b = Round(hud, "B", new Vector2(-200f, 56f), 52f, new Color(0.9254f, 0.9254f, 0.9254f, 0.2274f));
+        var star = b.GetComponent<UiImage>();
+        star.Shape = ImageShape.Rectangle;
+        star.Picture = Shapes.StarPicture(96, Color.FromHex("#FFE46B"));
         Presses(b);
-        Picture(b, "zvezda", Shapes.StarPicture(), new Vector2(62f, 62f));
 
         var win = Panel(root, "viigrash", "Level complete!");
         Picture(win, "monetka", CoinPicture(), new Vector2(56f, 56f), new Vector2(-60f, 30f));
