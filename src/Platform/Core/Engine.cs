@@ -21,18 +21,18 @@ public sealed class Engine : IDisposable
     public Engine(SceneRegistry registry, EngineOptions options = null)
     {
         options ??= new EngineOptions();
-        Log = new Log { EchoToConsole = options.EchoLogToConsole };
+        Log = options.Log ?? new Log { EchoToConsole = options.EchoLogToConsole };
         Time = new GameTime();
         Random = new GameRandom(options.Seed);
         Input = new Input(options.InputDevice) { RunsInEditor = options.DevMode };
-        Store = new Store();
+        Store = options.StorePath == null ? new Store() : new Store(options.StorePath, Log);
         Screen = new Screen();
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(options.AudioDevice, Log);
         Ui = new UiSystem(this);
-        Ads = new Advertising();
-        Settings = new Settings();
-        Links = new Links();
+        Ads = new Advertising(this);
+        Settings = options.Settings ?? new Settings();
+        Links = new Links(Log);
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this, registry);
         Renderer = options.Renderer ?? new HeadlessRenderer();
@@ -64,6 +64,7 @@ public sealed class Engine : IDisposable
     {
         Time.BeginFrame(unscaledSeconds);
         Input.BeginFrame(Time.UnscaledDeltaTime);
+        Ads.Tick(Time.UnscaledDeltaTime);
         Ui.ProcessPointer();
         RunStarts();
         RunUpdates();

@@ -1,8 +1,16 @@
+using System.Text.Json;
+
 namespace KarvoTolo.Platform;
 
-/// <summary>The game's settings, kept in a file next to the store and created with these defaults.</summary>
+/// <summary>
+/// The game's settings, kept in settings.json next to the store and created with these defaults
+/// when missing. A bad value falls back to its default and a bad file to all of them, each with
+/// one log line; the player's file is never overwritten.
+/// </summary>
 public sealed class Settings
 {
+    public const int MinWidth = 320, MaxWidth = 7680, MinHeight = 240, MaxHeight = 4320;
+
     public string AdUnitId { get; set; } = "ca-app-pub-3940256099942544/1033173712";
     public string StorePageLink { get; set; } = "https://example.com/karvotolo";
     public string PrivacyPolicyLink { get; set; } = "https://example.com/karvotolo/privacy";
@@ -10,4 +18,113 @@ public sealed class Settings
     public int WindowHeight { get; set; } = 720;
     public bool FullScreen { get; set; }
     public int Quality { get; set; } = 1;
+
+    /// <summary>Reads the settings file, or creates it with the defaults when there is none.</summary>
+    public static Settings Load(string path, Log log)
+    {
+        var settings = new Settings();
+        if (!File.Exists(path))
+        {
+            settings.WriteNew(path, log);
+            return settings;
+        }
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(File.ReadAllBytes(path)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or System.Text.DecoderFallbackException)
+        {
+            log.Error($"settings: {path} cannot be used ({e.Message}); using the defaults for every setting and leaving the file as it is");
+            return settings;
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Error($"settings: {path} is not a JSON object of settings; using the defaults for every setting and leaving the file as it is");
+                return settings;
+            }
+            foreach (var entry in doc.RootElement.EnumerateObject()) settings.Apply(entry, path, log);
+        }
+        return settings;
+    }
+
+    void Apply(JsonProperty entry, string path, Log log)
+    {
+        var v = entry.Value;
+        string problem = null;
+        switch (entry.Name)
+        {
+            case "adUnitId":
+                if (v.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(v.GetString())) AdUnitId = v.GetString();
+                else problem = $"must be a non-empty text; using the default \"{AdUnitId}\"";
+                break;
+            case "storePageLink":
+                if (IsLink(v)) StorePageLink = v.GetString();
+                else problem = $"must be an http or https link; using the default \"{StorePageLink}\"";
+                break;
+            case "privacyPolicyLink":
+                if (IsLink(v)) PrivacyPolicyLink = v.GetString();
+                else problem = $"must be an http or https link; using the default \"{PrivacyPolicyLink}\"";
+                break;
+            case "windowWidth":
+                if (IsInt(v, MinWidth, MaxWidth, out var w)) WindowWidth = w;
+                else problem = $"must be a whole number from {MinWidth} to {MaxWidth}; using the default {WindowWidth}";
+                break;
+            case "windowHeight":
+                if (IsInt(v, MinHeight, MaxHeight, out var h)) WindowHeight = h;
+                else problem = $"must be a whole number from {MinHeight} to {MaxHeight}; using the default {WindowHeight}";
+                break;
+            case "fullScreen":
+                if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) FullScreen = v.GetBoolean();
+                else problem = $"must be true or false; using the default {(FullScreen ? "true" : "false")}";
+                break;
+            case "quality":
+                if (IsInt(v, 0, Screen.QualityNames.Length - 1, out var q)) Quality = q;
+                else problem = $"must be a whole number from 0 to {Screen.QualityNames.Length - 1}; using the default {Quality}";
+                break;
+            default:
+                problem = "is not a setting of this game and is ignored";
+                break;
+        }
+        if (problem != null) log.Error($"settings: \"{entry.Name}\" in {path} {problem}");
+    }
+
+    static bool IsLink(JsonElement v) => v.ValueKind == JsonValueKind.String && Links.IsOpenable(v.GetString());
+
+    static bool IsInt(JsonElement v, int min, int max, out int value)
+    {
+        value = 0;
+        return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out value) && value >= min && value <= max;
+    }
+
+    void WriteNew(string path, Log log)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var temp = path + ".tmp";
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                {
+                    json.WriteStartObject();
+                    json.WriteString("adUnitId", AdUnitId);
+                    json.WriteString("storePageLink", StorePageLink);
+                    json.WriteString("privacyPolicyLink", PrivacyPolicyLink);
+                    json.WriteNumber("windowWidth", WindowWidth);
+                    json.WriteNumber("windowHeight", WindowHeight);
+                    json.WriteBoolean("fullScreen", FullScreen);
+                    json.WriteNumber("quality", Quality);
+                    json.WriteEndObject();
+                }
+                stream.WriteByte((byte)'\n');
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"settings: could not create {path} ({e.Message}); using the defaults");
+        }
+    }
 }

@@ -1,0 +1,194 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using KarvoTolo.Content;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.App;
+
+/// <summary>
+/// One run of the game: settles the files, opens the window (or none), loads the first scene and
+/// drives frames until the player closes the window, the frame count is reached or the process is
+/// asked to stop. Exit codes: 0 fine, 1 the run failed (a component fault under --frames), 2 bad input.
+/// </summary>
+public sealed class GameRun
+{
+    public const int Ok = 0, Failed = 1, BadInput = 2;
+    public const string Title = "Karvo Tolo";
+
+    readonly RunOptions options;
+    readonly TextWriter errors;
+    readonly SceneRegistry registry;
+    volatile bool stopRequested;
+
+    /// <summary>A run of the given options; tests may pass scenes of their own.</summary>
+    public GameRun(RunOptions options, TextWriter errors, SceneRegistry registry = null)
+    {
+        this.options = options;
+        this.errors = errors;
+        this.registry = registry ?? GameScenes.Build();
+    }
+
+    /// <summary>The engine of the run, left for tests to look at after Execute.</summary>
+    public Engine Engine { get; private set; }
+    public int FramesRun { get; private set; }
+
+    public static int FromCommandLine(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        var options = CommandLine.Parse(args, out var problem);
+        if (options == null)
+        {
+            errors.WriteLine($"KarvoTolo: {problem}");
+            errors.WriteLine(CommandLine.Usage);
+            return BadInput;
+        }
+        if (options.Help)
+        {
+            output.WriteLine(CommandLine.Usage);
+            return Ok;
+        }
+        return new GameRun(options, errors).Execute();
+    }
+
+    public int Execute()
+    {
+        var scene = options.Scene ?? GameScenes.StartScene(registry);
+        if (registry.Resolve(scene) == null) return Refuse($"unknown scene '{scene}'; the scenes are {GameScenes.Describe(registry)}");
+
+        IInputDevice script = null;
+        if (options.InputPath != null)
+        {
+            try { script = InputScript.Open(options.InputPath); }
+            catch (Exception e) { return Refuse($"cannot use the input file '{options.InputPath}': {e.Message}"); }
+        }
+
+        var storePath = Path.GetFullPath(options.StorePath ?? Path.Combine(DataFolder.Default(), DataFolder.StoreFile));
+        if (Directory.Exists(storePath)) return Refuse($"the store '{storePath}' is a folder; --store needs a file");
+        var folder = Path.GetDirectoryName(storePath);
+        var log = new Log();
+        var logPath = options.LogPath ?? Path.Combine(folder, DataFolder.LogFile);
+        try { log.OpenFile(logPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            if (options.LogPath != null) return Refuse($"cannot write the log file '{options.LogPath}': {e.Message}");
+            log.Error($"log: cannot write {logPath} ({e.Message}); logging to the console only");
+        }
+
+        log.Write($"Karvo Tolo starts in scene '{scene}'");
+        var settings = Settings.Load(Path.Combine(folder, DataFolder.SettingsFile), log);
+        GameWindow window = null;
+        if (!options.Headless)
+        {
+            try { window = new GameWindow(settings.WindowWidth, settings.WindowHeight, Title, settings.FullScreen, settings.Quality); }
+            catch (Exception e)
+            {
+                errors.WriteLine($"KarvoTolo: cannot open a window ({e.Message}); --headless runs without one");
+                log.Close();
+                return Failed;
+            }
+        }
+
+        using var stopOnSignal = ListenForStop();
+        try
+        {
+            Engine = new Engine(registry, new EngineOptions
+            {
+                Seed = options.Seed,
+                StorePath = storePath,
+                DevMode = options.Dev,
+                Log = log,
+                Settings = settings,
+                Renderer = window?.Renderer,
+                InputDevice = script ?? window?.InputDevice,
+                AudioDevice = window?.AudioDevice,
+            });
+            Engine.Screen.QualityLevel = settings.Quality;
+            Engine.Screen.FullScreen = settings.FullScreen;
+            if (window != null) Engine.Links.Launcher = Links.StartProcess;
+            return Loop(window, scene);
+        }
+        finally
+        {
+            // Saves the store whatever happened above.
+            Engine?.Dispose();
+            window?.Dispose();
+        }
+    }
+
+    int Loop(GameWindow window, string scene)
+    {
+        try { Engine.Scenes.LoadNow(scene); }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"scene '{scene}' could not be built: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            return Failed;
+        }
+        var guard = window != null ? new ScreenSaverGuard() : null;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (!stopRequested && (options.Frames == null || FramesRun < options.Frames))
+        {
+            if (window != null && window.CloseRequested) break;
+            float real;
+            if (window != null)
+                real = window.WaitFrame(options.Dt.HasValue && options.Frames.HasValue ? 0 : Engine.Time.TargetFrameRate);
+            else
+            {
+                if (!options.Dt.HasValue) Pace(clock, last);
+                var now = clock.Elapsed.TotalSeconds;
+                real = (float)(now - last);
+                last = now;
+            }
+            Engine.Frame(options.Dt ?? real);
+            guard?.Tick(Engine.Screen, real);
+            FramesRun++;
+        }
+        if (options.ScreenshotPath != null && window != null)
+        {
+            try { window.SaveScreenshot(options.ScreenshotPath); }
+            catch (Exception e)
+            {
+                Engine.Log.Error($"cannot write the screenshot '{options.ScreenshotPath}': {e.Message}");
+                return Failed;
+            }
+        }
+        if (options.Frames.HasValue && Engine.FaultCount > 0)
+        {
+            Engine.Log.Error($"the run had {Engine.FaultCount} component fault(s)");
+            return Failed;
+        }
+        return Ok;
+    }
+
+    // Headless at real time: wait out the rest of the frame instead of spinning.
+    void Pace(Stopwatch clock, double last)
+    {
+        var rate = Engine.Time.TargetFrameRate;
+        if (rate <= 0) return;
+        var wait = last + 1.0 / rate - clock.Elapsed.TotalSeconds;
+        if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+    }
+
+    int Refuse(string problem)
+    {
+        errors.WriteLine($"KarvoTolo: {problem}");
+        return BadInput;
+    }
+
+    /// <summary>Ctrl+C and a termination signal end the run normally, so the store is saved.</summary>
+    IDisposable ListenForStop()
+    {
+        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stopRequested = true; };
+        Console.CancelKeyPress += onCancel;
+        var term = OperatingSystem.IsWindows() ? null : PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stopRequested = true; });
+        return new Unsubscribe(() =>
+        {
+            Console.CancelKeyPress -= onCancel;
+            term?.Dispose();
+        });
+    }
+
+    sealed class Unsubscribe(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+}

@@ -1,0 +1,17 @@
+namespace KarvoTolo.App;
+
+/// <summary>The options of one run, as the command line gave them.</summary>
+public sealed record RunOptions
+{
+    public string Scene { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public float? Dt { get; init; }
+    public int? Seed { get; init; }
+    public string StorePath { get; init; }
+    public string InputPath { get; init; }
+    public string ScreenshotPath { get; init; }
+    public bool Dev { get; init; }
+    public string LogPath { get; init; }
+    public bool Help { get; init; }
+}

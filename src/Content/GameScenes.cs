@@ -1,0 +1,18 @@
+using KarvoTolo.Content.Demo;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content;
+
+/// <summary>Every scene of the game by build index and name, each built by one function.</summary>
+public static class GameScenes
+{
+    public static SceneRegistry Build() => new SceneRegistry()
+        .Add(-1, PlatformDemo.SceneName, PlatformDemo.Build);
+
+    /// <summary>Where a run starts without options: the world map, or the demo while there is none.</summary>
+    public static string StartScene(SceneRegistry registry) => registry.Find(0) != null ? "0" : PlatformDemo.SceneName;
+
+    /// <summary>The scenes as a person would type them: "0 (name), ..., name".</summary>
+    public static string Describe(SceneRegistry registry) =>
+        string.Join(", ", registry.Scenes.Select(s => s.BuildIndex >= 0 ? $"{s.BuildIndex} ({s.Name})" : s.Name));
+}

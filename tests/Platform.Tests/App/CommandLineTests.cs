@@ -1,0 +1,41 @@
+using KarvoTolo.App;
+using Xunit;
+
+namespace KarvoTolo.Platform.Tests.App;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = CommandLine.Parse(new[] { "--scene", "platform_demo", "--headless", "--frames", "120", "--dt", "0.0166", "--seed", "-7",
+            "--store", "s.json", "--input", "in.txt", "--dev", "--log", "l.log" }, out var error);
+        Assert.Null(error);
+        Assert.Equal(("platform_demo", true, 120, 0.0166f, -7), (o.Scene, o.Headless, o.Frames, o.Dt, o.Seed));
+        Assert.Equal(("s.json", "in.txt", true, "l.log"), (o.StorePath, o.InputPath, o.Dev, o.LogPath));
+        var window = CommandLine.Parse(new[] { "--screenshot", "out.png" }, out _);
+        Assert.Equal("out.png", window.ScreenshotPath);
+        Assert.Equal(new RunOptions(), CommandLine.Parse(Array.Empty<string>(), out _));
+    }
+
+    [Theory]
+    [InlineData("--frames abc", "--frames")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--frames 1.5", "--frames")]
+    [InlineData("--dt -1", "--dt")]
+    [InlineData("--dt NaN", "--dt")]
+    [InlineData("--dt fast", "--dt")]
+    [InlineData("--seed x", "--seed")]
+    [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--frames --headless", "--frames needs a value")]
+    [InlineData("--fly", "unknown option '--fly'")]
+    [InlineData("level1", "unexpected argument 'level1'")]
+    [InlineData("--headless --headless", "given twice")]
+    [InlineData("--screenshot out.jpg", ".png")]
+    [InlineData("--headless --screenshot out.png", "--headless")]
+    public void A_bad_command_line_names_the_problem(string line, string named)
+    {
+        Assert.Null(CommandLine.Parse(line.Split(' '), out var error));
+        Assert.Contains(named, error);
+    }
+}

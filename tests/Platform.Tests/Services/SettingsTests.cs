@@ -1,0 +1,88 @@
+using KarvoTolo.Platform;
+using Xunit;
+
+namespace KarvoTolo.Platform.Tests.Services;
+
+public class SettingsTests
+{
+    static Log QuietLog() => new() { EchoToConsole = false };
+
+    [Fact]
+    public void A_missing_file_is_created_with_the_defaults_and_read_back_the_same()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("settings.json");
+        var log = QuietLog();
+        var created = Settings.Load(path, log);
+        Assert.Empty(log.Lines);
+        Assert.True(File.Exists(path));
+        Assert.Contains("\"privacyPolicyLink\"", File.ReadAllText(path));
+
+        var read = Settings.Load(path, log);
+        var defaults = new Settings();
+        Assert.Empty(log.Lines);
+        foreach (var s in new[] { created, read })
+        {
+            Assert.Equal(defaults.AdUnitId, s.AdUnitId);
+            Assert.Equal(defaults.StorePageLink, s.StorePageLink);
+            Assert.Equal(defaults.PrivacyPolicyLink, s.PrivacyPolicyLink);
+            Assert.Equal((1280, 720, false, 1), (s.WindowWidth, s.WindowHeight, s.FullScreen, s.Quality));
+        }
+    }
+
+    [Fact]
+    public void The_players_values_are_used()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("settings.json");
+        File.WriteAllText(path, """{ "adUnitId": "unit-7", "storePageLink": "https://shop.example/k", "windowWidth": 1600, "windowHeight": 900, "fullScreen": true, "quality": 2 }""");
+        var log = QuietLog();
+        var s = Settings.Load(path, log);
+        Assert.Empty(log.Lines);
+        Assert.Equal(("unit-7", "https://shop.example/k", 1600, 900, true, 2), (s.AdUnitId, s.StorePageLink, s.WindowWidth, s.WindowHeight, s.FullScreen, s.Quality));
+        Assert.Equal(new Settings().PrivacyPolicyLink, s.PrivacyPolicyLink);
+    }
+
+    [Theory]
+    [InlineData("{ \"windowWidth\": 12 }", "\"windowWidth\"", "using the default 1280")]
+    [InlineData("{ \"windowHeight\": \"tall\" }", "\"windowHeight\"", "using the default 720")]
+    [InlineData("{ \"fullScreen\": 1 }", "\"fullScreen\"", "using the default false")]
+    [InlineData("{ \"quality\": 3 }", "\"quality\"", "using the default 1")]
+    [InlineData("{ \"adUnitId\": \"\" }", "\"adUnitId\"", "using the default")]
+    [InlineData("{ \"privacyPolicyLink\": \"file:///etc/passwd\" }", "\"privacyPolicyLink\"", "http or https")]
+    [InlineData("{ \"storePageLink\": \"javascript:alert(1)\" }", "\"storePageLink\"", "http or https")]
+    [InlineData("{ \"colour\": \"red\" }", "\"colour\"", "is not a setting")]
+    public void A_bad_value_gives_one_line_naming_it_and_its_default(string content, string name, string says)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("settings.json");
+        File.WriteAllText(path, content);
+        var log = QuietLog();
+        var s = Settings.Load(path, log);
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(name, line);
+        Assert.Contains(says, line);
+        Assert.Contains(path, line);
+        var defaults = new Settings();
+        Assert.Equal((defaults.WindowWidth, defaults.WindowHeight, defaults.Quality, defaults.StorePageLink), (s.WindowWidth, s.WindowHeight, s.Quality, s.StorePageLink));
+        Assert.Equal(content, File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData("{ \"windowWidth\": 1600, ")]
+    [InlineData("[]")]
+    [InlineData("")]
+    public void A_bad_file_gives_all_defaults_one_line_and_is_left_as_it_is(string content)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("settings.json");
+        File.WriteAllText(path, content);
+        var log = QuietLog();
+        var s = Settings.Load(path, log);
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(path, line);
+        Assert.Contains("defaults for every setting", line);
+        Assert.Equal(1280, s.WindowWidth);
+        Assert.Equal(content, File.ReadAllText(path));
+    }
+}
