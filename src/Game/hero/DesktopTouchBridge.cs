@@ -29,6 +29,13 @@ public class DesktopTouchBridge : Component
 
     protected override void Update()
     {
+        // A shown advert takes the keys (Escape closes it), and a player cannot touch the level behind it.
+        if (Engine.Ads.IsShowing)
+        {
+            Input.ReleaseTouch(LeftFinger);
+            Input.ReleaseTouch(RightFinger);
+            return;
+        }
         if (Pressed(Key.Escape, Key.P, PadButton.Start)) TogglePause();
         if (Input.RunsInEditor) return;
         Hold(LeftFinger, left, Held(Key.Left, Key.A, PadButton.DPadLeft));

@@ -27,7 +27,8 @@ public static class BoxTemplate
             var fragment = Build.Child(pieces, "oskolok" + i, Quarters[i]);
             fragment.Layer = Layers.IgnoreRaycast;
             Build.KinematicBody(fragment, 0.5f);
-            Build.Box(fragment, new Vector3(0.45f, 0.9f, 0.45f), trigger: false);
+            // Debris passes through everything: it must never knock the hero off a ledge or hold it over a pit.
+            Build.Box(fragment, new Vector3(0.45f, 0.9f, 0.45f), trigger: true);
             Build.DrawColoured(fragment, quarter);
         }
         var whole = Build.Child(pieces, "celaya");

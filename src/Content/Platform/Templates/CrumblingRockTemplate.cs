@@ -28,7 +28,8 @@ public static class CrumblingRockTemplate
             var fragment = Build.Child(rock, "oblomok" + i, places[i]);
             fragment.Layer = Layers.IgnoreRaycast;
             Build.KinematicBody(fragment, 0.5f);
-            Build.Box(fragment, new Vector3(0.38f), trigger: false);
+            // Debris passes through everything: it must never knock the hero off a ledge or hold it over a pit.
+            Build.Box(fragment, new Vector3(0.38f), trigger: true);
             Build.DrawColoured(fragment, chunk);
             fragment.SetActive(false);
         }

@@ -22,7 +22,8 @@ public static class RockTemplate
             var fragment = Build.Child(rock, "oblomok" + i, at);
             fragment.Layer = Layers.IgnoreRaycast;
             Build.KinematicBody(fragment, 0.6f);
-            Build.Box(fragment, new Vector3(0.4f), trigger: false);
+            // Debris passes through everything: it must never knock the hero off a ledge or hold it over a pit.
+            Build.Box(fragment, new Vector3(0.4f), trigger: true);
             Build.DrawColoured(fragment, chunk);
         }
         rock.AddComponent<kamenuka>().Enabled = false;
