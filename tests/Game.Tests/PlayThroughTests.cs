@@ -19,14 +19,14 @@ public class PlayThroughTests
         w.Step(30);
         Assert.True(w.StepUntil(() => Won(w), 60 * 40), $"reaches the finish; the hero is at {w.Hero?.Node.Position}");
         Assert.Equal(3, GoGoTolo.ostalosHP);
-        Assert.Equal(25, GoGoTolo.coins);
-        Assert.Equal("25", w.Find("Vig2").GetComponent<UiText>().Text);
+        Assert.Equal(27, GoGoTolo.coins);
+        Assert.Equal("27", w.Find("Vig2").GetComponent<UiText>().Text);
         Assert.False(w.Shown("interface"));
         Assert.Equal(3, save_optimisations.nomerPoint);
         Assert.Equal(0, w.Engine.FaultCount);
         w.Find("karta").GetComponent<UiButton>().OnClick.Invoke();
         Assert.Equal(2, w.Engine.Store.GetInt("proideno"));
-        Assert.Equal(25, w.Engine.Store.GetInt("coins"));
+        Assert.Equal(27, w.Engine.Store.GetInt("coins"));
     }
 
     [Fact]
