@@ -63,7 +63,7 @@ public static class Scenery
             var chunk = Build.Child(root, "zemlyaVid" + k);
             Build.DrawColoured(chunk, Build.Parts("ground " + k, parts.ToArray()));
         }
-        for (var x = -BackdropChunk; x < width + BackdropChunk; x += BackdropChunk) Backdrop(root, x, groundTop - 0.3f, back);
+        for (var x = -BackdropChunk; x < width + BackdropChunk; x += BackdropChunk) Backdrop(root, x, groundTop - 0.02f, back);
         return root;
     }
 
