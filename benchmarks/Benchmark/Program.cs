@@ -1,6 +1,6 @@
 namespace KarvoTolo.Benchmark;
 
-/// <summary>Prints the engine's figures: `dotnet run --project benchmarks/Benchmark -c Release [headless|animation|ui|window|level|all]`.</summary>
+/// <summary>Prints the engine's figures: `dotnet run --project benchmarks/Benchmark -c Release [headless|animation|ui|window|level|all] | scene NAME-OR-INDEX`.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -10,6 +10,8 @@ public static class Program
         if (what == "empty") HeadlessBench.Run(0, 0);
         if (what is "animation" or "all") AnimationBench.Run();
         if (what is "ui" or "all") UiBench.Run();
+        if (what is "window" or "all") RenderBench.Run();
+        if (what == "scene") SceneBench.Run(args.Length > 1 ? args[1] : "platform_demo");
         if (what == "level") LevelBench.Run();
         return 0;
     }

@@ -78,6 +78,12 @@ public sealed class GameRun
         GameWindow window = null;
         if (!options.Headless)
         {
+            if (!Display.IsAvailable(out var problem))
+            {
+                errors.WriteLine($"KarvoTolo: cannot open a window: {problem}; --headless runs without one");
+                log.Close();
+                return Failed;
+            }
             try { window = new GameWindow(settings.WindowWidth, settings.WindowHeight, Title, settings.FullScreen, settings.Quality); }
             catch (Exception e)
             {

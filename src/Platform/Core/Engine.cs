@@ -14,6 +14,7 @@ public sealed class Engine : IDisposable
     readonly List<Component> startQueue = new();
     readonly List<Component> updateList = new();
     readonly List<IAnimated> animated = new();
+    bool animating;
     readonly List<SceneObject> removals = new();
     readonly List<(SceneObject obj, double due)> delayedRemovals = new();
     readonly Scene persistent;
@@ -107,16 +108,28 @@ public sealed class Engine : IDisposable
 
     void Animate(float dt)
     {
+        animating = true;
         for (var i = 0; i < animated.Count; i++)
         {
             var a = animated[i];
+            if (a == null) continue;
             try { a.Animate(dt); }
             catch (Exception e) { Fault((Component)a, "animation", e); }
         }
+        animating = false;
+        animated.RemoveAll(static a => a == null);
     }
 
     internal void AddAnimated(IAnimated a) { if (!animated.Contains(a)) animated.Add(a); }
-    internal void RemoveAnimated(IAnimated a) => animated.Remove(a);
+
+    internal void RemoveAnimated(IAnimated a)
+    {
+        var i = animated.IndexOf(a);
+        if (i < 0) return;
+        // An animation event may switch off another animator mid-pass; leave a gap so none is skipped.
+        if (animating) animated[i] = null;
+        else animated.RemoveAt(i);
+    }
 
     /// <summary>Calls a component operation, logging an exception with the component's and the object's names.</summary>
     public void Run(Component c, Action call, string what)

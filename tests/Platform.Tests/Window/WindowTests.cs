@@ -50,7 +50,7 @@ public sealed class WindowTests
     [Fact]
     public void WindowDrawsALitSceneAtEveryQualityWritesScreenshotsAndGoesFullScreen()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        if (!Display.IsAvailable(out _)) return;
 
         var folder = Path.Combine(Path.GetTempPath(), "karvotolo-window-test");
         Directory.CreateDirectory(folder);
@@ -94,6 +94,16 @@ public sealed class WindowTests
         engine.Frame(1f / 30f);
         Assert.True(full.Width * full.Height > 640 * 360, $"full screen kept the window size {full}");
         Assert.Equal((640, 360), (engine.Screen.Width, engine.Screen.Height));
+
+        // The demo scene of the game renders in the same window.
+        using var demo = new Engine(KarvoTolo.Content.GameScenes.Build(), new EngineOptions { Seed = 1, EchoLogToConsole = false, Renderer = window.Renderer });
+        window.Attach(demo);
+        demo.Scenes.LoadNow(KarvoTolo.Content.Demo.PlatformDemo.SceneName);
+        for (var i = 0; i < 60; i++) { window.WaitFrame(0); demo.Frame(1f / 60f); }
+        var demoShot = Path.Combine(folder, "demo.png");
+        Assert.True(window.SaveScreenshot(demoShot));
+        AssertNotOneColour(demoShot);
+        Assert.Equal(0, demo.FaultCount);
     }
 
     static void AssertNotOneColour(string path)
