@@ -12,6 +12,7 @@ public static class LevelBench
 {
     public static void Run(double warmupSeconds = 3)
     {
+        if (!Display.IsAvailable(out var problem)) { Console.WriteLine($"level bench: {problem}"); return; }
         var timeline = Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input");
         using var window = new GameWindow(1280, 720, "level bench", false, 1);
         var registry = PlatformScenes.Register(new SceneRegistry());
