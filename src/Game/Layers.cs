@@ -5,7 +5,6 @@ namespace KarvoTolo.Game;
 /// <summary>The layers of the platform levels, as the rays of the hero and the content agree on them.</summary>
 public static class Layers
 {
-    public const int Default = 0;
     /// <summary>Never hit by the rays that look at "all ray-cast layers": the hero itself, pickups, trigger volumes, fragments.</summary>
     public const int IgnoreRaycast = 2;
     /// <summary>Ground, walls, boxes and rocks: what the hero stands on and runs into.</summary>
