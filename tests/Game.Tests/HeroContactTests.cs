@@ -72,6 +72,21 @@ public class HeroContactTests
     }
 
     [Fact]
+    public void A_lost_hero_neither_jumps_nor_throws_while_the_level_waits_to_reload()
+    {
+        using var w = new World(World.Flat, seed: World.SeedDrawing(0)).Started();
+        GoGoTolo.zvezdochki = 4;
+        var g = w.G;
+        w.Touch("ul_shipi");
+        w.Step();
+        var sounds = w.Engine.Audio.Played.Count;
+        g.Prigaet();
+        g.Stralyaet();
+        Assert.Equal(4, GoGoTolo.zvezdochki);
+        Assert.Equal(sounds, w.Engine.Audio.Played.Count);
+    }
+
+    [Fact]
     public void Reaching_the_finish_shows_the_win_panel_with_the_coins_and_hides_the_hud()
     {
         using var w = new World(World.Flat).Started();

@@ -256,7 +256,8 @@ public class GoGoTolo : Component
     /// <summary>Jump; the touch button "A" calls it.</summary>
     public void Prigaet()
     {
-        if (dvaprijka > 1) return;
+        // The buttons stay on screen for the second before the reload; a hero that is gone does nothing.
+        if (pogib || dvaprijka > 1) return;
         if (dvaprijka == 0) vPrijke = JumpGrace;
         dvaprijka++;
         controller.Velocity = Vector3.Zero;
@@ -269,7 +270,7 @@ public class GoGoTolo : Component
     /// <summary>Throws a star from the stock; the touch button "B" calls it.</summary>
     public void Stralyaet()
     {
-        if (zvezdochki < 1) return;
+        if (pogib || zvezdochki < 1) return;
         zvezdochki = Math.Clamp(zvezdochki - 1, 0, MaxStars);
         starsNumbers.Text = Number(zvezdochki);
         SmenaCvetaZvezdi();
