@@ -221,4 +221,24 @@ public class HeroMovementTests
         Assert.True(star.IsDestroyed);
         Assert.Equal(2, GoGoTolo.zvezdochki);
     }
+
+    [Theory]
+    [InlineData(false, 3f)]
+    [InlineData(true, 1f)]
+    public void A_level_with_a_wheel_keeps_the_camera_closer(bool wheel, float lead)
+    {
+        using var w = new World(World.Flat);
+        if (wheel) w.Scene.Create("koleso");
+        w.Started();
+        Assert.Equal(lead, World.Field<float>(w.G, "posCamToPers"));
+    }
+
+    [Fact]
+    public void The_star_counter_shows_the_stock_carried_over_at_once()
+    {
+        using var w = new World(World.Flat);
+        GoGoTolo.zvezdochki = 7;
+        w.Started();
+        Assert.Equal("7", w.Find("StarsNumbers").GetComponent<UiText>().Text);
+    }
 }
