@@ -33,7 +33,7 @@ public static class HeroTemplate
 
         Build.Child(hero, "luch");
         var vzriv = Build.Child(hero, "vzriv");
-        Burst(vzriv, Color.FromHex("#FF8A2A"), Color.FromHex("#FFE08A").WithAlpha(0f), 46, 7f, 0.9f);
+        Burst(vzriv, Color.FromHex("#FF8A2A"), Color.FromHex("#FFE08A").WithAlpha(0f), 64, 9f, 1f).Gravity = 0.6f;
         var vzriv2 = Build.Child(hero, "vzriv2");
         Burst(vzriv2, Color.FromHex("#9FD8FF"), Color.White.WithAlpha(0f), 30, 2.5f, 0.7f).Gravity = -0.3f;
         Figure(hero);
