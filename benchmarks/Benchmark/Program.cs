@@ -1,6 +1,6 @@
 namespace KarvoTolo.Benchmark;
 
-/// <summary>Prints the engine's figures: `dotnet run --project benchmarks/Benchmark -c Release [headless|animation|ui|window|level|all] | scene NAME-OR-INDEX`.</summary>
+/// <summary>Prints the engine's figures: `dotnet run --project benchmarks/Benchmark -c Release [headless|animation|ui|window|maze|level|all] | scene NAME-OR-INDEX`.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -11,6 +11,7 @@ public static class Program
         if (what is "animation" or "all") AnimationBench.Run();
         if (what is "ui" or "all") UiBench.Run();
         if (what is "window" or "all") RenderBench.Run();
+        if (what == "maze") MazeBench.Run();
         if (what == "scene") SceneBench.Run(args.Length > 1 ? args[1] : "platform_demo");
         if (what == "level") LevelBench.Run();
         return 0;

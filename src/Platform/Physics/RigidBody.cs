@@ -121,6 +121,7 @@ public sealed class RigidBody : Component
     internal readonly List<CollisionShape> Shapes = new();
     internal KinematicDrive Drive;
     internal int NodeVersion;
+    Vector3 shapeScale = Vector3.One;
 
     /// <summary>The nearest body on this object or above it that is not destroyed, or null.</summary>
     internal static RigidBody Above(SceneObject obj)
@@ -196,6 +197,7 @@ public sealed class RigidBody : Component
     internal void BeforeStep(int remainingSteps, float dt)
     {
         var j = Jitter;
+        FollowScale();
         if (Drive != null) { Drive.BeforeStep(remainingSteps, dt); return; }
         if (Node.Version != NodeVersion)
         {
@@ -212,6 +214,21 @@ public sealed class RigidBody : Component
         j.Velocity = v;
         j.AngularVelocity = j.AngularVelocity + spin;
         ClearPending();
+    }
+
+    /// <summary>A body that grows or shrinks (a ball that appears) rebuilds its shapes at the new size.</summary>
+    void FollowScale()
+    {
+        var scale = Node.LossyScale;
+        if (scale == shapeScale) return;
+        shapeScale = scale;
+        for (var i = 0; i < Shapes.Count; i++)
+        {
+            var s = Shapes[i];
+            if (s.Node.LossyScale == s.Scale) continue;
+            s.NeedsRebuild = true;
+            World.Refresh(s);
+        }
     }
 
     /// <summary>After a step: the node takes the body's pose (interpolated bodies wait for the frame's end).</summary>

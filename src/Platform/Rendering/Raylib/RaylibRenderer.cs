@@ -143,6 +143,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
+        DrawOverlays();
         if (quality == 1) DrawBlobShadows(engine);
         DrawParticles();
         DrawTransparent();
@@ -333,6 +334,26 @@ internal sealed unsafe class RaylibRenderer : IRenderer
                 continue;
             }
             DrawMesh(gpu, material, world);
+        }
+    }
+
+    /// <summary>
+    /// A renderer's further materials are overlays drawn over the same mesh (a tile's colour over
+    /// its stone); a fully clear one draws nothing.
+    /// </summary>
+    void DrawOverlays()
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var materials = r.Materials;
+            if (materials.Length < 2) continue;
+            var gpu = meshes.Get(r.Mesh);
+            if (gpu.Empty) continue;
+            var world = r.Node.WorldMatrix;
+            if (!frustum.Sees(Vector3.Transform(gpu.Centre, world), gpu.Radius * MaxScale(world))) continue;
+            for (var k = 1; k < materials.Length; k++)
+                if (materials[k] is { Color.A: > 0.001f } overlay) DrawMesh(gpu, overlay, world);
         }
     }
 

@@ -1,0 +1,128 @@
+using System.Numerics;
+using KarvoTolo.Content.Maze.Templates;
+using KarvoTolo.Game;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content.Maze;
+
+/// <summary>
+/// The bonus scene: three maze layouts (the world map picks one through bonusLVLosn's statics),
+/// the camera above the board, the light, the sparks, and the win, lose and pause panels.
+/// </summary>
+public static class BonusScene
+{
+    public const int BuildIndex = 23;
+    public const string Name = "bonus";
+    public static readonly string[] LayoutFiles = { "bonus1.maze", "bonus2.maze", "bonus3.maze" };
+
+    /// <summary>Where the maze files are: content/mazes beside the program.</summary>
+    public static string MazeFolder => Path.Combine(AppContext.BaseDirectory, "content", "mazes");
+
+    public static void Build(Scene scene)
+    {
+        var camera = scene.Create("Main Camera", new Vector3(0, 33f, -9.5f));
+        var cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 52f;
+        cam.Background = new Color(0.13f, 0.16f, 0.2f);
+        camera.Node.LookAt(new Vector3(0, 0, -0.6f));
+        camera.AddComponent<AudioSource>();
+
+        var sun = scene.Create("Directional Light");
+        sun.Node.LocalEulerAngles = new Vector3(62f, 25f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Intensity = 1.05f;
+        light.Ambient = new Color(0.5f, 0.5f, 0.56f);
+
+        foreach (var colour in new[] { BallColour.Red, BallColour.Green, BallColour.Blue })
+        {
+            var sparks = SparksTemplate.Build(colour);
+            // Kept out of sight: they are only copied where a ball meets a blade.
+            sparks.Node.LocalPosition = new Vector3(0, -80f, 0);
+            scene.Add(sparks);
+        }
+
+        var layouts = new SceneObject[LayoutFiles.Length];
+        var balls = new List<Node>();
+        for (var i = 0; i < LayoutFiles.Length; i++)
+        {
+            var layout = MazeLoader.Load(Path.Combine(MazeFolder, LayoutFiles[i]), pcControl: true);
+            layout.Board.Name = "urovni_" + i;
+            scene.Add(layout.Board);
+            layouts[i] = layout.Board;
+            balls.AddRange(layout.Balls);
+        }
+
+        var ui = scene.Create("Canvas");
+        ui.AddComponent<Canvas>();
+        var scripts = scene.Create("iScripts");
+        var flow = scripts.AddComponent<bonusLVLosn>();
+        var menu = scripts.AddComponent<Menuha1>();
+        flow.urovni = layouts;
+        flow.myCam = cam;
+
+        var play = MazeHud.Group(ui, "interfeis", true);
+        var pause = MazeHud.Button(play, "pauza", "II", Vector2.Zero, new Vector2(54, 54));
+        MazeHud.Anchor(pause.Object, new Vector2(1, 1), new Vector2(-14, -10));
+        pause.OnClick.Add(menu, nameof(Menuha1.PauseOn));
+        var sound = SoundSwitch(play, balls);
+        MazeHud.Anchor(sound.Object, new Vector2(1, 1), new Vector2(-80, -10));
+        var hint = MazeHud.Text(play, "Arrow keys, WASD or a stick tilt the board  -  Esc pauses", Vector2.Zero, 22f, new Color(1, 1, 1, 0.8f), outline: true);
+        MazeHud.Anchor(hint.Object, new Vector2(0.5f, 0), new Vector2(0, 10));
+
+        var paused = MazeHud.Panel(ui, "menuPausi", new Vector2(460, 380), MazeHud.PanelColour, false);
+        MazeHud.Text(paused, "Paused", new Vector2(0, 120), 54f, Color.White);
+        MazeHud.Button(paused, "dalshe", "Play on", new Vector2(0, 30), new Vector2(300, 70)).OnClick.Add(menu, nameof(Menuha1.PauseOff));
+        MazeHud.Button(paused, "zanovo", "Start again", new Vector2(0, -55), new Vector2(300, 70)).OnClick.Add(menu, nameof(Menuha1.RestartLvl));
+        MazeHud.Button(paused, "karta", "World map", new Vector2(0, -140), new Vector2(300, 70)).OnClick.Add(menu, nameof(Menuha1.LoadSceneNomer), 0);
+
+        var won = MazeHud.Panel(ui, "menuProideno", new Vector2(520, 320), MazeHud.PanelColour, false);
+        MazeHud.Text(won, "Well rolled!", new Vector2(0, 90), 60f, new Color(1f, 0.86f, 0.35f));
+        MazeHud.Text(won, "The maze is solved.", new Vector2(0, 25), 30f, Color.White);
+        MazeHud.Button(won, "dalshe", "Back to the map", new Vector2(0, -80), new Vector2(340, 76)).OnClick.Add(menu, nameof(Menuha1.ViigralUroven));
+
+        var lost = MazeHud.Panel(ui, "menuProigrish", new Vector2(520, 340), MazeHud.PanelColour, false);
+        MazeHud.Text(lost, "A ball is lost", new Vector2(0, 100), 54f, new Color(1f, 0.55f, 0.45f));
+        MazeHud.Button(lost, "zanovo", "Try again", new Vector2(0, 0), new Vector2(300, 70)).OnClick.Add(menu, nameof(Menuha1.RestartLvl));
+        MazeHud.Button(lost, "karta", "World map", new Vector2(0, -90), new Vector2(300, 70)).OnClick.Add(menu, nameof(Menuha1.LoadSceneNomer), 0);
+
+        flow.menuProideno = won;
+        flow.menuProigrish = lost;
+        menu.menuPausi = paused;
+        menu.menuInterfeisa = play;
+        var keys = scripts.AddComponent<KlavishiMenu>();
+        (keys.menu, keys.flow) = (menu, flow);
+        SetBalls(menu, balls);
+    }
+
+    static UiButton SoundSwitch(SceneObject parent, List<Node> balls)
+    {
+        var button = MazeHud.Button(parent, "zvuk", "", Vector2.Zero, new Vector2(150, 54));
+        var icons = button.Object.CreateChild("icons");
+        var place = icons.AddComponent<UiElement>();
+        place.ReceivesPointer = false;
+        place.Size = new Vector2(150, 54);
+        var on = MazeHud.Text(icons, "Sound on", Vector2.Zero, 24f, MazeHud.InkColour);
+        on.Object.Name = "on";
+        var off = MazeHud.Text(icons, "Sound off", Vector2.Zero, 24f, MazeHud.InkColour);
+        off.Object.Name = "off";
+        off.Object.SetActive(false);
+        var zvuk = button.Object.AddComponent<Zvuk_On_Off2>();
+        SetBalls(zvuk, balls);
+        button.OnClick.Add(zvuk, nameof(Zvuk_On_Off2.OnOffZvuk));
+        return button;
+    }
+
+    static Node Ball(List<Node> balls, int i) => i < balls.Count ? balls[i] : null;
+
+    static void SetBalls(Menuha1 menu, List<Node> balls)
+    {
+        (menu.shar1, menu.shar2, menu.shar3, menu.shar4) = (Ball(balls, 0), Ball(balls, 1), Ball(balls, 2), Ball(balls, 3));
+        (menu.shar11, menu.shar22, menu.shar33) = (Ball(balls, 4), Ball(balls, 5), Ball(balls, 6));
+    }
+
+    static void SetBalls(Zvuk_On_Off2 zvuk, List<Node> balls)
+    {
+        (zvuk.shar1, zvuk.shar2, zvuk.shar3, zvuk.shar4) = (Ball(balls, 0), Ball(balls, 1), Ball(balls, 2), Ball(balls, 3));
+        (zvuk.shar11, zvuk.shar22, zvuk.shar33) = (Ball(balls, 4), Ball(balls, 5), Ball(balls, 6));
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using KarvoTolo.Game;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content.Maze.Templates;
+
+public static class PlateBallTemplate
+{
+    /// <summary>A heavy grey ball that rolls with the board and holds down a pressure plate it lies on.</summary>
+    public static SceneObject Build()
+    {
+        var ball = new SceneObject("gruz");
+        ball.Node.LocalPosition = new Vector3(0, BallTemplate.FullScale / 2f, 0);
+        ball.Node.LocalScale = new Vector3(BallTemplate.FullScale);
+        var body = ball.AddComponent<RigidBody>();
+        BallTemplate.Roll(body);
+        body.Mass = 2f;
+        var shape = ball.AddComponent<SphereShape>();
+        shape.Radius = 0.5f;
+        shape.Friction = 0.5f;
+        shape.Bounciness = 0.2f;
+        MazeLook.Draw(ball, MazeLook.Ball, MazeLook.Weight);
+        var holder = ball.AddComponent<SharDlyaPlit>();
+        holder.stonedown = GameSounds.Get("rock_hit");
+        holder.AudioSo = ball.AddComponent<AudioSource>();
+        BallTemplate.Rumble(ball);
+        return ball;
+    }
+}

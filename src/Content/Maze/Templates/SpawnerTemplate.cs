@@ -1,0 +1,55 @@
+using System.Numerics;
+using KarvoTolo.Game;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content.Maze.Templates;
+
+public static class SpawnerTemplate
+{
+    /// <summary>
+    /// A ball spawner: child 0 the flash (inactive), child 1 the flyer, child 2 the ball. The red
+    /// flyer comes from the far left, the green one from the far right, the blue one waits at the spot.
+    /// </summary>
+    public static SceneObject Build(BallColour colour)
+    {
+        var c = MazeLook.BallColour(colour);
+        var spawner = new SceneObject("spawn_" + colour.ToString().ToLowerInvariant());
+        var rest = new Vector3(0, BallTemplate.FullScale / 2f, 0);
+
+        var flash = spawner.CreateChild("boom", rest);
+        flash.SetActive(false);
+        var burst = flash.AddComponent<ParticleEffect>();
+        burst.Color = Color.Lerp(c, Color.White, 0.6f);
+        burst.EndColor = c.WithAlpha(0f);
+        burst.BurstCount = 30;
+        burst.Speed = 4f;
+        burst.Gravity = 0f;
+        burst.Lifetime = 0.6f;
+        burst.Size = 0.16f;
+        burst.PlayOnEnable = true;
+        var halo = flash.CreateChild("halo", new Vector3(0, -rest.Y + 0.02f, 0));
+        halo.Node.LocalScale = new Vector3(1.3f);
+        MazeLook.Draw(halo, MazeLook.Ring, MazeLook.Glow(Color.Lerp(c, Color.White, 0.5f)), shadows: false);
+
+        var from = colour switch
+        {
+            BallColour.Red => new Vector3(-1.2f, 2.5f, 1.2f),
+            BallColour.Green => new Vector3(1.2f, 2.5f, 1.2f),
+            _ => rest,
+        };
+        var flyer = spawner.CreateChild("polet", from);
+        flyer.Node.LocalScale = new Vector3(0.3f);
+        MazeLook.Draw(flyer, MazeLook.Ball, MazeLook.Glow(Color.Lerp(c, Color.White, 0.4f)), shadows: false);
+
+        BallTemplate.Build(colour).Node.SetParent(spawner.Node, keepWorld: false);
+        spawner.Node.GetChild(2).LocalPosition = rest;
+
+        switch (colour)
+        {
+            case BallColour.Red: spawner.AddComponent<SpawnSphare_red>(); break;
+            case BallColour.Green: spawner.AddComponent<SpawnSphera_green>(); break;
+            default: spawner.AddComponent<SpawnSphera_blue>(); break;
+        }
+        return spawner;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Game;
+
+/// <summary>Brings the green ball in: a quicker flyer than the red one's, then the same growth and release.</summary>
+public class SpawnSphera_green : Component
+{
+    public Node boom;
+    public Node polet;
+    public Node sphera;
+    public float timer1 = 0.7f;
+    public float timer3 = 3f;
+    public float timer4 = 2f;
+    public float scalee;
+    public bool zapusk;
+
+    protected override void Start()
+    {
+        zapusk = true;
+        boom = Node.GetChild(0);
+        polet = Node.GetChild(1);
+        sphera = Node.GetChild(2);
+    }
+
+    protected override void Update()
+    {
+        var dt = Time.DeltaTime;
+        var gap = Vector3.Distance(polet.Position, boom.Position);
+        if (gap > 0.1f)
+        {
+            polet.Position = MazeMotion.StepToward(polet.Position, boom.Position, 10f * dt);
+        }
+        else
+        {
+            timer1 -= dt;
+            scalee = MazeMotion.StepToward(scalee, 0.68f, 2f * dt);
+            sphera.LocalScale = new Vector3(scalee);
+            timer3 -= dt;
+            if (timer1 < 0f) polet.Object.SetActive(false);
+        }
+        if (gap < 0.5f) boom.Object.SetActive(true);
+        if (!(timer3 < 0f)) return;
+        MazeMotion.Release(sphera);
+        if (zapusk)
+        {
+            Log.Write("gogogo");
+            zapusk = false;
+        }
+        timer4 -= dt;
+        if (timer4 < 0f)
+        {
+            boom.Object.SetActive(false);
+            Enabled = false;
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using KarvoTolo.Content.Maze;
+using KarvoTolo.Game;
+using KarvoTolo.Platform;
+using Xunit;
+
+namespace KarvoTolo.Maze.Tests;
+
+[Collection(StaticsCollection.Name)]
+public class BonusSceneTests
+{
+    static MazeWorld Load(int balls, int layout)
+    {
+        MazeWorld.ResetStatics();
+        bonusLVLosn.kolichestvoSharow = balls;
+        bonusLVLosn.nomerUrovnaBonus = layout;
+        var world = new MazeWorld(start: BonusScene.BuildIndex.ToString());
+        world.Step();
+        return world;
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    public void The_bonus_scene_plays_the_layout_the_map_chose_under_the_maze_gravity(int balls, int layout)
+    {
+        var world = Load(balls, layout);
+        Assert.Equal(("bonus", 23), (world.Engine.Scenes.ActiveName, world.Engine.Scenes.ActiveIndex));
+        var flow = world.Find("iScripts").GetComponent<bonusLVLosn>();
+        Assert.NotNull(world.Find("iScripts").GetComponent<Menuha1>());
+        for (var i = 0; i < 3; i++) Assert.Equal(i == layout, flow.urovni[i].ActiveSelf);
+        Assert.True(flow.urovni[layout].GetComponent<rotation>().PC_Control);
+        Assert.Equal(new Vector3(0, -300.81f, 0), world.Engine.Physics.Gravity);
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
+        Assert.False(flow.menuProideno.ActiveSelf);
+        Assert.False(flow.menuProigrish.ActiveSelf);
+        foreach (var spark in new[] { "iskri_red", "iskri_green", "iskri_blue" }) Assert.NotNull(world.Find(spark));
+        Assert.Equal(balls, flow.urovni[layout].GetComponentsInChildren<Sphera>().Count);
+        Assert.Equal(0, world.Engine.FaultCount);
+    }
+
+    [Fact]
+    public void The_menu_and_the_sound_switch_reach_every_ball_of_the_three_layouts()
+    {
+        var world = Load(1, 0);
+        var menu = world.Engine.FindComponent<Menuha1>();
+        var sw = world.Find("zvuk").GetComponent<Zvuk_On_Off2>();
+        var menuBalls = new[] { menu.shar1, menu.shar2, menu.shar3, menu.shar4, menu.shar11 };
+        Assert.All(menuBalls, Assert.NotNull);
+        Assert.Equal(menuBalls, new[] { sw.shar1, sw.shar2, sw.shar3, sw.shar4, sw.shar11 });
+        sw.OnOffZvuk();
+        Assert.All(menuBalls, b => Assert.False(b.Object.GetComponent<AudioSource>().Enabled));
+    }
+
+    [Fact]
+    public void The_pause_button_and_the_panels_are_wired_to_the_menu()
+    {
+        var world = Load(1, 1);
+        world.Find("pauza").GetComponent<UiButton>().OnClick.Invoke();
+        Assert.Equal(0f, world.Engine.Time.TimeScale);
+        Assert.True(world.Find("menuPausi").ActiveSelf);
+        world.Find("menuPausi").Node.Find("dalshe").Object.GetComponent<UiButton>().OnClick.Invoke();
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
+        Assert.True(world.Find("interfeis").ActiveSelf);
+
+        var flow = world.Engine.FindComponent<bonusLVLosn>();
+        flow.Proideno();
+        flow.menuProideno.Node.Find("dalshe").Object.GetComponent<UiButton>().OnClick.Invoke();
+        world.Step();
+        Assert.Equal("map", world.Engine.Scenes.ActiveName);
+        Assert.Equal(1, world.Engine.Store.GetInt("proiden2"));
+    }
+
+    [Fact]
+    public void Escape_pauses_and_resumes_and_enter_or_r_answers_the_panels()
+    {
+        var world = Load(1, 2);
+        world.Hands.Tap(Key.Escape);
+        world.Step(2);
+        Assert.Equal(0f, world.Engine.Time.TimeScale);
+        Assert.True(world.Find("menuPausi").ActiveSelf);
+        world.Hands.Tap(Key.Escape);
+        world.Step(2);
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
+
+        var flow = world.Engine.FindComponent<bonusLVLosn>();
+        flow.YouFail();
+        world.Hands.Tap(Key.R);
+        world.Step(2);
+        Assert.NotSame(flow, world.Engine.FindComponent<bonusLVLosn>());
+        Assert.Equal("bonus", world.Engine.Scenes.ActiveName);
+
+        world.Engine.FindComponent<bonusLVLosn>().Proideno();
+        world.Hands.Tap(Key.Enter);
+        world.Step(2);
+        Assert.Equal("map", world.Engine.Scenes.ActiveName);
+        Assert.Equal(1, world.Engine.Store.GetInt("proiden3"));
+    }
+}
