@@ -1,5 +1,6 @@
 using KarvoTolo.Content.Demo;
 using KarvoTolo.Content.Maze;
+using KarvoTolo.Content.Platform;
 using KarvoTolo.Platform;
 
 namespace KarvoTolo.Content;
@@ -7,8 +8,8 @@ namespace KarvoTolo.Content;
 /// <summary>Every scene of the game by build index and name, each built by one function.</summary>
 public static class GameScenes
 {
-    public static SceneRegistry Build() => MazeScenes.Register(Frontend.FrontendScenes.Register(new SceneRegistry())
-        .Add(-1, PlatformDemo.SceneName, PlatformDemo.Build));
+    public static SceneRegistry Build() => PlatformScenes.Register(MazeScenes.Register(Frontend.FrontendScenes.Register(new SceneRegistry())
+        .Add(-1, PlatformDemo.SceneName, PlatformDemo.Build)));
 
     /// <summary>Where a run starts without options: the world map, or the demo while there is none.</summary>
     public static string StartScene(SceneRegistry registry) => registry.Find(0) != null ? "0" : PlatformDemo.SceneName;

@@ -30,6 +30,7 @@ public sealed class Input
     int[] nextIds = new int[InputState.MaxTouches];
     Vector2[] nextPositions = new Vector2[InputState.MaxTouches];
     readonly bool[] mouseDownTaken = new bool[InputState.MouseButtonCount];
+    readonly List<(int id, Vector2 position)> heldByGame = new();
     float horizontal;
     float vertical;
 
@@ -92,6 +93,23 @@ public sealed class Input
         vertical = Smooth(vertical, VerticalKeys, unscaledSeconds);
     }
 
+    /// <summary>
+    /// A finger that game code holds on the screen, as a keyboard playing the on-screen controls does:
+    /// from the next frame it counts among the touches after the device's own, until released.
+    /// </summary>
+    public void HoldTouch(int fingerId, Vector2 position)
+    {
+        for (var i = 0; i < heldByGame.Count; i++)
+            if (heldByGame[i].id == fingerId) { heldByGame[i] = (fingerId, position); return; }
+        heldByGame.Add((fingerId, position));
+    }
+
+    public void ReleaseTouch(int fingerId)
+    {
+        for (var i = heldByGame.Count - 1; i >= 0; i--)
+            if (heldByGame[i].id == fingerId) heldByGame.RemoveAt(i);
+    }
+
     // ---- what the UI needs to route presses ----
 
     /// <summary>The fingers this frame come from the mouse, not from a touch screen.</summary>
@@ -139,6 +157,12 @@ public sealed class Input
             nextPositions[0] = current.MousePosition;
             count = 1;
             TouchesFromMouse = true;
+        }
+
+        for (var i = 0; i < heldByGame.Count && count < nextIds.Length; i++)
+        {
+            nextIds[count] = heldByGame[i].id;
+            nextPositions[count++] = heldByGame[i].position;
         }
 
         touchCount = 0;

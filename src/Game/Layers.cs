@@ -1,0 +1,15 @@
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Game;
+
+/// <summary>The layers of the platform levels, as the rays of the hero and the content agree on them.</summary>
+public static class Layers
+{
+    /// <summary>Never hit by the rays that look at "all ray-cast layers": the hero itself, pickups, trigger volumes, fragments.</summary>
+    public const int IgnoreRaycast = 2;
+    /// <summary>Ground, walls, boxes and rocks: what the hero stands on and runs into.</summary>
+    public const int Ground = 8;
+    public const int Creatures = 9;
+
+    public static readonly LayerMask AllRaycast = new(~(1 << IgnoreRaycast));
+}

@@ -1,0 +1,86 @@
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Game;
+
+/// <summary>
+/// Lets a keyboard and a gamepad play the touch controls, so every rule of the touch scheme holds on a
+/// desktop: Left/A/D-pad left and Right/D/D-pad right hold a finger on the arrow "&lt;" or "&gt;",
+/// Space/Up/W/pad A press "A", X/J/K/pad X press "B", Escape/P/Start pause and resume.
+/// With the development option the hero reads the desktop scheme instead, and only pausing is bridged.
+/// </summary>
+public class DesktopTouchBridge : Component
+{
+    const int LeftFinger = 100;
+    const int RightFinger = 101;
+
+    SceneObject left, right;
+    Camera camera;
+    SceneObject hud;
+    Menuha menu;
+
+    protected override void Start()
+    {
+        left = Find("<");
+        right = Find(">");
+        camera = Find("Main Camera")?.GetComponent<Camera>();
+        hud = Find("interface");
+        menu = FindComponent<Menuha>();
+    }
+
+    protected override void Update()
+    {
+        // A shown advert takes the keys (Escape closes it), and a player cannot touch the level behind it.
+        if (Engine.Ads.IsShowing)
+        {
+            Input.ReleaseTouch(LeftFinger);
+            Input.ReleaseTouch(RightFinger);
+            return;
+        }
+        if (Pressed(Key.Escape, Key.P, PadButton.Start)) TogglePause();
+        if (Input.RunsInEditor) return;
+        Hold(LeftFinger, left, Held(Key.Left, Key.A, PadButton.DPadLeft));
+        Hold(RightFinger, right, Held(Key.Right, Key.D, PadButton.DPadRight));
+        if (Pressed(Key.Space, Key.Up, Key.W, PadButton.A)) Press("A");
+        if (Pressed(Key.X, Key.J, Key.K, PadButton.X)) Press("B");
+    }
+
+    protected override void OnDisable()
+    {
+        Input.ReleaseTouch(LeftFinger);
+        Input.ReleaseTouch(RightFinger);
+    }
+
+    /// <summary>A finger rests on the arrow while the key is held, exactly where a player would touch it.</summary>
+    void Hold(int finger, SceneObject arrow, bool held)
+    {
+        if (!held || arrow == null || camera == null || !arrow.ActiveInHierarchy)
+        {
+            Input.ReleaseTouch(finger);
+            return;
+        }
+        var p = camera.WorldToScreenPoint(arrow.Node.Position);
+        Input.HoldTouch(finger, new System.Numerics.Vector2(p.X, p.Y));
+    }
+
+    /// <summary>Presses an on-screen button as a touch would: only while it is shown.</summary>
+    void Press(string button)
+    {
+        var target = Find(button);
+        if (target == null) return;
+        target.GetComponent<PointerDownTriggers>()?.Entries.Invoke();
+    }
+
+    void TogglePause()
+    {
+        if (menu == null) return;
+        if (menu.menuPausi != null && menu.menuPausi.ActiveSelf) menu.PauseOff();
+        // Pausing is pressing the pause button, so it works only while that button is shown.
+        else if (hud != null && hud.ActiveSelf && hud.Node.GetChild(4).Object.ActiveSelf) menu.PauseOn();
+    }
+
+    bool Held(Key a, Key b, PadButton pad) => Input.GetKey(a) || Input.GetKey(b) || Input.GetPadButton(pad);
+
+    bool Pressed(Key a, Key b, PadButton pad) => Input.GetKeyDown(a) || Input.GetKeyDown(b) || Input.GetPadButtonDown(pad);
+
+    bool Pressed(Key a, Key b, Key c, PadButton pad) => Pressed(a, b, pad) || Input.GetKeyDown(c);
+}

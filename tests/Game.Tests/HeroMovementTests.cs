@@ -1,0 +1,244 @@
+using System.Numerics;
+using KarvoTolo.Platform;
+using Xunit;
+
+namespace KarvoTolo.Game.Tests;
+
+[Collection(StaticsCollection.Name)]
+public class HeroMovementTests
+{
+    [Fact]
+    public void The_ground_ray_cannot_give_back_a_jump_during_its_grace()
+    {
+        using var w = new World(World.Flat).Started();
+        w.G.Prigaet();
+        w.Step();
+        Assert.True(w.Hero.GetComponent<Animator>().GetBool("zemlya"), "the ray still saw the ground");
+        Assert.Equal(1, World.Field<int>(w.G, "dvaprijka"));
+    }
+
+    [Fact]
+    public void The_desktop_scheme_jumps_twice_on_the_left_button_and_throws_on_the_right_without_stock()
+    {
+        using var w = new World(World.Flat, dev: true).Started();
+        w.Device.Click(100, 100);
+        w.Step(8);
+        w.Device.Click(100, 100);
+        w.Step(2);
+        Assert.Equal(2, World.Field<int>(w.G, "dvaprijka"));
+        var vy = w.Hero.GetComponent<RigidBody>().Velocity.Y;
+        w.Device.Click(100, 100);
+        w.Step(2);
+        Assert.True(w.Hero.GetComponent<RigidBody>().Velocity.Y < vy, "a third press does nothing");
+        Assert.True(w.StepUntil(() => World.Field<int>(w.G, "dvaprijka") == 0, 200), "lands");
+        w.Device.Click(100, 100, button: 1);
+        w.Step(2);
+        Assert.NotNull(w.Find("zvezdaSnarad(Clone)"));
+        Assert.Equal(0, GoGoTolo.zvezdochki);
+    }
+
+    [Fact]
+    public void Two_jumps_then_nothing_until_landing_gives_two_again()
+    {
+        using var w = new World(World.Flat).Started();
+        var startY = w.HeroPosition.Y;
+        w.G.Prigaet();
+        w.Step(10);
+        w.G.Prigaet();
+        Assert.Equal(2, World.Field<int>(w.G, "dvaprijka"));
+        w.Step(3);
+        var body = w.Hero.GetComponent<RigidBody>();
+        var before = body.Velocity;
+        w.G.Prigaet();
+        Assert.Equal(before, body.Velocity);
+        Assert.True(w.HeroPosition.Y > startY + 2.5f, $"two jumps reach high: {w.HeroPosition.Y}");
+        Assert.True(w.StepUntil(() => World.Field<int>(w.G, "dvaprijka") == 0, 240), "landing gives the jumps back");
+        w.G.Prigaet();
+        w.Step(5);
+        w.G.Prigaet();
+        Assert.Equal(2, World.Field<int>(w.G, "dvaprijka"));
+    }
+
+    [Fact]
+    public void Walking_off_an_edge_still_allows_two_jumps()
+    {
+        const string ledge = """
+            [level]
+            bottom = -2.5
+            [legend]
+            # = ground
+            0 = checkpoint
+            F = finish
+            [grid]
+            ...0...................................F..
+            #######...................................
+            #######...................................
+            #######............................#######
+            """;
+        using var w = new World(ledge).Started();
+        w.HoldArrow(">");
+        Assert.True(w.StepUntil(() => World.Field<bool>(w.G, "vPolete"), 120), "walks off the edge");
+        w.G.Prigaet();
+        w.G.Prigaet();
+        Assert.Equal(2, World.Field<int>(w.G, "dvaprijka"));
+    }
+
+    const string Walls = """
+        [level]
+        bottom = -2.5
+        [legend]
+        # = ground
+        = = stone
+        0 = checkpoint
+        F = finish
+        [grid]
+        .....=.....=..................F..
+        .....=.0...=.....................
+        #################################
+        #################################
+        #################################
+        """;
+
+    [Theory]
+    // A wall within reach stops the run towards it and never the other way.
+    [InlineData(">", 1)]
+    [InlineData("<", -1)]
+    public void A_wall_within_reach_stops_the_run_one_way_only(string arrow, int direction)
+    {
+        using var w = new World(Walls).Started();
+        var start = w.HeroPosition.X;
+        w.HoldArrow(arrow);
+        w.Step(90);
+        var face = direction > 0 ? 10.5f : 5.5f;
+        var x = w.HeroPosition.X;
+        Assert.InRange(MathF.Abs(face - x), 0.45f, 0.61f);
+        w.Device.TouchEnd(0);
+        w.Step(20);
+        w.HoldArrow(direction > 0 ? "<" : ">");
+        w.Step(20);
+        Assert.True((w.HeroPosition.X - x) * direction < -0.5f, "runs away from the wall");
+        Assert.NotEqual(start, x);
+    }
+
+    [Fact]
+    public void Steering_ramps_in_and_out_in_a_fifth_of_a_second()
+    {
+        using var w = new World(World.Flat).Started();
+        // 0.2 s of scaled frame time is 9.6 frames at 1.25.
+        w.HoldArrow(">");
+        w.Step(9);
+        Assert.True(World.Field<float>(w.G, "axisHodbi") < 1f);
+        w.Step(1);
+        Assert.Equal(1f, World.Field<float>(w.G, "axisHodbi"));
+        w.Device.TouchEnd(0);
+        w.Step(11);
+        Assert.Equal(0f, World.Field<float>(w.G, "axisHodbi"));
+    }
+
+    [Fact]
+    public void A_touch_on_anything_else_lets_the_steering_fall_back()
+    {
+        using var w = new World(World.Flat).Started();
+        w.HoldArrow(">");
+        w.Step(15);
+        w.Device.TouchEnd(0);
+        w.Step();
+        w.Device.TouchBegin(1, 900, 300);
+        w.Step(14);
+        Assert.Equal(0f, World.Field<float>(w.G, "axisHodbi"));
+        Assert.Equal(0, World.Field<int>(w.G, "napravlenie"));
+    }
+
+    [Fact]
+    public void Steering_turns_the_hero_and_leads_the_camera()
+    {
+        using var w = new World(World.Flat).Started();
+        w.HoldArrow(">");
+        w.Step(40);
+        w.Device.TouchEnd(0);
+        w.Step();
+        w.HoldArrow("<", finger: 1);
+        w.Step(40);
+        Assert.False(World.Field<bool>(w.G, "right"));
+        Assert.InRange(w.Hero.Node.EulerAngles.Y, 260f, 280f);
+        var lead = w.Find("Main Camera").Node.Position.X - w.HeroPosition.X;
+        Assert.True(lead < 1f, $"the camera lead moves to the left: {lead}");
+        Assert.Equal(1f, w.Hero.GetComponent<Animator>().GetFloat("beg"), 3);
+    }
+
+    [Theory]
+    // Only the counts 0, 1, 5 and 10 change the star button; between them it keeps the last one passed.
+    [InlineData(0, 1, 0.6274f)]
+    [InlineData(0, 4, 0.6274f)]
+    [InlineData(0, 7, 0.7274f)]
+    [InlineData(0, 12, 0.8274f)]
+    [InlineData(10, -3, 0.8274f)]
+    [InlineData(10, -6, 0.7274f)]
+    [InlineData(1, -1, 0.2274f)]
+    public void The_star_button_shows_the_stock_by_its_opacity(int start, int change, float alpha)
+    {
+        using var w = new World(World.Flat).Started();
+        GoGoTolo.zvezdochki = start;
+        w.Call(w.G, "SmenaCvetaZvezdi");
+        for (var i = 0; i < change; i++) w.Touch("zvezda", "star" + i);
+        for (var i = 0; i < -change; i++) w.G.Stralyaet();
+        Assert.Equal(start + change, GoGoTolo.zvezdochki);
+        Assert.Equal(alpha, w.Find("B").GetComponent<UiImage>().Color.A, 4);
+        Assert.Equal((start + change).ToString(), w.Find("StarsNumbers").GetComponent<UiText>().Text);
+    }
+
+    [Fact]
+    public void The_star_stock_stays_within_0_and_300()
+    {
+        using var w = new World(World.Flat).Started();
+        w.G.Stralyaet();
+        Assert.Equal(0, GoGoTolo.zvezdochki);
+        Assert.Null(w.Find("zvezdaSnarad(Clone)"));
+        GoGoTolo.zvezdochki = 300;
+        w.Touch("zvezda");
+        Assert.Equal(300, GoGoTolo.zvezdochki);
+    }
+
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 180f)]
+    public void A_thrown_star_flies_the_way_the_hero_faces_and_is_gone_after_two_seconds(bool right, float yaw)
+    {
+        using var w = new World(World.Flat).Started();
+        GoGoTolo.zvezdochki = 3;
+        World.SetField(w.G, "right", right);
+        w.G.Stralyaet();
+        var star = w.Find("zvezdaSnarad(Clone)");
+        Assert.NotNull(star);
+        var e = star.Node.EulerAngles;
+        Assert.Equal(yaw, e.Y, 1);
+        Assert.Equal(5f, e.Z, 1);
+        var x = star.Node.Position.X;
+        w.Step();
+        w.Step(10);
+        Assert.True((star.Node.Position.X - x) * (right ? 1 : -1) > 1f, "flies off");
+        w.Step(90);
+        Assert.True(star.IsDestroyed);
+        Assert.Equal(2, GoGoTolo.zvezdochki);
+    }
+
+    [Theory]
+    [InlineData(false, 3f)]
+    [InlineData(true, 1f)]
+    public void A_level_with_a_wheel_keeps_the_camera_closer(bool wheel, float lead)
+    {
+        using var w = new World(World.Flat);
+        if (wheel) w.Scene.Create("koleso");
+        w.Started();
+        Assert.Equal(lead, World.Field<float>(w.G, "posCamToPers"));
+    }
+
+    [Fact]
+    public void The_star_counter_shows_the_stock_carried_over_at_once()
+    {
+        using var w = new World(World.Flat);
+        GoGoTolo.zvezdochki = 7;
+        w.Started();
+        Assert.Equal("7", w.Find("StarsNumbers").GetComponent<UiText>().Text);
+    }
+}

@@ -1,0 +1,88 @@
+using KarvoTolo.Content;
+using KarvoTolo.Content.Platform;
+using KarvoTolo.Platform;
+using Xunit;
+
+namespace KarvoTolo.Game.Tests;
+
+[Collection(StaticsCollection.Name)]
+public class LevelLoaderTests
+{
+    const string Head = "[level]\nbottom = -2.5\n[legend]\n# = ground\n0 = checkpoint\n1 = checkpoint\nF = finish\nc = coin\n";
+
+    [Theory]
+    [InlineData(Head + "x = ladder\n[grid]\n.0.x.F\n######\n", 9, 1, "'ladder', which is no template")]
+    [InlineData(Head + "[grid]\n.c...F\n######\n", 11, 1, "no checkpoint 0")]
+    [InlineData(Head + "[grid]\n.0..1.0.F\n#########\n", 10, 7, "checkpoint 0 is already at line 10, column 2")]
+    [InlineData(Head + "[grid]\n.1...F\n######\n", 10, 2, "checkpoint 1 comes without checkpoint 0")]
+    [InlineData(Head + "[grid]\n.1..0.F\n#######\n", 10, 2, "checkpoint 1 must stand to the right of checkpoint 0")]
+    [InlineData(Head + "[grid]\n.0...\n#####\n", 11, 1, "no finish")]
+    [InlineData(Head + "[grid]\n.0.F.F\n######\n", 10, 6, "a second finish")]
+    [InlineData(Head + "[grid]\n.0.c.F\n######\n[objects]\n3,1 speed=3\n", 13, 11, "has no setting 'speed'")]
+    [InlineData(Head + "b = box isBurger=maybe\n[grid]\n.0.b.F\n######\n", 9, 18, "'maybe' is not a valid true or false")]
+    [InlineData("[level]\nheight = 3\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "unknown level setting 'height'")]
+    [InlineData(Head + "[grid]\n.0.q.F\n######\n", 10, 4, "'q' is not in the legend")]
+    public void A_broken_level_names_file_line_column_and_problem(string text, int line, int column, string problem)
+    {
+        var e = Assert.Throws<ContentFileException>(() => LevelLoader.Create(Engine(), GridFile.Parse(text, "bad.txt"), PlatformTemplates.Shared));
+        Assert.Contains(problem, e.Problem);
+        Assert.Equal((line, column), (e.Line, e.Column));
+    }
+
+    [Fact]
+    public void A_broken_level_file_gives_a_scene_that_says_so_and_nothing_of_the_level_runs()
+    {
+        using var w = new World(Head + "[grid]\n.0...\n#####\n");
+        w.Step(5);
+        Assert.Null(w.Find("Struktura"));
+        Assert.Null(w.Hero);
+        Assert.Contains("no finish", w.Find("soobshenie").GetComponent<UiText>().Text);
+        Assert.Contains(w.Engine.Log.Lines, l => l.StartsWith("error: the level cannot be loaded") && l.Contains(":11:1:"));
+    }
+
+    [Fact]
+    public void The_structure_holds_numbered_checkpoints_with_section_and_spawn_then_the_finish()
+    {
+        using var w = new World(World.Flat);
+        var s = w.Find("Struktura");
+        Assert.Equal(new[] { "0", "1", "2", "3", "finish", "Zemlya" }, Enumerable.Range(0, s.Node.ChildCount).Select(i => s.Node.GetChild(i).Object.Name));
+        var point = w.Checkpoint(1).Object;
+        Assert.Equal(("checkpoint", true), (point.Tag, point.GetComponent<BoxShape>().IsTrigger));
+        Assert.Equal(0.6f, w.Checkpoint(1).GetChild(1).Position.Y, 3);
+        Assert.Equal(("checkpoint", "finish"), (w.Find("finish").Tag, w.Find("finish").Name));
+    }
+
+    [Fact]
+    public void Ground_becomes_few_solid_boxes_on_the_ground_layer()
+    {
+        var terrain = new Dictionary<(int, int), string>();
+        for (var c = 0; c < 30; c++) for (var r = 0; r < 3; r++) terrain[(c, r)] = "ground";
+        for (var c = 10; c < 13; c++) terrain[(c, 3)] = "ground";
+        var rects = LevelLoader.TerrainRectangles(terrain);
+        Assert.Equal(3, rects.Count);
+        Assert.Contains((10, 12, 3, 0), rects);
+        using var w = new World(World.Flat);
+        var ground = w.Find("Zemlya").Node;
+        Assert.Equal(1, ground.ChildCount);
+        Assert.Equal(Layers.Ground, ground.GetChild(0).Object.Layer);
+    }
+
+    [Fact]
+    public void Settings_reach_the_placed_objects()
+    {
+        const string level = Head + "b = box isBurger=false\n^ = spikes tag=riba_zubi\n[grid]\n.0.b^.F\n#######\n[objects]\n3,1 name=special\n";
+        using var w = new World(level);
+        Assert.False(w.Find("special").GetComponent<korobka>().isBurger);
+        Assert.Equal("riba_zubi", w.Find("shipi(Clone)").Tag);
+    }
+
+    [Fact]
+    public void The_first_level_loads()
+    {
+        using var w = new World();
+        Assert.True(w.Structure.checkpointi.Length >= 3);
+        Assert.NotNull(w.Find("finish"));
+    }
+
+    static Engine Engine() => new(new SceneRegistry(), new EngineOptions { EchoLogToConsole = false });
+}
