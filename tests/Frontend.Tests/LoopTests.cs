@@ -30,6 +30,12 @@ public class LoopTests
             world.StepSeconds(0.2f);
             Assert.Equal(1, world.ActiveIndex);
             world.StepSeconds(1f);
+            // A new player meets the tutorial first, with the level held still behind it.
+            Assert.True(world.FindAny("Obuchenie").Node.GetChild(0).Object.ActiveSelf);
+            Assert.Equal(0f, world.Engine.Time.TimeScale);
+            world.Click("OK");
+            world.Step(2);
+            Assert.Equal(1.25f, world.Engine.Time.TimeScale);
 
             GoGoTolo.coins += 7;
             var menu = world.Engine.FindComponent<Menuha>();
@@ -39,7 +45,7 @@ public class LoopTests
             Assert.Equal(0, world.ActiveIndex);
             Assert.Equal(2, world.Store.GetInt("proideno"));
             Assert.Equal(7, world.Store.GetInt("coins"));
-            Assert.Equal(0, world.Engine.FaultCount);
+            Assert.True(world.Engine.FaultCount == 0, string.Join("\n", world.Engine.Log.Lines.Where(l => l.StartsWith("error"))));
         }
     }
 

@@ -51,6 +51,8 @@ public sealed class World : IDisposable
             .Add(1, "level01", s => PlatformScenes.BuildLevel(s, path, 2));
         Device = new TestInputDevice();
         Engine = new Engine(Registry, new EngineOptions { Seed = seed, DevMode = dev, InputDevice = input ?? Device, EchoLogToConsole = false });
+        // A player who has seen the first level's tutorial: it would hold the level paused.
+        Engine.Store.SetInt("obuchenie1", 1);
         store?.Invoke(Engine.Store);
         Engine.Scenes.LoadNow("1");
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KarvoTolo.Game;
+using KarvoTolo.Content.Frontend;
 using KarvoTolo.Platform;
 
 namespace KarvoTolo.Content.Platform;
@@ -43,7 +44,10 @@ public static class PlatformScenes
         var light = sun.AddComponent<Light>();
         light.Intensity = 1.05f;
         light.Ambient = new Color(0.5f, 0.55f, 0.65f);
-        scene.Add(HudTemplate.Create(nextScene));
+        var hud = scene.Add(HudTemplate.Create(nextScene));
+        // After the HUD, whose level menu would otherwise undo the tutorial's pause.
+        LevelExtras.AddSoundSwitch(hud.Node.Find("interface").Object);
+        if (nextScene == 2) LevelExtras.AddTutorial(scene);
         scene.Create("Upravlenie").AddComponent<DesktopTouchBridge>();
     }
 }

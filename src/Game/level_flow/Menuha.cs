@@ -77,6 +77,7 @@ public class Menuha : Component
 
     void ZapuskReclami()
     {
+        FindComponent<BrivoInicializationScreept>()?.ZapuskInInvoke();
         if (GoGoTolo.ostalosHP <= 0) Invoke("ZapuskMenu", 0.3f);
     }
 
