@@ -124,4 +124,21 @@ public class DesktopTouchBridgeTests
         Assert.Equal(jumps, World.Field<int>(w.G, "dvaprijka"));
         Assert.Equal(1 - starsThrown, GoGoTolo.zvezdochki);
     }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Escape)]
+    public void A_key_closes_the_tutorial_and_neither_pauses_nor_jumps(Key key)
+    {
+        using var w = new World(store: s => s.DeleteKey("obuchenie1")).Started();
+        var tutorial = w.Engine.FindComponent<obuchenie>();
+        Assert.True(tutorial.IsShowing);
+        w.Device.Tap(key);
+        w.Step(2);
+        Assert.False(tutorial.IsShowing);
+        Assert.Equal(1.25f, w.Engine.Time.TimeScale);
+        Assert.False(w.Menu.menuPausi.ActiveSelf);
+        Assert.Equal(0, World.Field<int>(w.G, "dvaprijka"));
+    }
 }

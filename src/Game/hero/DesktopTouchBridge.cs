@@ -5,7 +5,8 @@ namespace KarvoTolo.Game;
 /// <summary>
 /// Lets a keyboard and a gamepad play the touch controls, so every rule of the touch scheme holds on a
 /// desktop: Left/A/D-pad left and Right/D/D-pad right hold a finger on the arrow "&lt;" or "&gt;",
-/// Space/Up/W/pad A press "A", X/J/K/pad X press "B", Escape/P/Start pause and resume.
+/// Space/Up/W/pad A press "A", X/J/K/pad X press "B", Escape/P/Start pause and resume;
+/// while the tutorial shows, Enter/Space/Escape/pad A or Start close it.
 /// With the development option the hero reads the desktop scheme instead, and only pausing is bridged.
 /// </summary>
 public class DesktopTouchBridge : Component
@@ -17,6 +18,7 @@ public class DesktopTouchBridge : Component
     Camera camera;
     SceneObject hud;
     Menuha menu;
+    obuchenie tutorial;
 
     protected override void Start()
     {
@@ -25,6 +27,7 @@ public class DesktopTouchBridge : Component
         camera = Find("Main Camera")?.GetComponent<Camera>();
         hud = Find("interface");
         menu = FindComponent<Menuha>();
+        tutorial = FindComponent<obuchenie>();
     }
 
     protected override void Update()
@@ -34,6 +37,12 @@ public class DesktopTouchBridge : Component
         {
             Input.ReleaseTouch(LeftFinger);
             Input.ReleaseTouch(RightFinger);
+            return;
+        }
+        // The tutorial holds the level still: its keys close it, and nothing reaches the level behind it.
+        if (tutorial != null && tutorial.IsShowing)
+        {
+            if (Pressed(Key.Enter, Key.Space, Key.Escape, PadButton.A) || Input.GetPadButtonDown(PadButton.Start)) tutorial.ZakritOK();
             return;
         }
         if (Pressed(Key.Escape, Key.P, PadButton.Start)) TogglePause();

@@ -5,6 +5,8 @@ namespace KarvoTolo.Game;
 /// <summary>The tutorial panel: shown once per installation, with the game standing still behind it.</summary>
 public class obuchenie : Component
 {
+    public bool IsShowing => Object.ActiveInHierarchy && Node.GetChild(0).Object.ActiveSelf;
+
     protected override void Start()
     {
         if (Store.HasKey("obuchenie1"))
