@@ -187,6 +187,18 @@ public class HeroMovementTests
         Assert.Equal((start + change).ToString(), w.Find("StarsNumbers").GetComponent<UiText>().Text);
     }
 
+    [Theory]
+    [InlineData(3, 0.6274f)]
+    [InlineData(7, 0.7274f)]
+    [InlineData(12, 0.8274f)]
+    public void A_stock_carried_into_the_level_shows_on_the_star_button(int carried, float alpha)
+    {
+        using var w = new World(World.Flat);
+        GoGoTolo.zvezdochki = carried;
+        w.Started();
+        Assert.Equal(alpha, w.Find("B").GetComponent<UiImage>().Color.A, 4);
+    }
+
     [Fact]
     public void The_star_stock_stays_within_0_and_300()
     {

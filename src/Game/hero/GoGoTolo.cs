@@ -95,7 +95,7 @@ public class GoGoTolo : Component
         finCoin1 = Find("Vig1").GetComponent<UiText>();
         finCoin2 = Find("Vig2").GetComponent<UiText>();
         be = Find("B").GetComponent<UiImage>();
-        SmenaCvetaZvezdi();
+        PokazZapasaZvezd();
         var lives = Find("Jizni").Node;
         jizn1 = lives.GetChild(0).Object;
         jizn2 = lives.GetChild(1).Object;
@@ -287,10 +287,12 @@ public class GoGoTolo : Component
     }
 
     /// <summary>The star button shows the stock by its opacity, at the four counts that change it.</summary>
-    void SmenaCvetaZvezdi()
+    void SmenaCvetaZvezdi() => KrasitB(zvezdochki);
+
+    void KrasitB(int count)
     {
         float alpha;
-        switch (zvezdochki)
+        switch (count)
         {
             case 0: alpha = 0.2274f; break;
             case 1: alpha = 0.6274f; break;
@@ -300,6 +302,9 @@ public class GoGoTolo : Component
         }
         be.Color = new Color(0.9254f, 0.9254f, 0.9254f, alpha);
     }
+
+    /// <summary>A stock carried over a lost life or from the last level may lie between the counts that change the button.</summary>
+    void PokazZapasaZvezd() => KrasitB(zvezdochki >= 10 ? 10 : zvezdochki >= 5 ? 5 : Math.Min(zvezdochki, 1));
 
     // ---- contacts ----
 
