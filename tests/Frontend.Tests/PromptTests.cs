@@ -38,6 +38,31 @@ public class PromptTests
     }
 
     [Fact]
+    public void The_keys_answer_the_age_and_leave_the_map_page_alone()
+    {
+        using var world = Map();
+        void Tap(Key key)
+        {
+            world.Input.Tap(key);
+            world.Step(2);
+        }
+        Tap(Key.Up);
+        Tap(Key.Up);
+        Tap(Key.Right);
+        Tap(Key.Left);
+        Tap(Key.Left);
+        Assert.Equal("19", Age(world).vozrastText.Text);
+        world.StepSeconds(1.2f);
+        Assert.True(world.Map.karta1.Object.ActiveSelf);
+        Tap(Key.Enter);
+        Assert.Equal(19, world.Store.GetInt("vozrast"));
+        Assert.False(AgePanelShown(world));
+        Tap(Key.Right);
+        world.StepSeconds(1.2f);
+        Assert.False(world.Map.karta1.Object.ActiveSelf);
+    }
+
+    [Fact]
     public void An_answered_age_is_shown_again_on_the_slider_without_asking()
     {
         using var world = Map(("vozrast", 30));

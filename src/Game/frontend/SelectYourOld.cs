@@ -3,7 +3,10 @@ using KarvoTolo.Platform;
 
 namespace KarvoTolo.Game;
 
-/// <summary>The age question: asked once; the saved age decides whether adverts may be personalised.</summary>
+/// <summary>
+/// The age question: asked once; the saved age decides whether adverts may be personalised.
+/// Keyboard and gamepad players answer it too: Left/Right step a year, Down/Up ten, Enter or pad A is OK.
+/// </summary>
 public class SelectYourOld : Component
 {
     const int OldestChoice = 50;
@@ -25,6 +28,20 @@ public class SelectYourOld : Component
         }
         OldChange();
     }
+
+    public bool Asking => Node.GetChild(0).Object.ActiveInHierarchy;
+
+    protected override void Update()
+    {
+        if (!Asking) return;
+        if (Input.GetKeyDown(Key.Right) || Input.GetPadButtonDown(PadButton.DPadRight)) Step(1);
+        else if (Input.GetKeyDown(Key.Left) || Input.GetPadButtonDown(PadButton.DPadLeft)) Step(-1);
+        else if (Input.GetKeyDown(Key.Up) || Input.GetPadButtonDown(PadButton.DPadUp)) Step(10);
+        else if (Input.GetKeyDown(Key.Down) || Input.GetPadButtonDown(PadButton.DPadDown)) Step(-10);
+        if (Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(PadButton.A)) iAgree();
+    }
+
+    void Step(int years) => _scrollbar.Value = Math.Clamp(playerOld + years, 0, OldestChoice) / (float)OldestChoice;
 
     public void OldChange()
     {
