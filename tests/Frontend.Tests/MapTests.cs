@@ -328,4 +328,23 @@ public class MapButtonTests
         world.StepSeconds(0.1f);
         Assert.Equal(2, world.ActiveIndex);
     }
+
+    [Fact]
+    public void The_page_keys_wait_while_the_purchase_card_is_open()
+    {
+        using var world = new FrontWorld(store: new Dictionary<string, int> { ["firstRaz"] = 1, ["vozrast"] = 20, ["proideno"] = 8, ["coins"] = 100 });
+        world.Step();
+        var map = world.Map;
+        world.Click("Bonus2");
+        world.Input.Tap(Key.Right);
+        world.StepSeconds(1.2f);
+        Assert.True(map.karta1.Object.ActiveSelf);
+        Assert.True(map.panelPokupki.ActiveSelf);
+        world.Input.Tap(Key.Escape);
+        world.Step(2);
+        Assert.False(map.panelPokupki.ActiveSelf);
+        world.Input.Tap(Key.Right);
+        world.StepSeconds(1.2f);
+        Assert.False(map.karta1.Object.ActiveSelf);
+    }
 }

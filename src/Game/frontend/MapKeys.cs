@@ -16,8 +16,13 @@ public class MapKeys : Component
     protected override void Update()
     {
         if (age != null && age.Asking) return;
+        // The purchase card belongs to an islet of this page: it is closed before the page turns.
+        if (map.panelPokupki.ActiveSelf)
+        {
+            if (Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.B)) map.ClosePanelPokupki();
+            return;
+        }
         if ((Input.GetKeyDown(Key.Right) || Input.GetPadButtonDown(PadButton.RightShoulder)) && map.pravBtn.Interactable) map.Vpravo();
         else if ((Input.GetKeyDown(Key.Left) || Input.GetPadButtonDown(PadButton.LeftShoulder)) && map.levBtn.Interactable) map.Vlevo();
-        if ((Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.B)) && map.panelPokupki.ActiveSelf) map.ClosePanelPokupki();
     }
 }
