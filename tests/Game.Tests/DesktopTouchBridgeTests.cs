@@ -141,4 +141,28 @@ public class DesktopTouchBridgeTests
         Assert.False(w.Menu.menuPausi.ActiveSelf);
         Assert.Equal(0, World.Field<int>(w.G, "dvaprijka"));
     }
+
+    [Fact]
+    public void Enter_on_the_lose_panel_tries_again()
+    {
+        using var w = new World(World.Flat).Started();
+        GoGoTolo.ostalosHP = 0;
+        w.Menu.menuProigrish.SetActive(true);
+        w.Device.Tap(Key.Enter);
+        w.Step(30);
+        Assert.Equal(3, GoGoTolo.ostalosHP);
+        Assert.False(w.Menu.menuProigrish.ActiveSelf);
+        Assert.NotNull(w.Hero);
+    }
+
+    [Fact]
+    public void Escape_on_the_win_panel_goes_to_the_map_with_the_level_won()
+    {
+        using var w = new World(World.Flat).Started();
+        w.Menu.menuViigrash.SetActive(true);
+        w.Device.Tap(Key.Escape);
+        w.Step(3);
+        Assert.Equal(0, w.Engine.Scenes.ActiveIndex);
+        Assert.Equal(2, w.Engine.Store.GetInt("proideno"));
+    }
 }

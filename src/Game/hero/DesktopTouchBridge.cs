@@ -6,7 +6,8 @@ namespace KarvoTolo.Game;
 /// Lets a keyboard and a gamepad play the touch controls, so every rule of the touch scheme holds on a
 /// desktop: Left/A/D-pad left and Right/D/D-pad right hold a finger on the arrow "&lt;" or "&gt;",
 /// Space/Up/W/pad A press "A", X/J/K/pad X press "B", Escape/P/Start pause and resume;
-/// while the tutorial shows, Enter/Space/Escape/pad A or Start close it.
+/// while the tutorial shows, Enter/Space/Escape/pad A or Start close it; on the win and lose panels
+/// Enter/pad A press "Next level" or "Try again" and Escape/pad B "World map".
 /// With the development option the hero reads the desktop scheme instead, and only pausing is bridged.
 /// </summary>
 public class DesktopTouchBridge : Component
@@ -45,6 +46,7 @@ public class DesktopTouchBridge : Component
             if (Pressed(Key.Enter, Key.Space, Key.Escape, PadButton.A) || Input.GetPadButtonDown(PadButton.Start)) tutorial.ZakritOK();
             return;
         }
+        if (AnswerPanel(menu?.menuViigrash, "dalshe") || AnswerPanel(menu?.menuProigrish, "zanovo")) return;
         if (Pressed(Key.Escape, Key.P, PadButton.Start)) TogglePause();
         if (Input.RunsInEditor) return;
         Hold(LeftFinger, left, Held(Key.Left, Key.A, PadButton.DPadLeft));
@@ -78,6 +80,19 @@ public class DesktopTouchBridge : Component
         if (target == null) return;
         target.GetComponent<PointerDownTriggers>()?.Entries.Invoke();
     }
+
+    /// <summary>On a shown win or lose panel Enter or pad A presses its own button, Escape or pad B "World map"; the level behind is done.</summary>
+    bool AnswerPanel(SceneObject panel, string confirmButton)
+    {
+        if (panel == null || !panel.ActiveInHierarchy) return false;
+        Input.ReleaseTouch(LeftFinger);
+        Input.ReleaseTouch(RightFinger);
+        if (Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(PadButton.A)) Click(panel, confirmButton);
+        else if (Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.B)) Click(panel, "karta");
+        return true;
+    }
+
+    static void Click(SceneObject panel, string button) => panel.Node.Find(button)?.Object.GetComponent<UiButton>()?.OnClick.Invoke();
 
     void TogglePause()
     {
