@@ -44,12 +44,14 @@ internal static class IntroFigures
             .Build(head, "Face");
 
         var armL = Parts.Node(body, "ArmL", new Vector3(-0.3f, 1.22f, 0), new Vector3(0, 0, -20));
+        var wandAt = new Vector3(0, -0.56f, -0.05f);
+        var wandTurn = new Vector3(-60, 0, 0);
         new Pieces()
             .Rod(new Vector3(0, -0.26f, 0), 0.09f, 0.52f, robe)
             .Ball(new Vector3(0, -0.56f, 0), 0.08f, skin, 6, 8)
+            .Rod(wandAt + Vector3.Transform(new Vector3(0, 0.2f, 0), Euler.ToQuaternion(wandTurn)), 0.018f, 0.45f, Color.FromHex("#5A3A1A"), wandTurn, segments: 6)
             .Build(armL, "Sleeve");
-        var wand = Parts.Node(armL, "Wand", new Vector3(0, -0.56f, -0.05f), new Vector3(-60, 0, 0));
-        Parts.Mesh(wand, "Stick", Meshes.Cylinder(0.018f, 0.45f, 6), new Vector3(0, 0.2f, 0), Color.FromHex("#5A3A1A"));
+        var wand = Parts.Node(armL, "Wand", wandAt, wandTurn);
         Parts.Mesh(wand, "Tip", Meshes.Sphere(0.045f, 4, 6), new Vector3(0, 0.44f, 0), Color.FromHex("#FFF2A0"), unlit: true);
 
         var armR = Parts.Node(body, "ArmR", new Vector3(0.3f, 1.22f, 0), new Vector3(0, 0, 20));
