@@ -29,6 +29,8 @@ public static class SceneBench
         for (var quality = 0; quality < engine.Screen.QualityLevelCount; quality++)
         {
             engine.Screen.QualityLevel = quality;
+            // From the scene's start each time, so a cutscene is measured as itself at every level.
+            if (quality > 0) engine.Scenes.LoadNow(scene);
             var clock = Stopwatch.StartNew();
             while (clock.Elapsed.TotalSeconds < warmupSeconds) engine.Frame(window.WaitFrame(0));
             var times = new List<double>();

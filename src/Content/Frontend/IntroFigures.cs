@@ -25,30 +25,39 @@ internal static class IntroFigures
     {
         var root = scene.Create("Mag", position);
         var body = Parts.Node(root, "Body", Vector3.Zero);
-        Parts.Cone(body, "Robe", new Vector3(0, 0.72f, 0), 0.55f, 1.45f, robe);
-        Parts.Rod(body, "Hem", new Vector3(0, 0.05f, 0), 0.56f, 0.1f, robeDark);
-        Parts.Rod(body, "Belt", new Vector3(0, 0.78f, 0), 0.3f, 0.08f, gold);
+        new Pieces()
+            .Cone(new Vector3(0, 0.72f, 0), 0.55f, 1.45f, robe, segments: 16)
+            .Rod(new Vector3(0, 0.05f, 0), 0.56f, 0.1f, robeDark, segments: 16)
+            .Rod(new Vector3(0, 0.78f, 0), 0.3f, 0.08f, gold, segments: 16)
+            .Build(body, "Robe");
         var head = Parts.Node(body, "Head", new Vector3(0, 1.5f, 0));
-        Parts.Ball(head, "Face", Vector3.Zero, 0.24f, skin);
-        Parts.Ball(head, "Nose", new Vector3(0, -0.02f, -0.23f), 0.06f, Color.FromHex("#E8A882"), 6, 8);
-        Parts.Ball(head, "EyeL", new Vector3(-0.09f, 0.05f, -0.2f), 0.035f, Color.FromHex("#2A2A3A"), 4, 6);
-        Parts.Ball(head, "EyeR", new Vector3(0.09f, 0.05f, -0.2f), 0.035f, Color.FromHex("#2A2A3A"), 4, 6);
-        Parts.Cone(head, "Beard", new Vector3(0, -0.3f, -0.1f), 0.2f, 0.5f, beard, new Vector3(180, 0, 0));
-        Parts.Rod(head, "Brim", new Vector3(0, 0.18f, 0), 0.36f, 0.05f, robeDark);
-        Parts.Cone(head, "Hat", new Vector3(0, 0.52f, 0), 0.24f, 0.68f, robe, new Vector3(0, 0, -8));
-        Parts.Ball(head, "HatStar", new Vector3(0.05f, 0.45f, -0.17f), 0.05f, gold, 4, 6);
+        var eye = Color.FromHex("#2A2A3A");
+        new Pieces()
+            .Ball(Vector3.Zero, 0.24f, skin)
+            .Ball(new Vector3(0, -0.02f, -0.23f), 0.06f, Color.FromHex("#E8A882"), 6, 8)
+            .Ball(new Vector3(-0.09f, 0.05f, -0.2f), 0.035f, eye, 4, 6)
+            .Ball(new Vector3(0.09f, 0.05f, -0.2f), 0.035f, eye, 4, 6)
+            .Cone(new Vector3(0, -0.3f, -0.1f), 0.2f, 0.5f, beard, new Vector3(180, 0, 0))
+            .Rod(new Vector3(0, 0.18f, 0), 0.36f, 0.05f, robeDark, segments: 14)
+            .Cone(new Vector3(0, 0.52f, 0), 0.24f, 0.68f, robe, new Vector3(0, 0, -8))
+            .Ball(new Vector3(0.05f, 0.45f, -0.17f), 0.05f, gold, 4, 6)
+            .Build(head, "Face");
 
         var armL = Parts.Node(body, "ArmL", new Vector3(-0.3f, 1.22f, 0), new Vector3(0, 0, -20));
-        Parts.Rod(armL, "Sleeve", new Vector3(0, -0.26f, 0), 0.09f, 0.52f, robe);
-        Parts.Ball(armL, "Hand", new Vector3(0, -0.56f, 0), 0.08f, skin, 6, 8);
-        var wand = Parts.Node(armL, "Wand", new Vector3(0, -0.56f, -0.05f), new Vector3(-60, 0, 0));
-        Parts.Rod(wand, "Stick", new Vector3(0, 0.2f, 0), 0.018f, 0.45f, Color.FromHex("#5A3A1A"));
+        var wandAt = new Vector3(0, -0.56f, -0.05f);
+        var wandTurn = new Vector3(-60, 0, 0);
+        new Pieces()
+            .Rod(new Vector3(0, -0.26f, 0), 0.09f, 0.52f, robe)
+            .Ball(new Vector3(0, -0.56f, 0), 0.08f, skin, 6, 8)
+            .Rod(wandAt + Vector3.Transform(new Vector3(0, 0.2f, 0), Euler.ToQuaternion(wandTurn)), 0.018f, 0.45f, Color.FromHex("#5A3A1A"), wandTurn, segments: 6)
+            .Build(armL, "Sleeve");
+        var wand = Parts.Node(armL, "Wand", wandAt, wandTurn);
         Parts.Mesh(wand, "Tip", Meshes.Sphere(0.045f, 4, 6), new Vector3(0, 0.44f, 0), Color.FromHex("#FFF2A0"), unlit: true);
 
         var armR = Parts.Node(body, "ArmR", new Vector3(0.3f, 1.22f, 0), new Vector3(0, 0, 20));
-        Parts.Rod(armR, "Sleeve", new Vector3(0, -0.28f, 0), 0.09f, 0.56f, robe);
+        Parts.Mesh(armR, "Sleeve", Meshes.Cylinder(0.09f, 0.56f, 10), new Vector3(0, -0.28f, 0), robe);
         var hand = Parts.Node(armR, "Hand", new Vector3(0, -0.6f, 0));
-        Parts.Ball(hand, "Palm", Vector3.Zero, 0.08f, skin, 6, 8);
+        Parts.Mesh(hand, "Palm", Meshes.Sphere(0.08f, 6, 8), Vector3.Zero, skin);
 
         return new Magician(root, Sponge(hand, new Vector3(-0.2f, -0.3f, -0.05f)), Dynamite(hand, new Vector3(0.3f, -0.2f, -0.1f)), Horns(hand, new Vector3(0.05f, -0.32f, -0.25f)));
     }
@@ -57,9 +66,10 @@ internal static class IntroFigures
     static SceneObject Sponge(SceneObject hand, Vector3 at)
     {
         var thing = Parts.Node(hand, "Gubka", at);
-        Parts.Box(thing, "Block", new Vector3(0, 0.11f, 0), new Vector3(0.34f, 0.22f, 0.24f), sponge);
+        var pieces = new Pieces().Box(new Vector3(0, 0.11f, 0), new Vector3(0.34f, 0.22f, 0.24f), sponge);
         for (var i = 0; i < 4; i++)
-            Parts.Ball(thing, "Hole", new Vector3(-0.1f + i * 0.065f, 0.09f + (i % 2) * 0.05f, -0.12f), 0.025f, Color.FromHex("#C9A227"), 4, 6);
+            pieces.Ball(new Vector3(-0.1f + i * 0.065f, 0.09f + (i % 2) * 0.05f, -0.12f), 0.025f, Color.FromHex("#C9A227"), 4, 6);
+        pieces.Build(thing, "Block");
         thing.SetActive(false);
         return thing;
     }
@@ -67,9 +77,12 @@ internal static class IntroFigures
     static SceneObject Dynamite(SceneObject hand, Vector3 at)
     {
         var thing = Parts.Node(hand, "Dinamit", at);
-        Parts.Rod(thing, "Stick", new Vector3(0, 0.055f, 0), 0.055f, 0.36f, dynamite, new Vector3(0, 0, 90));
-        Parts.Rod(thing, "Band", new Vector3(0, 0.055f, 0), 0.058f, 0.05f, Color.FromHex("#F2F2F2"), new Vector3(0, 0, 90));
-        Parts.Rod(thing, "Fuse", new Vector3(0.21f, 0.09f, 0), 0.01f, 0.12f, Color.FromHex("#2A2A2A"), new Vector3(0, 0, 60));
+        var lying = new Vector3(0, 0, 90);
+        new Pieces()
+            .Rod(new Vector3(0, 0.055f, 0), 0.055f, 0.36f, dynamite, lying)
+            .Rod(new Vector3(0, 0.055f, 0), 0.058f, 0.05f, Color.FromHex("#F2F2F2"), lying)
+            .Rod(new Vector3(0.21f, 0.09f, 0), 0.01f, 0.12f, Color.FromHex("#2A2A2A"), new Vector3(0, 0, 60), segments: 5)
+            .Build(thing, "Stick");
         thing.SetActive(false);
         return thing;
     }
@@ -77,8 +90,10 @@ internal static class IntroFigures
     static SceneObject Horns(SceneObject hand, Vector3 at)
     {
         var thing = Parts.Node(hand, "Rogi", at);
-        Parts.Cone(thing, "HornL", new Vector3(-0.1f, 0.12f, 0), 0.06f, 0.24f, horn, new Vector3(0, 0, 25));
-        Parts.Cone(thing, "HornR", new Vector3(0.1f, 0.12f, 0), 0.06f, 0.24f, horn, new Vector3(0, 0, -25));
+        new Pieces()
+            .Cone(new Vector3(-0.1f, 0.12f, 0), 0.06f, 0.24f, horn, new Vector3(0, 0, 25), segments: 10)
+            .Cone(new Vector3(0.1f, 0.12f, 0), 0.06f, 0.24f, horn, new Vector3(0, 0, -25), segments: 10)
+            .Build(thing, "Horns");
         thing.SetActive(false);
         return thing;
     }
@@ -98,26 +113,30 @@ internal static class IntroFigures
         var body = Parts.Node(hero, "Body", Vector3.Zero);
         var figure = Parts.Node(body, "Figura", new Vector3(0, -0.5f, 0));
         figure.Node.LocalScale = new Vector3(0.85f);
-        Parts.Mesh(figure, "Torso", Meshes.Capsule(0.2f, 0.46f, 10), new Vector3(0, 0.58f, 0), heroBlue);
-        Parts.Ball(figure, "Buckle", new Vector3(0, 0.62f, -0.19f), 0.045f, Color.FromHex("#FFE14D"), 4, 6);
+        var trunk = new Pieces()
+            .Mesh(Meshes.Capsule(0.2f, 0.46f, 10), new Vector3(0, 0.58f, 0), heroBlue)
+            .Ball(new Vector3(0, 0.62f, -0.19f), 0.045f, Color.FromHex("#FFE14D"), 4, 6);
         foreach (var side in new[] { -1f, 1f })
         {
             var shoulder = Parts.Node(figure, "Shoulder", new Vector3(side * 0.21f, 0.72f, 0), new Vector3(0, 0, side * 12));
-            Parts.Mesh(shoulder, "Arm", Meshes.Capsule(0.06f, 0.26f, 8), new Vector3(0, -0.13f, 0), heroBlue);
-            Parts.Ball(shoulder, "Hand", new Vector3(0, -0.28f, 0), 0.06f, heroSkin, 5, 8);
-            Parts.Mesh(figure, "Leg", Meshes.Capsule(0.07f, 0.36f, 8), new Vector3(side * 0.1f, 0.2f, 0), heroBlue * 0.8f);
-            Parts.Box(figure, "Shoe", new Vector3(side * 0.1f, 0.03f, -0.04f), new Vector3(0.13f, 0.07f, 0.2f), heroShoe);
+            new Pieces()
+                .Mesh(Meshes.Capsule(0.06f, 0.26f, 8), new Vector3(0, -0.13f, 0), heroBlue)
+                .Ball(new Vector3(0, -0.28f, 0), 0.06f, heroSkin, 5, 8)
+                .Build(shoulder, "Arm");
+            trunk.Mesh(Meshes.Capsule(0.07f, 0.36f, 8), new Vector3(side * 0.1f, 0.2f, 0), heroBlue * 0.8f)
+                .Box(new Vector3(side * 0.1f, 0.03f, -0.04f), new Vector3(0.13f, 0.07f, 0.2f), heroShoe);
         }
+        trunk.Build(figure, "Torso");
         var head = Parts.Node(figure, "Head", new Vector3(0, 0.94f, 0));
-        Parts.Ball(head, "Face", Vector3.Zero, 0.2f, heroSkin, 8, 12);
-        Parts.Mesh(head, "Cap", Meshes.Sphere(0.21f, 6, 12), new Vector3(0, 0.07f, 0.01f), heroCap, scale: new Vector3(1f, 0.55f, 1f));
-        Parts.Mesh(head, "Peak", Meshes.Cylinder(0.12f, 0.03f, 10), new Vector3(0, 0.1f, -0.16f), heroCap, new Vector3(8, 0, 0), new Vector3(1f, 1f, 0.9f));
-        Parts.Ball(head, "Nose", new Vector3(0, -0.01f, -0.2f), 0.035f, Color.FromHex("#F4A57A"), 4, 6);
+        var face = new Pieces()
+            .Ball(Vector3.Zero, 0.2f, heroSkin, 8, 12)
+            .Mesh(Meshes.Sphere(0.21f, 6, 12), new Vector3(0, 0.07f, 0.01f), heroCap, scale: new Vector3(1f, 0.55f, 1f))
+            .Mesh(Meshes.Cylinder(0.12f, 0.03f, 10), new Vector3(0, 0.1f, -0.16f), heroCap, new Vector3(8, 0, 0), new Vector3(1f, 1f, 0.9f))
+            .Ball(new Vector3(0, -0.01f, -0.2f), 0.035f, Color.FromHex("#F4A57A"), 4, 6);
         foreach (var side in new[] { -1f, 1f })
-        {
-            Parts.Ball(head, "Eye", new Vector3(side * 0.075f, 0.04f, -0.165f), 0.055f, Color.White, 5, 8);
-            Parts.Ball(head, "Pupil", new Vector3(side * 0.078f, 0.04f, -0.212f), 0.028f, Color.FromHex("#1E1E28"), 4, 6);
-        }
+            face.Ball(new Vector3(side * 0.075f, 0.04f, -0.165f), 0.055f, Color.White, 5, 8)
+                .Ball(new Vector3(side * 0.078f, 0.04f, -0.212f), 0.028f, Color.FromHex("#1E1E28"), 4, 6);
+        face.Build(head, "Face");
         return hero;
     }
 
@@ -126,10 +145,12 @@ internal static class IntroFigures
     {
         var easel = scene.Create("Resunok", position);
         var wood = Color.FromHex("#8A5A36");
-        Parts.Rod(easel, "LegL", new Vector3(-0.45f, 0.75f, 0.05f), 0.035f, 1.6f, wood, new Vector3(0, 0, -10));
-        Parts.Rod(easel, "LegR", new Vector3(0.45f, 0.75f, 0.05f), 0.035f, 1.6f, wood, new Vector3(0, 0, 10));
-        Parts.Rod(easel, "LegBack", new Vector3(0, 0.7f, 0.35f), 0.03f, 1.5f, wood, new Vector3(-20, 0, 0));
-        Parts.Box(easel, "Frame", new Vector3(0, 1.2f, 0), new Vector3(1.34f, 0.98f, 0.05f), Color.FromHex("#6B4426"));
+        new Pieces()
+            .Rod(new Vector3(-0.45f, 0.75f, 0.05f), 0.035f, 1.6f, wood, new Vector3(0, 0, -10), segments: 6)
+            .Rod(new Vector3(0.45f, 0.75f, 0.05f), 0.035f, 1.6f, wood, new Vector3(0, 0, 10), segments: 6)
+            .Rod(new Vector3(0, 0.7f, 0.35f), 0.03f, 1.5f, wood, new Vector3(-20, 0, 0), segments: 6)
+            .Box(new Vector3(0, 1.2f, 0), new Vector3(1.34f, 0.98f, 0.05f), Color.FromHex("#6B4426"))
+            .Build(easel, "Frame");
         var picture = Parts.Mesh(easel, "Map", Meshes.Box(new Vector3(1.24f, 0.88f, 0.02f)), new Vector3(0, 1.2f, -0.03f), Color.White, shadows: false);
         picture.GetComponent<MeshRenderer>().Material.MainTexture = MapArt.Page(0);
         easel.SetActive(false);
@@ -140,16 +161,20 @@ internal static class IntroFigures
     public static void BuildWorkshop(Scene scene)
     {
         var room = scene.Create("Workshop");
-        Parts.Box(room, "Floor", new Vector3(0, -0.25f, -1.5f), new Vector3(16, 0.5f, 11), Color.FromHex("#8A5E3C"));
-        Parts.Box(room, "Wall", new Vector3(0, 3, 3.2f), new Vector3(14, 7, 0.3f), Color.FromHex("#2C3E6B"));
-        Parts.Box(room, "Window", new Vector3(-2.6f, 2.6f, 3.02f), new Vector3(1.5f, 1.5f, 0.05f), Color.FromHex("#14204A"));
-        Parts.Mesh(room, "Moon", Meshes.Sphere(0.28f, 6, 10), new Vector3(-2.3f, 2.9f, 3.0f), Color.FromHex("#FFF4C8"), unlit: true, shadows: false);
-        Parts.Box(room, "WindowBarH", new Vector3(-2.6f, 2.6f, 2.98f), new Vector3(1.5f, 0.06f, 0.04f), Color.FromHex("#6B4426"));
-        Parts.Box(room, "WindowBarV", new Vector3(-2.6f, 2.6f, 2.98f), new Vector3(0.06f, 1.5f, 0.04f), Color.FromHex("#6B4426"));
-        Parts.Box(room, "Shelf", new Vector3(2.9f, 2.2f, 2.9f), new Vector3(2.2f, 0.08f, 0.4f), Color.FromHex("#6B4426"));
+        var frameWood = Color.FromHex("#6B4426");
+        var pieces = new Pieces()
+            .Box(new Vector3(0, -0.25f, -1.5f), new Vector3(16, 0.5f, 11), Color.FromHex("#8A5E3C"))
+            .Box(new Vector3(0, 3, 3.2f), new Vector3(14, 7, 0.3f), Color.FromHex("#2C3E6B"))
+            .Box(new Vector3(-2.6f, 2.6f, 3.02f), new Vector3(1.5f, 1.5f, 0.05f), Color.FromHex("#14204A"))
+            .Box(new Vector3(-2.6f, 2.6f, 2.98f), new Vector3(1.5f, 0.06f, 0.04f), frameWood)
+            .Box(new Vector3(-2.6f, 2.6f, 2.98f), new Vector3(0.06f, 1.5f, 0.04f), frameWood)
+            .Box(new Vector3(2.9f, 2.2f, 2.9f), new Vector3(2.2f, 0.08f, 0.4f), frameWood)
+            // The rug is large on screen and costs one draw with the rest, so it can afford to be round.
+            .Rod(new Vector3(0.2f, 0.005f, 0.3f), 1.5f, 0.01f, Color.FromHex("#A8322A"), segments: 32);
         var potions = new[] { "#E53935", "#43A047", "#1E88E5", "#FDD835", "#8E24AA" };
         for (var i = 0; i < potions.Length; i++)
-            Parts.Rod(room, "Potion", new Vector3(2.1f + i * 0.4f, 2.42f, 2.9f), 0.1f, 0.36f + (i % 2) * 0.12f, Color.FromHex(potions[i]));
-        Parts.Rod(room, "Rug", new Vector3(0.2f, 0.005f, 0.3f), 1.5f, 0.01f, Color.FromHex("#A8322A"));
+            pieces.Rod(new Vector3(2.1f + i * 0.4f, 2.42f, 2.9f), 0.1f, 0.36f + (i % 2) * 0.12f, Color.FromHex(potions[i]), segments: 8);
+        pieces.Build(room, "Room");
+        Parts.Mesh(room, "Moon", Meshes.Sphere(0.28f, 6, 10), new Vector3(-2.3f, 2.9f, 3.0f), Color.FromHex("#FFF4C8"), unlit: true, shadows: false);
     }
 }

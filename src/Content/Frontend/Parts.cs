@@ -26,16 +26,4 @@ internal static class Parts
         });
         return obj;
     }
-
-    public static SceneObject Box(SceneObject parent, string name, Vector3 position, Vector3 size, Color color, Vector3 euler = default) =>
-        Mesh(parent, name, Meshes.Box(size), position, color, euler);
-
-    public static SceneObject Ball(SceneObject parent, string name, Vector3 position, float radius, Color color, int rings = 8, int segments = 12) =>
-        Mesh(parent, name, Meshes.Sphere(radius, rings, segments), position, color);
-
-    public static SceneObject Rod(SceneObject parent, string name, Vector3 position, float radius, float height, Color color, Vector3 euler = default) =>
-        Mesh(parent, name, Meshes.Cylinder(radius, height, 10), position, color, euler);
-
-    public static SceneObject Cone(SceneObject parent, string name, Vector3 position, float radius, float height, Color color, Vector3 euler = default) =>
-        Mesh(parent, name, Meshes.Cone(radius, height, 12), position, color, euler);
 }
