@@ -46,7 +46,8 @@ public static class RegularFile
     public static string ReadText(string path, long maxBytes)
     {
         if (!TryRead(path, maxBytes, out var bytes, out var problem)) throw new IOException(problem);
-        return Utf8Text(bytes);
+        try { return Utf8Text(bytes); }
+        catch (System.Text.DecoderFallbackException) { throw new IOException("it is not UTF-8 text"); }
     }
 
     /// <summary>Strict UTF-8 with an optional byte-order mark; throws DecoderFallbackException on bad bytes.</summary>
