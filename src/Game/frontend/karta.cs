@@ -11,9 +11,9 @@ namespace KarvoTolo.Game;
 public class karta : Component
 {
     /// <summary>Progress once every platform level is won; the map has no point beyond it.</summary>
-    public const int VseProideno = 23;
-    const int BonusScene = 23;
-    const int IntroScene = 24;
+    public const int VseProideno = SceneIndices.LastLevel + 1;
+    const int BonusScene = SceneIndices.BonusMazes;
+    const int IntroScene = SceneIndices.Intro;
     const float PageWidth = 1024f;
     const float SlideSpeed = 2000f;
     const float SlideTime = 1.1f;
@@ -78,7 +78,7 @@ public class karta : Component
     protected override void Update()
     {
         SlidePages();
-        if (proideno <= 22) PulseRing();
+        if (proideno <= SceneIndices.LastLevel) PulseRing();
     }
 
     void UnlockBonusLevels()
@@ -107,7 +107,7 @@ public class karta : Component
     {
         if (proideno == VseProideno)
         {
-            for (var k = 0; k < 22; k++)
+            for (var k = 0; k < SceneIndices.LevelCount; k++)
             {
                 OpenPoint(k);
                 MarkPassed(k);

@@ -95,7 +95,7 @@ public class katscena1 : Component
         if (c > 12.3f)
         {
             Log.Write("zagruzka");
-            Scenes.Load(0);
+            Scenes.Load(SceneIndices.Map);
             Enabled = false;
         }
         else if (c > 7.5f)
@@ -142,7 +142,7 @@ public class katscena1 : Component
         iskriEF.Play();
     }
 
-    public void Skipnut() => Scenes.Load(0);
+    public void Skipnut() => Scenes.Load(SceneIndices.Map);
 
     public void Beret()
     {

@@ -33,7 +33,7 @@ public class korobka : Component
         Destroy(itsChild.GetChild(4).Object);
         Invoke("Konec", 1f);
         // The hero's upward ray must not take the broken box for a box again.
-        Object.Tag = "";
+        Object.Tag = Tags.Untagged;
     }
 
     protected override void Update()

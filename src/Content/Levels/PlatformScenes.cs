@@ -1,9 +1,10 @@
+using System.Globalization;
 using System.Numerics;
 using KarvoTolo.Game;
 using KarvoTolo.Content.Frontend;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>
 /// The platform levels: each scene is a level file plus what every level has — the camera with the
@@ -11,21 +12,33 @@ namespace KarvoTolo.Content.Platform;
 /// </summary>
 public static class PlatformScenes
 {
-    /// <summary>Build index, scene name and level file of every platform level built so far.</summary>
-    public static readonly (int index, string name, string file)[] Levels =
-    {
-        (1, "level01", "level01.txt"),
-    };
-
+    /// <summary>Every level file under the levels folder, "levelNN.txt", is scene NN by the name "levelNN".</summary>
     public static SceneRegistry Register(SceneRegistry registry)
     {
-        foreach (var (index, name, file) in Levels)
-            registry.Add(index, name, scene => BuildLevel(scene, LevelLoader.PathOf(file), index + 1));
+        foreach (var (index, name, path) in Levels(LevelLoader.PathOf("")))
+            registry.Add(index, name, scene => BuildLevel(scene, path, index));
         return registry;
     }
 
+    /// <summary>The level files of a folder with their build indices, in index order; other files are not levels.</summary>
+    public static List<(int index, string name, string path)> Levels(string folder)
+    {
+        var levels = new List<(int, string, string)>();
+        if (!Directory.Exists(folder)) return levels;
+        foreach (var path in Directory.GetFiles(folder, "level*.txt"))
+        {
+            var name = Path.GetFileNameWithoutExtension(path);
+            var digits = name["level".Length..];
+            if (digits.Length == 0 || !digits.All(char.IsAsciiDigit)) continue;
+            var index = int.Parse(digits, CultureInfo.InvariantCulture);
+            if (SceneIndices.IsLevel(index)) levels.Add((index, name, path));
+        }
+        levels.Sort((a, b) => a.Item1.CompareTo(b.Item1));
+        return levels;
+    }
+
     /// <summary>Builds a level scene from a file; a broken file gives a scene that shows what is wrong and where.</summary>
-    public static void BuildLevel(Scene scene, string path, int nextScene)
+    public static void BuildLevel(Scene scene, string path, int index)
     {
         Level level;
         try { level = LevelLoader.Load(scene, path); }
@@ -38,16 +51,16 @@ public static class PlatformScenes
         var structure = level.Struktura.GetComponent<save_optimisations>();
         var start = structure.checkpointi[Math.Clamp(save_optimisations.nomerPoint, 0, structure.checkpointi.Length - 1)];
         var ground = structure.checkpointi[0].GetChild(1).Position;
-        scene.Add(CameraTemplate.Create(new Vector3(start.Position.X, ground.Y, LevelLoader.PlayZ)));
+        scene.Add(CameraTemplate.Create(new Vector3(start.Position.X, ground.Y, PlayDepth.Z)));
         var sun = scene.Create("Solnce");
         sun.Node.Rotation = Euler.LookRotation(new Vector3(0.35f, -0.8f, 0.5f), Vector3.UnitY);
         var light = sun.AddComponent<Light>();
         light.Intensity = 1.05f;
         light.Ambient = new Color(0.5f, 0.55f, 0.65f);
-        var hud = scene.Add(HudTemplate.Create(nextScene));
+        var hud = scene.Add(HudTemplate.Create(index + 1));
         // After the HUD, whose level menu would otherwise undo the tutorial's pause.
         LevelExtras.AddSoundSwitch(hud.Node.Find("interface").Object);
-        if (nextScene == 2) LevelExtras.AddTutorial(scene);
+        if (index == SceneIndices.TutorialLevel) LevelExtras.AddTutorial(scene);
         scene.Create("Upravlenie").AddComponent<DesktopTouchBridge>();
     }
 }

@@ -1,6 +1,6 @@
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>The templates of the platform levels, each built once per run and copied into every level that uses it.</summary>
 public sealed class PlatformTemplates
@@ -12,16 +12,10 @@ public sealed class PlatformTemplates
         Sounds = new HeroSounds();
         StarProjectile = StarProjectileTemplate.Create(Sounds);
         Hero = HeroTemplate.Create(StarProjectile, Sounds);
-        Placed = new Dictionary<string, SceneObject>
-        {
-            ["coin"] = CoinTemplate.Create(),
-            ["star"] = PickupStarTemplate.Create(),
-            ["burger"] = BurgerTemplate.Create(),
-            ["box"] = BoxTemplate.Create(),
-            ["rock"] = RockTemplate.Create(),
-            ["crumbling"] = CrumblingRockTemplate.Create(),
-            ["spikes"] = SpikesTemplate.Create(),
-        };
+        var placed = new Dictionary<string, SceneObject>();
+        // Each family of templates adds the kinds a level file can place, by the name the file uses.
+        PickupTemplates.AddTo(placed);
+        Placed = placed;
         Checkpoint = CheckpointTemplate.Create();
         Finish = FinishTemplate.Create();
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>
 /// A cracked rock that crumbles under the hero. Its own box shape and mesh carry the hero;
@@ -34,7 +34,7 @@ public static class CrumblingRockTemplate
             fragment.SetActive(false);
         }
         var touch = Build.Child(rock, "treshina");
-        touch.Tag = "kamen_razlom";
+        touch.Tag = Tags.KamenRazlom;
         touch.Layer = Layers.IgnoreRaycast;
         Build.Box(touch, new Vector3(1.1f, 1.3f, 1.6f), trigger: true, center: new Vector3(0f, 0.1f, 0f));
         rock.AddComponent<kamenuka_razlom>().Enabled = false;

@@ -2,7 +2,7 @@ using System.Numerics;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>
 /// A checkpoint of the level structure: tagged "checkpoint", named by the loader with its index,
@@ -15,7 +15,7 @@ public static class CheckpointTemplate
 
     public static SceneObject Create()
     {
-        var point = new SceneObject("checkpoint") { Tag = "checkpoint", Layer = Layers.IgnoreRaycast };
+        var point = new SceneObject("checkpoint") { Tag = Tags.Checkpoint, Layer = Layers.IgnoreRaycast };
         Build.Box(point, new Vector3(1f, VolumeHeight, 3f), trigger: true, center: new Vector3(0f, VolumeHeight / 2f - 4f, 0f));
         Build.Child(point, "sekciya");
         Build.Child(point, "spawn", new Vector3(0f, 0.1f, 0f));

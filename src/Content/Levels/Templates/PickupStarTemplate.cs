@@ -1,14 +1,14 @@
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>A star lying in the level to be picked up: it swings gently and glows a little.</summary>
 public static class PickupStarTemplate
 {
     public static SceneObject Create()
     {
-        var star = new SceneObject("zvezdaPodobr") { Tag = "zvezda", Layer = Layers.IgnoreRaycast };
+        var star = new SceneObject("zvezdaPodobr") { Tag = Tags.Zvezda, Layer = Layers.IgnoreRaycast };
         var shape = star.AddComponent<SphereShape>();
         shape.Radius = 0.35f;
         shape.IsTrigger = true;

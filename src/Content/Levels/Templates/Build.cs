@@ -1,7 +1,7 @@
 using System.Numerics;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>Small helpers for building templates in code: objects, drawn parts and baked meshes.</summary>
 public static class Build

@@ -1,6 +1,6 @@
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>The colours of the meadow levels and of the hero, in one place so they stay in tune.</summary>
 public static class Palette

@@ -1,7 +1,8 @@
 using System.Numerics;
+using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>
 /// What a player sees of a level besides the things in it: the ground (grass on top, earth with some
@@ -23,8 +24,8 @@ public static class Scenery
     public static SceneObject Create(Dictionary<(int, int), string> terrain, List<(Vector2 at, string kind)> plants, float bottom, int width, float groundTop)
     {
         var root = new SceneObject("Dekor");
-        var front = LevelLoader.PlayZ + GroundShift - GroundDepth / 2f;
-        var back = LevelLoader.PlayZ + GroundShift + GroundDepth / 2f;
+        var front = PlayDepth.Z + GroundShift - GroundDepth / 2f;
+        var back = PlayDepth.Z + GroundShift + GroundDepth / 2f;
         var chunks = new Dictionary<int, List<(Mesh, Matrix4x4, Color)>>();
         List<(Mesh, Matrix4x4, Color)> PartsAt(float x)
         {
@@ -102,8 +103,8 @@ public static class Scenery
                 {
                     var x = at.X - 0.4f + i * 0.27f;
                     var colour = i % 2 == 0 ? Color.FromHex("#FF6FA5") : Color.FromHex("#FFF27A");
-                    parts.Add((Meshes.Cylinder(0.02f, 0.3f, 3), Build.At(new Vector3(x, foot + 0.15f, LevelLoader.PlayZ + 1.2f + 0.2f * i)), Palette.GrassDark));
-                    parts.Add((Meshes.Sphere(0.07f, 3, 5), Build.At(new Vector3(x, foot + 0.32f, LevelLoader.PlayZ + 1.2f + 0.2f * i)), colour));
+                    parts.Add((Meshes.Cylinder(0.02f, 0.3f, 3), Build.At(new Vector3(x, foot + 0.15f, PlayDepth.Z + 1.2f + 0.2f * i)), Palette.GrassDark));
+                    parts.Add((Meshes.Sphere(0.07f, 3, 5), Build.At(new Vector3(x, foot + 0.32f, PlayDepth.Z + 1.2f + 0.2f * i)), colour));
                 }
                 break;
         }

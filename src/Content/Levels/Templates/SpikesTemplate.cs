@@ -2,14 +2,14 @@ using System.Numerics;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>A row of metal spikes on the ground; its trigger carries a damage tag (set per level, "ul_shipi" by default).</summary>
 public static class SpikesTemplate
 {
     public static SceneObject Create()
     {
-        var spikes = new SceneObject("shipi") { Tag = "ul_shipi", Layer = Layers.IgnoreRaycast };
+        var spikes = new SceneObject("shipi") { Tag = Tags.UlShipi, Layer = Layers.IgnoreRaycast };
         Build.Box(spikes, new Vector3(0.8f, 0.4f, 1.4f), trigger: true, center: new Vector3(0f, -0.3f, 0f));
         var row = Shapes.SpikeRow(4, 1f, 0.5f, Palette.Metal);
         Build.DrawColoured(spikes, Build.Parts("spikes",

@@ -3,32 +3,17 @@ using System.Numerics;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>
-/// Builds a platform level from its file: the level structure "Struktura" (checkpoints "0", "1", ...
-/// each with its section as child 0 and spawn height as child 1, the finish, the solid ground) and
-/// the scenery (merged meshes of ground, plants and the land behind). Everything is built apart
-/// from the scene and added only when the whole file is good, so nothing half-built ever runs.
-/// <code>
-/// [level]
-/// name = Meadow
-/// bottom = -2.5            world Y of the centre of the bottom grid row (default 0)
-/// [legend]
-/// # = ground               ground and stone: solid, merged; grass grows on top of ground
-/// 0 = checkpoint           a digit is its own index; any other character needs index=N
-/// F = finish
-/// c = coin
-/// ^ = spikes  tag=ul_shipi
-/// b = box  isBurger=false
-/// </code>
-/// Placed templates: coin, star, burger, box, rock, crumbling, spikes. Scenery: tree, pine, bush, flowers.
-/// A setting is "tag", "name" or a designer field of a component of the placed object.
+/// Builds a platform level from its file (the format is in content/levels/README.md): the level
+/// structure "Struktura" (checkpoints "0", "1", ... each with its section as child 0 and spawn
+/// height as child 1, the finish, the solid ground) and the scenery (merged meshes of ground,
+/// plants and the land behind). Everything is built apart from the scene and added only when the
+/// whole file is good, so nothing half-built ever runs.
 /// </summary>
 public static class LevelLoader
 {
-    /// <summary>The depth at which the hero runs; everything it touches is centred on it.</summary>
-    public const float PlayZ = 1.2f;
     public const string Folder = "content/levels";
     static readonly string[] TerrainKinds = { "ground", "stone" };
     static readonly string[] SceneryKinds = { "tree", "pine", "bush", "flowers" };
@@ -74,9 +59,9 @@ public static class LevelLoader
         CheckCheckpoints(file, checkpoints);
         if (!finish.HasValue) throw new ContentFileException(file.FileName, LastLine(file), 1, "the level has no finish");
 
-        Vector3 At(GridCell c) => new(c.Column, c.Row + bottom, PlayZ);
+        Vector3 At(GridCell c) => new(c.Column, c.Row + bottom, PlayDepth.Z);
 
-        var struktura = new SceneObject("Struktura");
+        var struktura = new SceneObject(Names.Struktura);
         var structure = struktura.AddComponent<save_optimisations>();
         var points = new Node[checkpoints.Count];
         foreach (var (index, cell) in checkpoints)
@@ -88,7 +73,7 @@ public static class LevelLoader
         }
         structure.checkpointi = points;
         structure.tolo = templates.Hero.Node;
-        engine.Instantiate(templates.Finish, At(finish.Value), Quaternion.Identity, struktura.Node).Name = "finish";
+        engine.Instantiate(templates.Finish, At(finish.Value), Quaternion.Identity, struktura.Node).Name = Names.Finish;
 
         foreach (var (cell, entry) in placed)
         {
@@ -174,7 +159,10 @@ public static class LevelLoader
     {
         switch (s.Key)
         {
-            case "tag": obj.Tag = s.Value; return;
+            case "tag":
+                if (!Tags.All.Contains(s.Value)) throw s.Error($"'{s.Value}' is no tag; there are: {string.Join(", ", Tags.All.Where(t => t.Length > 0).Order())}");
+                obj.Tag = s.Value;
+                return;
             case "name": obj.Name = s.Value; return;
         }
         foreach (var c in obj.Components)
@@ -228,7 +216,7 @@ public static class LevelLoader
         var left = r.col0 - 0.5f;
         var right = r.col1 + 0.5f;
         return (new Vector3(right - left, top - low, Scenery.GroundDepth),
-                new Vector3((left + right) / 2f, (top + low) / 2f, PlayZ + Scenery.GroundShift));
+                new Vector3((left + right) / 2f, (top + low) / 2f, PlayDepth.Z + Scenery.GroundShift));
     }
 }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>
 /// The level's user interface, with the level menu on its root. Children of "interface", as the

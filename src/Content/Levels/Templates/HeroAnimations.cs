@@ -1,7 +1,7 @@
 using System.Numerics;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>
 /// The hero's animation controller: standing, running, jumping, in the air, throwing and carrying,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>Meshes and pictures the generic generator does not make: a faceted star, a heart, a spike row.</summary>
 public static class Shapes

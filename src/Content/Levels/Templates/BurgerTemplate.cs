@@ -1,14 +1,15 @@
 using System.Numerics;
+using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>A burger, the extra life: bun, lettuce, cheese and patty in one mesh, with a trigger.</summary>
 public static class BurgerTemplate
 {
     public static SceneObject Create()
     {
-        var burger = new SceneObject("burger") { Tag = "burger", Layer = KarvoTolo.Game.Layers.IgnoreRaycast };
+        var burger = new SceneObject("burger") { Tag = Tags.Burger, Layer = KarvoTolo.Game.Layers.IgnoreRaycast };
         var shape = burger.AddComponent<SphereShape>();
         shape.Radius = 0.3f;
         shape.IsTrigger = true;

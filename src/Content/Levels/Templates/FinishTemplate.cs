@@ -2,14 +2,14 @@ using System.Numerics;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>The finish: a pole with a chequered flag, a chequered line across the path, and a trigger named "finish", tagged "checkpoint".</summary>
 public static class FinishTemplate
 {
     public static SceneObject Create()
     {
-        var finish = new SceneObject("finish") { Tag = "checkpoint", Layer = Layers.IgnoreRaycast };
+        var finish = new SceneObject(Names.Finish) { Tag = Tags.Checkpoint, Layer = Layers.IgnoreRaycast };
         Build.Box(finish, new Vector3(1.2f, 24f, 3f), trigger: true, center: new Vector3(0f, 8f, 0f));
         var parts = new List<(Mesh, Matrix4x4, Color)>
         {

@@ -2,14 +2,14 @@ using System.Numerics;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>A coin: a gold disc facing the camera that spins about its upright axis, with a trigger the hero touches.</summary>
 public static class CoinTemplate
 {
     public static SceneObject Create()
     {
-        var coin = new SceneObject("monetka") { Tag = "coin", Layer = Layers.IgnoreRaycast };
+        var coin = new SceneObject("monetka") { Tag = Tags.Coin, Layer = Layers.IgnoreRaycast };
         var shape = coin.AddComponent<SphereShape>();
         shape.Radius = 0.32f;
         shape.IsTrigger = true;

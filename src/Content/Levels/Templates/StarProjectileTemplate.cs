@@ -1,7 +1,7 @@
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>The thrown star: a light body that flies straight, with a box shape that starts switched off.</summary>
 public static class StarProjectileTemplate

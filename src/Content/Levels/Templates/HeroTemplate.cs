@@ -2,7 +2,7 @@ using System.Numerics;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>
 /// The hero "KarvoTolo": a small figure of generated meshes looking along its local +Z (the level

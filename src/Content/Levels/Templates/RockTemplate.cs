@@ -2,7 +2,7 @@ using System.Numerics;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>
 /// A rock the hero bursts from below: tagged "kamen", its own box shape and mesh, and four
@@ -12,7 +12,7 @@ public static class RockTemplate
 {
     public static SceneObject Create()
     {
-        var rock = new SceneObject("kamen") { Tag = "kamen", Layer = Layers.Ground };
+        var rock = new SceneObject("kamen") { Tag = Tags.Kamen, Layer = Layers.Ground };
         Build.Box(rock, Vector3.One, trigger: false);
         Build.DrawColoured(rock, Boulder(Vector3.One, "rock"));
         var chunk = Boulder(new Vector3(0.46f), "rock chunk");

@@ -2,7 +2,7 @@ using System.Numerics;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>
 /// A wooden box the hero breaks from below. Children, as the box's code expects them:
@@ -17,7 +17,7 @@ public static class BoxTemplate
 
     public static SceneObject Create()
     {
-        var box = new SceneObject("korobka") { Tag = "korobka", Layer = Layers.Ground };
+        var box = new SceneObject("korobka") { Tag = Tags.Korobka, Layer = Layers.Ground };
         Build.KinematicBody(box, 1f);
         Build.Child(box, "osnova");
         var pieces = Build.Child(box, "oskolki");

@@ -1,6 +1,6 @@
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>The synthesised clips of the hero and its star, one for every clip field.</summary>
 public sealed class HeroSounds

@@ -1,6 +1,6 @@
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Platform;
+namespace KarvoTolo.Content.Levels;
 
 /// <summary>A scene that says what went wrong instead of a level: a title and the message, over a plain camera.</summary>
 public static class ErrorScene
@@ -18,7 +18,7 @@ public static class ErrorScene
 
     static void Line(SceneObject canvas, string name, string text, float size, float y)
     {
-        var obj = KarvoTolo.Content.Platform.Build.Child(canvas, name, new System.Numerics.Vector3(0f, y, 0f));
+        var obj = KarvoTolo.Content.Levels.Build.Child(canvas, name, new System.Numerics.Vector3(0f, y, 0f));
         var t = obj.AddComponent<UiText>();
         t.Text = text;
         t.FontSize = size;
