@@ -43,7 +43,8 @@ public class SpawnSphare_red : Component
             timer3 -= dt;
             if (timer1 < 0f) polet.Object.SetActive(false);
         }
-        if (gap < 0.5f) boom.Object.SetActive(true);
+        // Measured after this frame's move, so the flash lights in the frame the flyer comes near.
+        if (Vector3.Distance(polet.Position, boom.Position) < 0.5f) boom.Object.SetActive(true);
         if (!(timer3 < 0f)) return;
         MazeMotion.Release(sphera);
         var iScripts = Find("iScripts");
