@@ -120,21 +120,21 @@ public partial class GoGoTolo
         if (input > DeadZone)
         {
             rotete = 90f;
-            camPosX += (posCamToPers - camPosX) * Math.Clamp(dt, 0f, 1f);
+            camPosX = Toward.Ease(camPosX, posCamToPers, dt);
             otklon = input * -10f;
             right = true;
         }
         else if (input < -DeadZone)
         {
             rotete = 270f;
-            camPosX += (-posCamToPers - camPosX) * Math.Clamp(dt, 0f, 1f);
+            camPosX = Toward.Ease(camPosX, -posCamToPers, dt);
             otklon = input * 10f;
             right = false;
         }
         floatbeg = MathF.Abs(input);
         animat.SetFloat("beg", floatbeg);
         var y = Node.EulerAngles.Y;
-        Node.EulerAngles = new Vector3(otklon, y + (rotete - y) * Math.Clamp(5f * dt, 0f, 1f), 0f);
+        Node.EulerAngles = new Vector3(otklon, Toward.Ease(y, rotete, 5f * dt), 0f);
     }
 
     /// <summary>Jump; the touch button "A" calls it.</summary>

@@ -210,13 +210,10 @@ public sealed class Input
 
     static float Smooth(float value, float target, float dt)
     {
-        if (target == 0f) return MoveTowards(value, 0f, AxisGravity * dt);
+        if (target == 0f) return Toward.Step(value, 0f, AxisGravity * dt);
         if (value != 0f && MathF.Sign(value) != MathF.Sign(target)) value = 0f;
-        return MoveTowards(value, target, AxisSensitivity * dt);
+        return Toward.Step(value, target, AxisSensitivity * dt);
     }
-
-    static float MoveTowards(float value, float target, float step) =>
-        MathF.Abs(target - value) <= step ? target : value + MathF.Sign(target - value) * step;
 
     static bool IsHorizontal(string axis) => axis switch
     {
