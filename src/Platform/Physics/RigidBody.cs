@@ -224,30 +224,35 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>
-    /// The node was moved: by its parent alone (its local pose is as the last sync left it), then the
-    /// body goes the same way by velocity during this frame's steps; otherwise it is a teleport.
+    /// The node was moved. What its parent's move did to it, the body goes by velocity during this
+    /// frame's steps; a move of its own on top of that (or a jump too far to carry) is a teleport.
     /// </summary>
     void FollowNode(int remainingSteps, float dt)
     {
         var j = Jitter;
-        var move = Node.Position - syncedWorldPosition;
-        var byParent = Node.Parent != null && Node.Parent == syncedParent
-            && Node.LocalPosition == syncedLocalPosition && Node.LocalRotation == syncedLocalRotation;
-        if (byParent && move.LengthSquared() < CarryDistance * CarryDistance)
-        {
-            carried = move / (remainingSteps * dt);
-            carrySteps = remainingSteps;
-            j.Orientation = Node.Rotation;
-            NodeVersion = Node.Version;
-            syncedWorldPosition = Node.Position;
-            WakeUp();
-            return;
-        }
-        j.Position = Node.Position;
+        var parent = Node.Parent;
+        var ride = parent != null && parent == syncedParent
+            ? parent.TransformPoint(syncedLocalPosition) - syncedWorldPosition
+            : Vector3.Zero;
+        if (ride.LengthSquared() >= CarryDistance * CarryDistance) ride = Vector3.Zero;
+        var own = Node.LocalPosition != syncedLocalPosition || Node.LocalRotation != syncedLocalRotation || parent != syncedParent;
         j.Orientation = Node.Rotation;
         carrySteps = 0;
-        Synced();
-        HoldPose();
+        if (ride != Vector3.Zero)
+        {
+            carried = ride / (remainingSteps * dt);
+            carrySteps = remainingSteps;
+            WakeUp();
+        }
+        if (own || ride == Vector3.Zero)
+        {
+            j.Position = Node.Position - ride;
+            Synced();
+            HoldPose();
+            return;
+        }
+        NodeVersion = Node.Version;
+        syncedWorldPosition = Node.Position;
     }
 
     void Synced()

@@ -58,15 +58,20 @@ public class CarriedBodyTests
         Assert.True(crate.Velocity.Length() < 0.5f, $"its own velocity {crate.Velocity} is the ride's too");
     }
 
-    [Fact]
-    public void A_carried_body_keeps_its_own_velocity_on_top_of_the_ride()
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0f)]
+    public void A_carried_body_keeps_its_own_motion_on_top_of_the_ride(bool bySettingItsPlace, float friction)
     {
         using var w = new TestWorld();
-        var (carrier, crate) = Ride(w, 0f);
+        var (carrier, crate) = Ride(w, friction);
         var start = crate.Position.X;
         for (var frame = 0; frame < 60; frame++)
         {
-            crate.Velocity = new Vector3(1f, crate.Velocity.Y, 0);
+            // As the hero runs: its own place set a step further, or a velocity of its own.
+            if (bySettingItsPlace) crate.Position += new Vector3(1f * TestWorld.Dt, 0, 0);
+            else crate.Velocity = new Vector3(1f, crate.Velocity.Y, 0);
             Drive(carrier, Move.SetPosition, TestWorld.Dt);
             w.Step();
         }
