@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using KarvoTolo.Content.Platform;
+using KarvoTolo.Content.Levels;
 using KarvoTolo.Platform;
 
 namespace KarvoTolo.Benchmark;

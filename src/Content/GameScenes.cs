@@ -1,6 +1,6 @@
 using KarvoTolo.Content.Demo;
 using KarvoTolo.Content.Maze;
-using KarvoTolo.Content.Platform;
+using KarvoTolo.Content.Levels;
 using KarvoTolo.Platform;
 
 namespace KarvoTolo.Content;

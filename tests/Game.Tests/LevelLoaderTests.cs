@@ -1,5 +1,5 @@
 using KarvoTolo.Content;
-using KarvoTolo.Content.Platform;
+using KarvoTolo.Content.Levels;
 using KarvoTolo.Platform;
 using Xunit;
 
@@ -25,6 +25,7 @@ public class LevelLoaderTests
     [InlineData("[level]\nbottom = NaN\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "'NaN' is not a valid number for 'bottom'")]
     [InlineData("[level]\nbottom = 1e39\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "'1e39' is not a valid number for 'bottom'")]
     [InlineData("[level]\nbottom = 5000\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "'bottom' must be from -1000 to 1000")]
+    [InlineData(Head + "^ = spikes  tag=ul_shipy\n[grid]\n.0.^.F\n######\n", 9, 17, "'ul_shipy' is no tag")]
     public void A_broken_level_names_file_line_column_and_problem(string text, int line, int column, string problem)
     {
         var e = Assert.Throws<ContentFileException>(() => LevelLoader.Create(Engine(), GridFile.Parse(text, "bad.txt"), PlatformTemplates.Shared));
@@ -89,6 +90,18 @@ public class LevelLoaderTests
         using var w = new World();
         Assert.True(w.Structure.checkpointi.Length >= 3);
         Assert.NotNull(w.Find("finish"));
+    }
+
+    [Fact]
+    public void Level_files_are_found_by_their_build_index_and_other_files_are_not_levels()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "karvotolo-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        foreach (var name in new[] { "level03.txt", "level1.txt", "level22.txt", "level23.txt", "level00.txt", "levelx.txt", "notes.txt", "level02.maze" })
+            File.WriteAllText(Path.Combine(folder, name), "");
+        var found = PlatformScenes.Levels(folder).Select(l => (l.index, l.name)).ToArray();
+        Assert.Equal(new[] { (1, "level1"), (3, "level03"), (22, "level22") }, found);
+        Directory.Delete(folder, true);
     }
 
     static Engine Engine() => new(new SceneRegistry(), new EngineOptions { EchoLogToConsole = false });

@@ -1,4 +1,4 @@
-using KarvoTolo.Content.Platform;
+using KarvoTolo.Content.Levels;
 using KarvoTolo.Platform;
 using Xunit;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Reflection;
-using KarvoTolo.Content.Platform;
+using KarvoTolo.Content.Levels;
 using KarvoTolo.Platform;
 using Xunit;
 
@@ -48,7 +48,7 @@ public sealed class World : IDisposable
         if (level != null) File.WriteAllText(path, level);
         Registry = new SceneRegistry()
             .Add(0, "karta", s => s.Create("karta"))
-            .Add(1, "level01", s => PlatformScenes.BuildLevel(s, path, 2));
+            .Add(1, "level01", s => PlatformScenes.BuildLevel(s, path, 1));
         Registry.FailedScene = ErrorScene.ForFailure;
         Device = new TestInputDevice();
         Engine = new Engine(Registry, new EngineOptions { Seed = seed, DevMode = dev, InputDevice = input ?? Device, EchoLogToConsole = false });

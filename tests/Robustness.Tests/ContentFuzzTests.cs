@@ -1,6 +1,6 @@
 using KarvoTolo.Content;
 using KarvoTolo.Content.Maze;
-using KarvoTolo.Content.Platform;
+using KarvoTolo.Content.Levels;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 using Xunit;

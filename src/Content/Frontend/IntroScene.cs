@@ -11,7 +11,7 @@ namespace KarvoTolo.Content.Frontend;
 /// </summary>
 public static class IntroScene
 {
-    public const int BuildIndex = 24;
+    public const int BuildIndex = SceneIndices.Intro;
     public const string Name = "intro";
 
     static readonly Vector3 magicianAt = new(-1.0f, 0, 0.2f);

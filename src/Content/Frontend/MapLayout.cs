@@ -1,4 +1,5 @@
 using System.Numerics;
+using KarvoTolo.Game;
 
 namespace KarvoTolo.Content.Frontend;
 
@@ -8,7 +9,7 @@ namespace KarvoTolo.Content.Frontend;
 /// </summary>
 internal static class MapLayout
 {
-    public const int PointCount = 22;
+    public const int PointCount = SceneIndices.LevelCount;
     public const int PointsOnPage1 = 12;
     /// <summary>A page picture covers more than a wide window shows, for taller windows.</summary>
     public static readonly Vector2 PageSize = new(1024, 768);

@@ -11,7 +11,7 @@ namespace KarvoTolo.Content.Maze;
 /// </summary>
 public static class BonusScene
 {
-    public const int BuildIndex = 23;
+    public const int BuildIndex = SceneIndices.BonusMazes;
     public const string Name = "bonus";
     public static readonly string[] LayoutFiles = { "bonus1.maze", "bonus2.maze", "bonus3.maze" };
 

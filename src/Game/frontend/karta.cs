@@ -11,9 +11,9 @@ namespace KarvoTolo.Game;
 public class karta : Component
 {
     /// <summary>Progress once every platform level is won; the map has no point beyond it.</summary>
-    public const int VseProideno = 23;
-    const int BonusScene = 23;
-    const int IntroScene = 24;
+    public const int VseProideno = SceneIndices.LastLevel + 1;
+    const int BonusScene = SceneIndices.BonusMazes;
+    const int IntroScene = SceneIndices.Intro;
     const float PageWidth = 1024f;
     const float SlideSpeed = 2000f;
     const float SlideTime = 1.1f;
@@ -78,7 +78,7 @@ public class karta : Component
     protected override void Update()
     {
         SlidePages();
-        if (proideno <= 22) PulseRing();
+        if (proideno <= SceneIndices.LastLevel) PulseRing();
     }
 
     void UnlockBonusLevels()
@@ -107,7 +107,7 @@ public class karta : Component
     {
         if (proideno == VseProideno)
         {
-            for (var k = 0; k < 22; k++)
+            for (var k = 0; k < SceneIndices.LevelCount; k++)
             {
                 OpenPoint(k);
                 MarkPassed(k);
@@ -169,8 +169,8 @@ public class karta : Component
         {
             var step = SlideSpeed * dt;
             var towardsPage2 = pravolevo == -1;
-            karta1.LocalPosition = StepToward(karta1.LocalPosition, new Vector3(towardsPage2 ? -PageWidth : 0, 0, 102), step);
-            karta2.LocalPosition = StepToward(karta2.LocalPosition, new Vector3(towardsPage2 ? 0 : PageWidth, 0, 102), step);
+            karta1.LocalPosition = Toward.Step(karta1.LocalPosition, new Vector3(towardsPage2 ? -PageWidth : 0, 0, 102), step);
+            karta2.LocalPosition = Toward.Step(karta2.LocalPosition, new Vector3(towardsPage2 ? 0 : PageWidth, 0, 102), step);
         }
         else if (timeToMap > -0.2f)
         {
@@ -281,11 +281,4 @@ public class karta : Component
     }
 
     static void SetInteractable(Node node, bool interactable) => node.Object.GetComponent<UiButton>().Interactable = interactable;
-
-    static Vector3 StepToward(Vector3 from, Vector3 to, float maxStep)
-    {
-        var delta = to - from;
-        var distance = delta.Length();
-        return distance <= maxStep || distance == 0f ? to : from + delta / distance * maxStep;
-    }
 }

@@ -33,14 +33,14 @@ public class korobka : Component
         Destroy(itsChild.GetChild(4).Object);
         Invoke("Konec", 1f);
         // The hero's upward ray must not take the broken box for a box again.
-        Object.Tag = "";
+        Object.Tag = Tags.Untagged;
     }
 
     protected override void Update()
     {
         var p = burger.LocalPosition;
         var target = isBurger ? 0.3f : 1.3f;
-        p.Y += (target - p.Y) * Math.Clamp(8f * Time.DeltaTime, 0f, 1f);
+        p.Y = Toward.Ease(p.Y, target, 8f * Time.DeltaTime);
         burger.LocalPosition = p;
     }
 

@@ -50,6 +50,8 @@ public class Menuha : Component
 
     public void LoadSceneNomer(int nom)
     {
+        // The coins are kept first, whether or not the scene can be loaded.
+        StoreCoins();
         if (!Scenes.Exists(nom))
         {
             // A button may lead to a part of the game that is not built yet: say so and stay.
@@ -59,7 +61,6 @@ public class Menuha : Component
             if (label != null) label.Text = "Coming soon";
             return;
         }
-        StoreCoins();
         Time.TimeScale = PlayTimeScale;
         save_optimisations.nomerPoint = 0;
         GoGoTolo.ostalosHP = 3;

@@ -11,8 +11,6 @@ namespace KarvoTolo.Game;
 /// </summary>
 public class save_optimisations : Component
 {
-    const float SpawnZ = 1.2f;
-
     public Node[] checkpointi = System.Array.Empty<Node>();
     /// <summary>The checkpoint reached last; the hero is created there.</summary>
     public static int nomerPoint;
@@ -27,7 +25,7 @@ public class save_optimisations : Component
             nomerPoint = 0;
         }
         var point = checkpointi[nomerPoint];
-        var at = new Vector3(point.Position.X, point.GetChild(1).Position.Y, SpawnZ);
+        var at = new Vector3(point.Position.X, point.GetChild(1).Position.Y, PlayDepth.Z);
         Instantiate(tolo.Object, at, Euler.ToQuaternion(0f, 90f, 0f));
         if (nomerPoint != 0) checkpointi[nomerPoint - 1].Object.GetComponent<BoxShape>().IsTrigger = false;
     }

@@ -1,0 +1,19 @@
+using KarvoTolo.Game;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content.Levels;
+
+/// <summary>A star lying in the level to be picked up: it swings gently and glows a little.</summary>
+public static class PickupStarTemplate
+{
+    public static SceneObject Create()
+    {
+        var star = new SceneObject("zvezdaPodobr") { Tag = Tags.Zvezda, Layer = Layers.IgnoreRaycast };
+        var shape = star.AddComponent<SphereShape>();
+        shape.Radius = 0.35f;
+        shape.IsTrigger = true;
+        Build.Draw(star, Shapes.Star(0.36f, 0.15f, 0.12f), Palette.StarYellow);
+        star.AddComponent<zvezda_podobr>();
+        return star;
+    }
+}

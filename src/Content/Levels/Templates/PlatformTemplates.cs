@@ -1,0 +1,32 @@
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content.Levels;
+
+/// <summary>The templates of the platform levels, each built once per run and copied into every level that uses it.</summary>
+public sealed class PlatformTemplates
+{
+    static readonly Lazy<PlatformTemplates> shared = new(() => new PlatformTemplates());
+
+    PlatformTemplates()
+    {
+        Sounds = new HeroSounds();
+        StarProjectile = StarProjectileTemplate.Create(Sounds);
+        Hero = HeroTemplate.Create(StarProjectile, Sounds);
+        var placed = new Dictionary<string, SceneObject>();
+        // Each family of templates adds the kinds a level file can place, by the name the file uses.
+        PickupTemplates.AddTo(placed);
+        Placed = placed;
+        Checkpoint = CheckpointTemplate.Create();
+        Finish = FinishTemplate.Create();
+    }
+
+    public static PlatformTemplates Shared => shared.Value;
+
+    public HeroSounds Sounds { get; }
+    public SceneObject Hero { get; }
+    public SceneObject StarProjectile { get; }
+    public SceneObject Checkpoint { get; }
+    public SceneObject Finish { get; }
+    /// <summary>The templates a level file places by name, one copy per grid cell.</summary>
+    public IReadOnlyDictionary<string, SceneObject> Placed { get; }
+}

@@ -1,0 +1,24 @@
+using KarvoTolo.Game;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content.Levels;
+
+/// <summary>The thrown star: a light body that flies straight, with a box shape that starts switched off.</summary>
+public static class StarProjectileTemplate
+{
+    public static SceneObject Create(HeroSounds sounds)
+    {
+        var star = new SceneObject("zvezdaSnarad") { Layer = Layers.IgnoreRaycast };
+        var body = star.AddComponent<RigidBody>();
+        body.Mass = 1f;
+        body.UseGravity = false;
+        body.AngularDrag = 0f;
+        body.ContinuousCollision = true;
+        body.Constraints = BodyConstraints.FreezePositionZ;
+        var shape = Build.Box(star, new System.Numerics.Vector3(0.4f, 0.4f, 0.2f), trigger: false);
+        shape.Enabled = false;
+        Build.Draw(star, Shapes.Star(0.24f, 0.1f, 0.08f), Palette.StarYellow).CastShadows = false;
+        star.AddComponent<zvezda>().naVragaHit = sounds.EnemyHit;
+        return star;
+    }
+}
