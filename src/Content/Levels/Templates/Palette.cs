@@ -37,7 +37,4 @@ public static class Palette
     public static readonly Color Eye = Color.FromHex("#FFFFFF");
     public static readonly Color Pupil = Color.FromHex("#1E1E28");
     public static readonly Color Flag = Color.FromHex("#F43F5E");
-    public static readonly Color Panel = new(0.12f, 0.16f, 0.28f, 0.88f);
-    public static readonly Color Button = Color.FromHex("#F59E0B");
-    public static readonly Color ButtonText = Color.FromHex("#FFFFFF");
 }
