@@ -18,7 +18,7 @@ public static class ErrorScene
 
     static void Line(SceneObject canvas, string name, string text, float size, float y)
     {
-        var obj = KarvoTolo.Content.Levels.Build.Child(canvas, name, new System.Numerics.Vector3(0f, y, 0f));
+        var obj = KarvoTolo.Content.Build.Child(canvas, name, new System.Numerics.Vector3(0f, y, 0f));
         var t = obj.AddComponent<UiText>();
         t.Text = text;
         t.FontSize = size;
