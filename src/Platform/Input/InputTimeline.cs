@@ -198,7 +198,7 @@ public sealed class InputTimeline
             }
         }
 
-        void Fail(int column, string problem) => throw new InputTimelineException(file, line, column, problem);
-        T Fail<T>(int column, string problem) => throw new InputTimelineException(file, line, column, problem);
+        void Fail(int column, string problem) => throw new ContentFileException(file, line, column, problem);
+        T Fail<T>(int column, string problem) => throw new ContentFileException(file, line, column, problem);
     }
 }
