@@ -67,12 +67,16 @@ public class Menuha : Component
         Scenes.Load(nom);
     }
 
-    /// <summary>Raises the saved progress to this level; progress is never lowered.</summary>
+    /// <summary>Raises the saved progress to this level, and puts it on the disk at once; progress is never lowered.</summary>
     public void ZapisProidennogoUrovna()
     {
         var won = Scenes.ActiveIndex + 1;
         if (Store.GetInt(SavedKeys.Proideno) < won) Store.SetInt(SavedKeys.Proideno, won);
+        Store.Save();
     }
+
+    // However the game ends in the middle of a level, the coins picked up so far are kept, as leaving by the menu keeps them.
+    protected override void OnApplicationQuit() => StoreCoins();
 
     public void Reklamiruiu() => Invoke("ZapuskReclami", 0.8f);
 
