@@ -21,9 +21,9 @@ public static class CaterpillarTemplate
 
     public static SceneObject Create(SceneObject spit)
     {
-        var caterpillar = new SceneObject("gusenica") { Tag = Tags.Gusenica, Layer = Layers.Creatures };
+        var caterpillar = Creature.Sized("gusenica", Tags.Gusenica);
         Build.KinematicBody(caterpillar, 1f);
-        Build.Box(caterpillar, new Vector3(1.2f, 0.45f, 0.5f), trigger: false, center: new Vector3(0f, -0.18f, 0f));
+        Build.Box(caterpillar, new Vector3(1.2f, 0.8f, 0.5f), trigger: false);
         var telo = Build.Child(caterpillar, "telo");
         Build.DrawColoured(telo, Segments(2, 0.1f));
         var spina = Build.Child(telo, "spina", new Vector3(-0.05f, -0.25f, 0f));

@@ -8,16 +8,30 @@ namespace KarvoTolo.Content.Levels;
 public static class Creature
 {
     /// <summary>
+    /// The creatures are drawn and shaped in units of 0.8 of a cell around their centre and built
+    /// a quarter larger, so that a walker's foot (at −0.4) stands on the ground of its cell.
+    /// </summary>
+    public const float Scale = 1.25f;
+
+    /// <summary>
     /// A creature's own object: its tag (what the star compares), a solid box on the creatures'
-    /// layer and a body that walks on the ground without tipping over or leaving the play depth.
+    /// layer as tall as a thrown star flies, and a body that walks on the ground without tipping
+    /// over or leaving the play depth.
     /// </summary>
     public static SceneObject Walker(string name, string tag, Vector3 size, Vector3 center = default)
     {
-        var obj = new SceneObject(name) { Tag = tag, Layer = Layers.Creatures };
+        var obj = Sized(name, tag);
         var body = obj.AddComponent<RigidBody>();
         body.Mass = 1f;
         body.Constraints = BodyConstraints.FreezePositionZ | BodyConstraints.FreezeRotation;
         Build.Box(obj, size, trigger: false, center).Friction = 0f;
+        return obj;
+    }
+
+    public static SceneObject Sized(string name, string tag)
+    {
+        var obj = new SceneObject(name) { Tag = tag, Layer = Layers.Creatures };
+        obj.Node.LocalScale = new Vector3(Scale);
         return obj;
     }
 

@@ -10,18 +10,19 @@ namespace KarvoTolo.Content.Levels;
 ///   0 "figura"      the fish
 ///   1 "nogi"        its legs
 ///   2 "riba_konec"  the back: a stomp here kills the fish
-///   3 "riba_zubi"   the teeth and the rest of the body: a touch costs a life
+///   3 "riba_zubi"   the teeth and the rest of the body: a touch costs a life; it reaches below
+///                   the body, so the ray up through a box broken under the fish meets it first
 /// </summary>
 public static class FishTemplate
 {
     public static SceneObject Create()
     {
-        var fish = Creature.Walker("riba", Tags.Riba, new Vector3(0.8f, 0.6f, 0.5f), new Vector3(0f, -0.1f, 0f));
+        var fish = Creature.Walker("riba", Tags.Riba, new Vector3(0.8f, 0.8f, 0.5f));
         var telo = Creature.Body(fish, Animations);
         Build.DrawColoured(Build.Child(telo, "figura"), Figure());
         Build.DrawColoured(Build.Child(telo, "nogi"), Legs());
         Creature.Volume(telo, "riba_konec", Tags.RibaKonec, Layers.Creatures, new Vector3(0.6f, 0.45f, 1.2f), new Vector3(0f, 0.38f, 0f));
-        var teeth = Creature.Volume(telo, "riba_zubi", Tags.RibaZubi, Layers.Creatures, new Vector3(1f, 0.45f, 1.2f), new Vector3(0f, -0.17f, 0f));
+        var teeth = Creature.Volume(telo, "riba_zubi", Tags.RibaZubi, Layers.Creatures, new Vector3(1f, 0.5f, 1.2f), new Vector3(0f, -0.2f, 0f));
         Build.DrawColoured(teeth, Teeth());
         fish.AddComponent<riba1>().maskaa = LayerMask.Of(Layers.Ground);
         return fish;

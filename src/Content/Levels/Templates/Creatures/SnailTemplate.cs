@@ -17,7 +17,7 @@ public static class SnailTemplate
 {
     public static SceneObject Create()
     {
-        var snail = Creature.Walker("ulitka", Tags.Ulitka, new Vector3(0.9f, 0.45f, 0.5f), new Vector3(0f, -0.175f, 0f));
+        var snail = Creature.Walker("ulitka", Tags.Ulitka, new Vector3(0.9f, 0.8f, 0.5f));
         var telo = Creature.Body(snail, Animations);
         Build.DrawColoured(Build.Child(telo, "noga"), Foot());
         Build.DrawColoured(Build.Child(telo, "rakovina"), ShellMesh());

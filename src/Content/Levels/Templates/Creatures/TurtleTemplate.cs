@@ -16,7 +16,7 @@ public static class TurtleTemplate
 {
     public static SceneObject Create()
     {
-        var turtle = Creature.Walker("cherepaha", Tags.Cherepaha, new Vector3(0.9f, 0.6f, 0.6f), new Vector3(0f, -0.1f, 0f));
+        var turtle = Creature.Walker("cherepaha", Tags.Cherepaha, new Vector3(0.9f, 0.8f, 0.6f));
         var telo = Creature.Body(turtle, Animations);
         var spikes = Creature.Volume(telo, "shipi", Tags.UlShipi, Layers.IgnoreRaycast, new Vector3(0.9f, 0.45f, 1.2f), new Vector3(0f, 0.35f, 0f));
         Build.DrawColoured(spikes, Spikes());
