@@ -31,14 +31,18 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void A_broken_level_file_gives_a_scene_that_says_so_and_nothing_of_the_level_runs()
+    public void A_broken_level_file_gives_a_scene_that_says_so_counts_as_a_fault_and_leads_back_to_the_map()
     {
         using var w = new World(Head + "[grid]\n.0...\n#####\n");
         w.Step(5);
         Assert.Null(w.Find("Struktura"));
         Assert.Null(w.Hero);
         Assert.Contains("no finish", w.Find("soobshenie").GetComponent<UiText>().Text);
-        Assert.Contains(w.Engine.Log.Lines, l => l.StartsWith("error: the level cannot be loaded") && l.Contains(":11:1:"));
+        Assert.Contains(w.Engine.Log.Lines, l => l.StartsWith("error: scene 'level01' could not be built: ContentFileException") && l.Contains(":11:1:"));
+        Assert.Equal(1, w.Engine.FaultCount);
+        w.Find("karta").GetComponent<UiButton>().OnClick.Invoke();
+        w.Step();
+        Assert.Equal(0, w.Engine.Scenes.ActiveIndex);
     }
 
     [Fact]
