@@ -173,6 +173,11 @@ public static class LevelLoader
                 obj.Tag = s.Value;
                 return;
             case "name": obj.Name = s.Value; return;
+            case "angles": obj.Node.LocalEulerAngles = (Vector3)SettingApplier.Convert(s, typeof(Vector3)); return;
+            case "depth":
+                var p = obj.Node.Position;
+                obj.Node.Position = new Vector3(p.X, p.Y, PlayDepth.Z + (float)SettingApplier.Convert(s, typeof(float)));
+                return;
         }
         foreach (var c in obj.Components)
         {
