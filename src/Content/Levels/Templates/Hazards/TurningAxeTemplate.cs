@@ -1,0 +1,32 @@
+using System.Numerics;
+using KarvoTolo.Game;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content.Levels;
+
+/// <summary>A double axe turning round its hub in the plane the hero runs in; both heads cut.</summary>
+public static class TurningAxeTemplate
+{
+    public const float Reach = 2.2f;
+
+    public static SceneObject Create()
+    {
+        var axe = new SceneObject("topor");
+        Build.DrawColoured(axe, Build.Parts("axe shaft",
+            (Meshes.Box(new Vector3(Reach * 2f, 0.16f, 0.12f)), Matrix4x4.Identity, Palette.WoodDark),
+            (Meshes.Cylinder(0.26f, 0.3f, 10), Build.At(Vector3.Zero, new Vector3(90, 0, 0)), Palette.Iron),
+            (Meshes.Cylinder(0.12f, 0.36f, 8), Build.At(Vector3.Zero, new Vector3(90, 0, 0)), Palette.SawHub)));
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var head = Build.Child(axe, side > 0 ? "lezvie1" : "lezvie2", new Vector3(side * Reach, 0, 0));
+            HazardParts.Cutting(head);
+            Build.Box(head, new Vector3(0.5f, 1.1f, 1f), trigger: true, center: new Vector3(0, 0.1f * side, 0));
+            Build.DrawColoured(head, Build.Parts("axe head",
+                (Meshes.Box(new Vector3(0.3f, 0.9f, 0.1f)), Build.At(new Vector3(0, 0.15f * side, 0)), Palette.Metal),
+                (Meshes.Cylinder(0.55f, 0.08f, 14), Build.At(new Vector3(0, 0.55f * side, 0), new Vector3(90, 0, 0), new Vector3(0.55f, 1f, 0.5f)), Palette.Metal),
+                (Meshes.Box(new Vector3(0.34f, 0.08f, 0.12f)), Build.At(new Vector3(0, 0.85f * side, 0)), Color.White)));
+        }
+        axe.AddComponent<topor_krugom>();
+        return axe;
+    }
+}
