@@ -122,7 +122,7 @@ public sealed class GameRunTests : IDisposable
     public void A_scene_that_cannot_be_built_shows_what_went_wrong_with_a_way_to_the_map_and_ends_a_counted_run_with_1()
     {
         var scenes = new SceneRegistry().Add(0, "map", _ => { }).Add(1, "level", _ => throw new InvalidOperationException("no ground"));
-        scenes.FailedScene = KarvoTolo.Content.Platform.ErrorScene.ForFailure;
+        scenes.FailedScene = KarvoTolo.Content.Levels.ErrorScene.ForFailure;
         var run = new GameRun(CommandLine.Parse(Headless("--scene", "1"), out _), errors, scenes);
         Assert.Equal(1, run.Execute());
         Assert.Contains("error: scene 'level' could not be built: InvalidOperationException: no ground", File.ReadAllText(dir.File("karvotolo.log")));
