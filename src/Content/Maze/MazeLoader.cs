@@ -44,7 +44,11 @@ public sealed class MazeLoader
         root = new SceneObject("maze");
     }
 
-    public static MazeLayout Load(string path, bool pcControl)
+    /// <summary>
+    /// Reads a maze file. Without its own tilt (tilts false) the board has no rotation component:
+    /// a campaign level leans with the object it hangs from.
+    /// </summary>
+    public static MazeLayout Load(string path, bool pcControl, bool tilts = true)
     {
         string text;
         try { text = File.ReadAllText(path); }
@@ -52,19 +56,19 @@ public sealed class MazeLoader
         {
             throw new ContentFileException(path, 0, 0, "cannot be read: " + e.Message);
         }
-        return Parse(text, path, pcControl);
+        return Parse(text, path, pcControl, tilts);
     }
 
-    public static MazeLayout Parse(string text, string fileName, bool pcControl)
+    public static MazeLayout Parse(string text, string fileName, bool pcControl, bool tilts = true)
     {
         var file = GridFile.Parse(text, fileName);
-        return new MazeLoader(file, text).Build(pcControl);
+        return new MazeLoader(file, text).Build(pcControl, tilts);
     }
 
     /// <summary>Where a cell's centre lies on the maze's floor, in cells from the middle of the board.</summary>
     public Vector3 CellCentre(int column, int row) => new(column - (width - 1) / 2f, 0f, row - (depth - 1) / 2f);
 
-    MazeLayout Build(bool pcControl)
+    MazeLayout Build(bool pcControl, bool tilts)
     {
         CheckLegend();
         var cell = HeaderFloat("cell", 2f);
@@ -95,8 +99,7 @@ public sealed class MazeLoader
 
         var board = new SceneObject("board");
         board.SetActive(false);
-        var tilt = board.AddComponent<rotation>();
-        tilt.PC_Control = pcControl;
+        if (tilts) board.AddComponent<rotation>().PC_Control = pcControl;
         board.AddComponent<RigidBody>().IsKinematic = true;
         // The tilt laws lean the board about its own x and z axes; a quarter turn of the board
         // (undone by the maze inside it) makes the right key roll the balls right and up roll them away.
