@@ -9,12 +9,13 @@ namespace KarvoTolo.Maze.Tests;
 /// <summary>The maze campaign scene, headless, with the player's hands and helpers to walk its flow.</summary>
 public sealed class Campaign : IDisposable
 {
-    public Campaign(Action<Store> before = null)
+    /// <summary>The campaign with its real levels, or with the given ones; before fills the store of the install.</summary>
+    public Campaign(Action<Store> before = null, CampaignLevels levels = null)
     {
         MazeWorld.ResetStatics();
-        World = new MazeWorld();
+        World = new MazeWorld(scene => CampaignScene.Build(scene, levels), start: "map");
         before?.Invoke(World.Engine.Store);
-        World.Engine.Scenes.LoadNow(CampaignScene.Name);
+        World.Engine.Scenes.LoadNow(levels == null ? CampaignScene.Name : "test");
         World.Step();
         Scripts = World.Find(Names.IScripts);
         States = Scripts.GetComponent<ControlStates>();
@@ -72,6 +73,19 @@ public sealed class Campaign : IDisposable
     }
 
     public SceneObject Ball(string name) => World.Find(name);
+
+    /// <summary>Small levels for the machine's laws: level n has n finishes (at most 3) and one red ball.</summary>
+    public static CampaignLevels TestLevels(int count = CampaignLevels.Count)
+    {
+        var templates = new Node[count];
+        for (var i = 0; i < count; i++)
+        {
+            var finishes = new string('r', Math.Min(i + 1, 3)).PadRight(3, '.');
+            var text = $"[maze]\n[legend]\n# = wall\nR = spawn_red\nr = finish_red\n[grid]\n#######\n#R.{finishes}#\n#######\n";
+            templates[i] = CampaignLevels.Template(MazeLoader.Parse(text, $"test{i + 1}.maze", pcControl: true, tilts: false).Board, i + 1);
+        }
+        return new CampaignLevels(templates, Enumerable.Repeat(true, count).ToArray(), new MazeLayout[count]);
+    }
 
     public void Dispose() => World.Dispose();
 }

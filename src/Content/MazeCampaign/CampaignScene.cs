@@ -50,7 +50,6 @@ public static class CampaignScene
         selector.prefabiUrovney = levels.Templates;
         selector.povozka = machine.Carriage.Node;
         selector.chain = machine.Chain.Node;
-        selector.Enabled = false;
         scripts.AddComponent<CamposScript>().cam = camera.Node;
         scripts.AddComponent<rotation>().PC_Control = true;
 
