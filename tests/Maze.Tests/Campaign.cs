@@ -10,10 +10,11 @@ namespace KarvoTolo.Maze.Tests;
 public sealed class Campaign : IDisposable
 {
     /// <summary>The campaign with its real levels, or with the given ones; before fills the store of the install.</summary>
-    public Campaign(Action<Store> before = null, CampaignLevels levels = null)
+    public Campaign(Action<Store> before = null, CampaignLevels levels = null, int width = 1280, int height = 720)
     {
         MazeWorld.ResetStatics();
         World = new MazeWorld(scene => CampaignScene.Build(scene, levels), start: "map");
+        World.SetScreen(width, height);
         before?.Invoke(World.Engine.Store);
         World.Engine.Scenes.LoadNow(levels == null ? CampaignScene.Name : "test");
         World.Step();
