@@ -15,6 +15,7 @@ public static class Program
         if (what == "scene") SceneBench.Run(args.Length > 1 ? args[1] : "platform_demo");
         if (what == "level") LevelBench.Run();
         if (what == "map") MapBench.Run();
+        if (what == "alloc") AllocationBench.Run();
         return 0;
     }
 }
