@@ -16,6 +16,8 @@ public static class Program
         if (what == "level") LevelBench.Run();
         if (what == "map") MapBench.Run();
         if (what == "alloc") AllocationBench.Run();
+        if (what == "load") LoadBench.Run();
+        if (what == "hello") LoadBench.Hello();
         return 0;
     }
 }

@@ -11,6 +11,9 @@ public static class GameScenes
     public static SceneRegistry Build() => PlatformScenes.Register(MazeScenes.Register(Frontend.FrontendScenes.Register(new SceneRegistry())
         .Add(-1, PlatformDemo.SceneName, PlatformDemo.Build)));
 
+    /// <summary>Starts the work the first scenes need that does not need the window (the map's pages), while the window opens.</summary>
+    public static void PrepareAhead() => Frontend.MapArt.PaintAhead();
+
     /// <summary>Where a run starts without options: the world map, or the demo while there is none.</summary>
     public static string StartScene(SceneRegistry registry) => registry.Find(0) != null ? "0" : PlatformDemo.SceneName;
 

@@ -47,6 +47,7 @@ public sealed class SceneManager
         }
         Active = new Scene(engine, definition.Name, definition.BuildIndex) { IsLoaded = true };
         definition.Build(Active);
+        engine.Renderer.Prepare(engine);
         Loaded?.Invoke(Active);
     }
 }

@@ -79,6 +79,19 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         Raylib.EndDrawing();
     }
 
+    public void Prepare(Engine engine)
+    {
+        if (disposed) return;
+        Gather(engine);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            meshes.Get(r.Mesh);
+            foreach (var material in r.Materials)
+                if (material?.MainTexture != null) textures.Get(material.MainTexture);
+        }
+    }
+
     /// <summary>Draws the last frame again without presenting it and writes it as a PNG.</summary>
     internal bool SaveScreenshot(string path)
     {
