@@ -39,12 +39,13 @@ public sealed class World : IDisposable
 
     readonly string folder;
 
-    public World(string level = null, int seed = 1, bool dev = false, Action<Store> store = null, IInputDevice input = null)
+    /// <param name="file">A level file of the game's own to play when no level text is given.</param>
+    public World(string level = null, int seed = 1, bool dev = false, Action<Store> store = null, IInputDevice input = null, string file = "level01.txt")
     {
         ResetStatics();
         folder = Path.Combine(Path.GetTempPath(), "karvotolo-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        var path = level == null ? LevelLoader.PathOf("level01.txt") : Path.Combine(folder, "level.txt");
+        var path = level == null ? LevelLoader.PathOf(file) : Path.Combine(folder, "level.txt");
         if (level != null) File.WriteAllText(path, level);
         Registry = new SceneRegistry()
             .Add(0, "karta", s => s.Create("karta"))

@@ -118,7 +118,7 @@ public class ContentFuzzTests
                 var state = new InputState();
                 for (var f = 0; f <= Math.Min(timeline.LastFrame, 2000); f++) device.Poll(state);
             }
-            catch (InputTimelineException e) { if (e.File != path || e.Line < 1 || e.Column < 1) problem = "not located: " + e.Message; }
+            catch (ContentFileException e) { if (e.File != path || e.Line < 1 || e.Column < 1) problem = "not located: " + e.Message; }
             catch (IOException e) { if (!e.Message.Contains("UTF-8")) problem = "IOException: " + e.Message; }
             catch (Exception e) { problem = $"{e.GetType().Name}: {e.Message}"; }
             if (problem != null) failures.Add($"case {i}: {problem}\n  input: {Fuzz.Show(bytes)}");

@@ -107,7 +107,7 @@ public class InputTimelineTests
     [InlineData("1 pad down 4", 1, 12, "unknown gamepad button '4'")]
     public void Errors_name_the_file_line_and_column(string text, int line, int column, string problem)
     {
-        var e = Assert.Throws<InputTimelineException>(() => InputTimeline.Parse(text, "level3.input"));
+        var e = Assert.Throws<ContentFileException>(() => InputTimeline.Parse(text, "level3.input"));
         Assert.Equal("level3.input", e.File);
         Assert.Equal((line, column), (e.Line, e.Column));
         Assert.Contains(problem, e.Problem);
@@ -121,7 +121,7 @@ public class InputTimelineTests
         try
         {
             File.WriteAllText(path, "1 down Left\n2 sideways\n");
-            var e = Assert.Throws<InputTimelineException>(() => InputTimeline.Load(path));
+            var e = Assert.Throws<ContentFileException>(() => InputTimeline.Load(path));
             Assert.Equal(path, e.File);
             Assert.Equal(2, e.Line);
         }
