@@ -110,4 +110,18 @@ public partial class SpecialFileTests
         Assert.Contains("named pipe", File.ReadAllText(dir.File("karvotolo.log")));
         Assert.Single(Directory.GetFileSystemEntries(dir.Path, "store.json.damaged-*"));
     }
+
+    [Fact]
+    public void A_named_pipe_as_the_log_is_refused_as_an_option_and_passed_over_as_the_default()
+    {
+        using var dir = new TempFolder();
+        Place(Kind.Fifo, dir.File("pipe.log"));
+        var errors = new StringWriter();
+        var run = new[] { "--headless", "--frames", "5", "--dt", "0.016", "--scene", "platform_demo", "--store", dir.File("store.json") };
+        Assert.Equal(GameRun.BadInput, Within(() => GameRun.FromCommandLine(run.Append("--log").Append(dir.File("pipe.log")).ToArray(), TextWriter.Null, errors)));
+        Assert.Contains("it is a named pipe, not a file", errors.ToString());
+
+        Place(Kind.Fifo, dir.File("karvotolo.log"));
+        Assert.Equal(GameRun.Ok, Within(() => GameRun.FromCommandLine(run, TextWriter.Null, errors)));
+    }
 }

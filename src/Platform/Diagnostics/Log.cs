@@ -28,7 +28,10 @@ public sealed class Log
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        if (File.Exists(path) && FileKind.NotRegular(path) == null) File.Move(path, PreviousPathOf(path), overwrite: true);
+        // Opening a named pipe to write waits for a reader that may never come.
+        var kind = FileKind.NotRegular(path);
+        if (kind != null) throw new IOException($"it is {kind}, not a file");
+        if (File.Exists(path)) File.Move(path, PreviousPathOf(path), overwrite: true);
         file = new StreamWriter(path, append: false) { AutoFlush = true };
         FilePath = Path.GetFullPath(path);
     }
