@@ -124,4 +124,21 @@ public partial class SpecialFileTests
         Place(Kind.Fifo, dir.File("karvotolo.log"));
         Assert.Equal(GameRun.Ok, Within(() => GameRun.FromCommandLine(run, TextWriter.Null, errors)));
     }
+
+    [Fact]
+    public void A_damaged_store_that_cannot_be_moved_is_left_alone_and_the_screen_says_nothing_is_saved()
+    {
+        // A file of the system's own that is no store and that nobody may move.
+        const string path = "/proc/version";
+        var before = File.ReadAllText(path);
+        using var engine = new Engine(new SceneRegistry().Add(0, "map", _ => { }), new EngineOptions { StorePath = path, EchoLogToConsole = false });
+        Assert.False(engine.Store.CanSave);
+        Assert.Contains("could not be set aside", Assert.Single(engine.Log.Lines));
+        engine.Scenes.LoadNow("0");
+        engine.Frame(1f / 60f);
+        Assert.Equal(StoreNotice.Text, engine.Find("StoreNotice").GetComponentInChildren<UiText>().Text);
+        engine.Store.SetInt("coins", 1);
+        engine.Store.Save();
+        Assert.Equal(before, File.ReadAllText(path));
+    }
 }
