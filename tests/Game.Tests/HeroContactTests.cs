@@ -66,8 +66,9 @@ public class HeroContactTests
     public void Two_damage_volumes_in_one_step_cost_one_life()
     {
         using var w = new World(World.Flat).Started();
-        w.Touch("ul_shipi");
-        w.Touch("riba_zubi");
+        w.Place("ul_shipi");
+        w.Place("riba_zubi");
+        w.Step();
         Assert.Equal(2, GoGoTolo.ostalosHP);
     }
 
