@@ -13,7 +13,7 @@ public class zvezda : Component
 
     protected override void Start()
     {
-        audioSo = Find("Main Camera").GetComponent<AudioSource>();
+        audioSo = Find(Names.MainCamera).GetComponent<AudioSource>();
         coll = GetComponent<BoxShape>();
         var body = GetComponent<RigidBody>();
         body.AddForce(Node.Right * 25f, ForceMode.Impulse);
