@@ -31,9 +31,12 @@ public static class Names
     public const string Collkit = "collkit";
     public const string CirkularkaFull = "cirkularkaFull";
 
-    // Mazes
+    // Mazes and the maze campaign
     /// <summary>The central object of a bonus maze or of the maze campaign.</summary>
     public const string IScripts = "iScripts";
+    public const string Fin = "fin";
+    public const string MazeCampaign = "maze_campaign";
+    public const string MazeBench = "maze_bench";
     /// <summary>The board's walls, whose touch the ball hears.</summary>
     public const string Steni = "steni";
     /// <summary>A colour plate's tile that is still there to be pressed.</summary>

@@ -36,8 +36,9 @@ public sealed class World : Headless
         ########################################################################################################################
         """;
 
-    public World(string level = null, int seed = 1, bool dev = false, Action<Store> store = null, IInputDevice input = null)
-        : base(Levels(level), "1", seed, dev, input, prepare: engine =>
+    /// <param name="file">A level file of the game's own to play when no level text is given.</param>
+    public World(string level = null, int seed = 1, bool dev = false, Action<Store> store = null, IInputDevice input = null, string file = "level01.txt")
+        : base(Levels(level, file), "1", seed, dev, input, prepare: engine =>
         {
             // A player who has seen the first level's tutorial: it would hold the level paused.
             engine.Store.SetInt(SavedKeys.Obuchenie1, 1);
@@ -47,9 +48,9 @@ public sealed class World : Headless
     }
 
     /// <summary>Scene 0 an empty stand-in for the world map, scene 1 the level: the real first one, or one written by the test.</summary>
-    static SceneRegistry Levels(string level)
+    static SceneRegistry Levels(string level, string file)
     {
-        var path = LevelLoader.PathOf("level01.txt");
+        var path = LevelLoader.PathOf(file);
         if (level != null)
         {
             // Named by its text, so the same level is written once and any number of worlds read it.
@@ -114,8 +115,13 @@ public sealed class World : Headless
         return obj;
     }
 
-    /// <summary>The hero moved into the volume; the next frame's physics delivers its entry, and that frame is stepped.</summary>
-    public void Enter(CollisionShape shape) => MoveInto(Hero, shape);
+    /// <summary>
+    /// The hero's reaction to entering this volume, delivered alone as the physics would deliver it,
+    /// for a volume that moves with a creature and that the hero could not be put into without
+    /// touching its other parts; <see cref="Headless.MoveInto"/> goes through the physics.
+    /// </summary>
+    public void Enter(CollisionShape shape) =>
+        typeof(GoGoTolo).GetMethod("OnTriggerEnter", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(G, new object[] { shape });
 
     public void Call(Component c, string operation, params object[] args) =>
         c.GetType().GetMethod(operation, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!.Invoke(c, args);

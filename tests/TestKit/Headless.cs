@@ -92,7 +92,7 @@ public class Headless : IDisposable
     public void MoveInto(SceneObject body, CollisionShape volume)
     {
         var rigid = body.GetComponent<RigidBody>();
-        var at = volume.Node.Position + volume.Center;
+        var at = volume.Node.TransformPoint(volume.Center);
         if (rigid != null) rigid.Position = at;
         else body.Node.Position = at;
         Step();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
 namespace KarvoTolo.Content;
@@ -42,8 +43,25 @@ public static class SettingApplier
         else if (type == typeof(Vector3) && Floats(text, 3) is { } v3) result = new Vector3(v3[0], v3[1], v3[2]);
         else if (type == typeof(Vector2) && Floats(text, 2) is { } v2) result = new Vector2(v2[0], v2[1]);
         else if (type == typeof(Color)) result = ToColor(text);
+        else if (type == typeof(LayerMask)) result = ToMask(setting);
         else if (type.IsEnum) result = EnumValue(type, text);
         return result ?? throw setting.Error($"'{text}' is not a valid {Describe(type)} for '{setting.Key}'");
+    }
+
+    /// <summary>Layer names joined by '+' ("Ground+Creatures"); "none" is the empty mask.</summary>
+    static object ToMask(Setting setting)
+    {
+        var text = setting.Value.Trim();
+        if (text.Equals("none", StringComparison.OrdinalIgnoreCase)) return LayerMask.None;
+        var bits = 0;
+        foreach (var part in text.Split('+'))
+        {
+            var name = part.Trim();
+            if (!Layers.ByName.TryGetValue(name, out var layer))
+                throw setting.Error($"'{name}' is no layer for '{setting.Key}'; there are: {string.Join(", ", Layers.ByName.Keys)} (join several with '+', or write none)");
+            bits |= 1 << layer;
+        }
+        return new LayerMask(bits);
     }
 
     static float[] Floats(string text, int count)
