@@ -44,6 +44,11 @@ public abstract class CollisionShape : Component
     internal KinematicDrive Drive;
     internal int NodeVersion;
     internal Vector3 Scale;
+    // For the trigger pairs: the order it joined the world as a trigger, and whether it moved since the last step.
+    internal long TriggerOrder;
+    internal bool Joined, Moved;
+    internal Vector3 LastPosition;
+    internal Quaternion LastOrientation;
 
     /// <summary>The primitive at its full size for the given scale of its node.</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale, out Quaternion axis);

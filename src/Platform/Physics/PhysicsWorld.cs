@@ -20,7 +20,6 @@ public sealed class PhysicsWorld
     readonly List<Component> queue = new();
     readonly List<RigidBody> bodies = new();
     readonly List<CollisionShape> statics = new();
-    readonly List<CollisionShape> triggers = new();
     readonly TriggerPairs pairs = new();
     readonly ContactEvents events;
     readonly DynamicTree.RayCastFilterPre rayPre;
@@ -48,6 +47,9 @@ public sealed class PhysicsWorld
 
     /// <summary>The Jitter world, for benchmarks and tuning.</summary>
     internal World Jitter => world;
+
+    /// <summary>Stopwatch ticks spent in the physics of all frames so far, for benchmarks.</summary>
+    internal long SimulateTicks { get; private set; }
 
     public Vector3 Gravity
     {
@@ -97,6 +99,13 @@ public sealed class PhysicsWorld
     /// <summary>Runs the physics steps due for this frame's scaled time.</summary>
     internal void Simulate(float scaledSeconds)
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Run(scaledSeconds);
+        SimulateTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+    }
+
+    void Run(float scaledSeconds)
+    {
         Sync();
         events.Deliver();
         var dt = engine.Time.FixedDeltaTime;
@@ -126,7 +135,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < statics.Count; i++) FollowNode(statics[i], remainingSteps, dt);
         world.Step(dt, false);
         for (var i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
-        pairs.Update(triggers, world.DynamicTree, events);
+        pairs.Update(bodies, statics, world.DynamicTree, events);
         events.Deliver();
         Sync();
     }
@@ -290,14 +299,13 @@ public sealed class PhysicsWorld
             RefreshMass(host);
         }
         RefreshMaterial(s);
-        if (proxy.IsTrigger) triggers.Add(s);
+        pairs.Joined(s);
     }
 
     void Detach(CollisionShape s, bool forget)
     {
         if (forget) pairs.Forget(s, events);
         var proxy = s.Proxy;
-        if (proxy.IsTrigger) triggers.Remove(s);
         var host = s.Host;
         if (host != null)
         {
