@@ -73,9 +73,11 @@ internal sealed class FontCache
     /// <summary>Asks fontconfig for the font file, without a shell; null when there is none.</summary>
     static (string file, string problem) FindSystemFont()
     {
+        var fcMatch = ProgramPath.Find("fc-match");
+        if (fcMatch == null) return (null, "ui: no fontconfig to find a font; using the built-in font");
         try
         {
-            var start = new ProcessStartInfo("fc-match")
+            var start = new ProcessStartInfo(fcMatch)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

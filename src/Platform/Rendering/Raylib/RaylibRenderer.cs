@@ -362,7 +362,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
                 AddTransparent(i, Vector3.DistanceSquared(eye, centre));
                 continue;
             }
-            DrawMesh(gpu, material, world);
+            DrawMesh(gpu, material, world, camera.LayerTint(r.Object.Layer));
         }
     }
 
@@ -382,7 +382,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             var world = r.Node.WorldMatrix;
             if (!frustum.Sees(Vector3.Transform(gpu.Centre, world), gpu.Radius * MaxScale(world))) continue;
             for (var k = 1; k < materials.Length; k++)
-                if (materials[k] is { Color.A: > 0.001f } overlay) DrawMesh(gpu, overlay, world);
+                if (materials[k] is { Color.A: > 0.001f } overlay) DrawMesh(gpu, overlay, world, camera.LayerTint(r.Object.Layer));
         }
     }
 
@@ -406,15 +406,17 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         for (var i = 0; i < transparentCount; i++)
         {
             var r = renderers[transparentItems[i]];
-            DrawMesh(meshes.Get(r.Mesh), r.Materials[0], r.Node.WorldMatrix);
+            DrawMesh(meshes.Get(r.Mesh), r.Materials[0], r.Node.WorldMatrix, camera.LayerTint(r.Object.Layer));
         }
     }
 
     static readonly Material DefaultMaterial = new();
 
-    void DrawMesh(GpuMesh gpu, Material material, Matrix4x4 world)
+    void DrawMesh(GpuMesh gpu, Material material, Matrix4x4 world) => DrawMesh(gpu, material, world, Color.White);
+
+    void DrawMesh(GpuMesh gpu, Material material, Matrix4x4 world, Color tint)
     {
-        foreach (var part in gpu.Parts) lit.Draw(part, material, world, textures);
+        foreach (var part in gpu.Parts) lit.Draw(part, material, world, textures, tint);
     }
 
     static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
