@@ -73,9 +73,10 @@ public static class PhysicsBench
             return (physics.SimulateTicks - before) * 1000.0 / Stopwatch.Frequency;
         }
 
-        var game = new List<double>();
-        var bareTimes = new List<double>();
-        var single = new List<double>();
+        // Room for every figure up front, so only the game's own garbage is counted.
+        var game = new List<double>(Rounds * FramesPerRound);
+        var bareTimes = new List<double>(Rounds * FramesPerRound);
+        var single = new List<double>(Rounds * FramesPerRound);
         var bytes = 0L;
         int bodies = 0, triggers = 0, dynamic = 0, kinematic = 0;
         for (var round = 0; round < Rounds; round++)
@@ -106,7 +107,7 @@ public static class PhysicsBench
         var (bm, b95) = Stats(bareTimes);
         var (sm, s95) = Stats(single);
         Console.WriteLine($"physics bench: {label}: {bodies} bodies ({dynamic} dynamic, {kinematic} kinematic), {triggers} triggers; machine load {LoadAverage()}");
-        Console.WriteLine($"  game, {1 / gameStep:F0} Hz x {jitter.SubstepCount} substeps: median {gm:F3} ms, p95 {g95:F3} ms per 1/60 s frame, {bytes / (double)(Rounds * FramesPerRound):F1} bytes per frame");
+        Console.WriteLine($"  game, {1 / gameStep:F0} Hz x {jitter.SubstepCount} substeps: median {gm:F3} ms, p95 {g95:F3} ms per 1/60 s frame, {bytes / (double)(Rounds * FramesPerRound):F1} bytes per whole frame");
         Console.WriteLine($"  bare Jitter2, same step:       median {bm:F3} ms, p95 {b95:F3} ms -> game/bare {gm / bm:F2}x (p95 {g95 / b95:F2}x)");
         Console.WriteLine($"  bare Jitter2, one 1/60 s step: median {sm:F3} ms, p95 {s95:F3} ms -> game/bare {gm / sm:F2}x");
     }
@@ -144,7 +145,7 @@ public static class PhysicsBench
         var copy = new BareWorld(world);
         foreach (var body in source.RigidBodies)
         {
-            if (body == source.NullBody) continue;
+            if (body == source.NullBody || body.Shapes.Count == 0) continue;
             var b = world.CreateRigidBody();
             copy.Bodies++;
             foreach (var shape in body.Shapes)

@@ -41,6 +41,9 @@ public abstract class CollisionShape : Component
     /// <summary>The rigid body it is attached to, or null when it has a static body of its own.</summary>
     internal RigidBody Host;
     internal JBody OwnBody;
+    /// <summary>While a static shape is switched off: its body, left in the world without the shape, and the shape.</summary>
+    internal JBody ParkedBody;
+    internal JitterShape ParkedProxy;
     internal KinematicDrive Drive;
     internal int NodeVersion;
     internal Vector3 Scale;

@@ -257,13 +257,28 @@ public sealed class PhysicsWorld
             if (live && s.Host == host && !s.NeedsRebuild) return;
             Detach(s, forget: !live);
         }
+        // A parked body fits only the shape as it was parked, and only while the shape lives.
+        if (s.ParkedBody != null && (s.NeedsRebuild || s.Destroyed || host != null)) Unpark(s);
         s.NeedsRebuild = false;
         if (live) Attach(s, host);
+    }
+
+    void Unpark(CollisionShape s)
+    {
+        world.Remove(s.ParkedBody);
+        s.ParkedBody = null;
+        s.ParkedProxy = null;
     }
 
     void Attach(CollisionShape s, RigidBody host)
     {
         var node = s.Node;
+        if (host == null && s.ParkedBody != null && node.LossyScale == s.Scale)
+        {
+            Rejoin(s);
+            return;
+        }
+        if (s.ParkedBody != null) Unpark(s);
         s.Scale = node.LossyScale;
         var primitive = s.CreatePrimitive(s.Scale, out var axis);
         var rotation = node.Rotation;
@@ -316,13 +331,41 @@ public sealed class PhysicsWorld
         }
         else
         {
-            world.Remove(s.OwnBody);
             statics.Remove(s);
+            // A static switched off (a level section out of reach) keeps its body and shape out of
+            // the tree, so switching it on again builds nothing.
+            if (forget && !s.Destroyed && s.Drive == null)
+            {
+                s.OwnBody.RemoveShape(proxy, MassInertiaUpdateMode.Preserve);
+                s.ParkedBody = s.OwnBody;
+                s.ParkedProxy = proxy;
+            }
+            else world.Remove(s.OwnBody);
             s.OwnBody = null;
             s.Drive = null;
         }
         s.Proxy = null;
         s.Host = null;
+    }
+
+    /// <summary>A parked static comes back where its node is now, with the body and shape it had.</summary>
+    void Rejoin(CollisionShape s)
+    {
+        var node = s.Node;
+        var body = s.ParkedBody;
+        var proxy = s.ParkedProxy;
+        s.ParkedBody = null;
+        s.ParkedProxy = null;
+        body.Position = node.Position;
+        body.Orientation = node.Rotation;
+        body.AddShape(proxy, MassInertiaUpdateMode.Preserve);
+        s.Proxy = proxy;
+        s.Host = null;
+        s.OwnBody = body;
+        s.NodeVersion = node.Version;
+        statics.Add(s);
+        RefreshMaterial(s);
+        pairs.Joined(s);
     }
 
     /// <summary>Mass and inertia from the solid shapes only (a trigger weighs nothing), scaled to the body's mass.</summary>
