@@ -28,4 +28,10 @@ public static class Names
     public const string Stopkit = "stopkit";
     public const string Collkit = "collkit";
     public const string CirkularkaFull = "cirkularkaFull";
+
+    // Riding: the wheel's markers and loose piece
+    public const string KolesoTrigOff = "koleso_trig_off";
+    public const string KolesoTrigOn = "koleso_trig_on";
+    public const string MinusKusok = "minusKusok";
+    public const string Oskolok = "oskolok";
 }

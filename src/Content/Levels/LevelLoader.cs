@@ -17,6 +17,7 @@ public static class LevelLoader
     public const string Folder = "content/levels";
     static readonly string[] TerrainKinds = { "ground", "stone" };
     static readonly string[] SceneryKinds = { "tree", "pine", "bush", "flowers" };
+    const string WaterKind = "water";
     static readonly string[] HeaderKeys = { "name", "bottom" };
 
     /// <summary>The file of a level by its name, next to the program.</summary>
@@ -35,6 +36,7 @@ public static class LevelLoader
     {
         var bottom = Header(file);
         var terrain = new Dictionary<(int, int), string>();
+        var water = new Dictionary<(int, int), string>();
         var scenery = new List<(GridCell cell, string kind)>();
         var placed = new List<(GridCell cell, LegendEntry entry)>();
         var checkpoints = new SortedDictionary<int, GridCell>();
@@ -45,6 +47,7 @@ public static class LevelLoader
             var kind = entry.Template;
             if (TerrainKinds.Contains(kind)) { NoSettings(file, cell, entry); terrain[(cell.Column, cell.Row)] = kind; }
             else if (SceneryKinds.Contains(kind)) { NoSettings(file, cell, entry); scenery.Add((cell, kind)); }
+            else if (kind == WaterKind) { NoSettings(file, cell, entry); water[(cell.Column, cell.Row)] = kind; }
             else if (kind == "checkpoint") AddCheckpoint(file, cell, entry, checkpoints);
             else if (kind == "finish")
             {
@@ -78,8 +81,8 @@ public static class LevelLoader
         foreach (var (cell, entry) in placed)
         {
             var at = At(cell);
-            var section = points[SectionOf(points, at.X)].GetChild(0);
-            var obj = engine.Instantiate(templates.Placed[entry.Template], at, Quaternion.Identity, section);
+            var home = templates.Travellers.Contains(entry.Template) ? struktura.Node : points[SectionOf(points, at.X)].GetChild(0);
+            var obj = engine.Instantiate(templates.Placed[entry.Template], at, Quaternion.Identity, home);
             foreach (var s in entry.Settings) Apply(obj, s);
             foreach (var s in file.SettingsAt(cell.Column, cell.Row)) Apply(obj, s);
         }
@@ -95,7 +98,24 @@ public static class LevelLoader
 
         var groundTop = checkpoints[0].Row + bottom - 0.5f;
         var view = Scenery.Create(terrain, scenery.ConvertAll(s => (new Vector2(s.cell.Column, s.cell.Row + bottom), s.kind)), bottom, file.Width, groundTop);
+        Water(view, water, bottom);
         return new Level(struktura, view);
+    }
+
+    /// <summary>Water is only seen: a few translucent blocks; what falls in sinks out of the level.</summary>
+    static void Water(SceneObject view, Dictionary<(int, int), string> water, float bottom)
+    {
+        if (water.Count == 0) return;
+        var voda = Build.Child(view, "Voda");
+        foreach (var r in TerrainRectangles(water))
+        {
+            var top = r.rowTop + bottom + 0.3f;
+            var low = Scenery.Deep;
+            var size = new Vector3(r.col1 - r.col0 + 1f, top - low, Scenery.GroundDepth + 2f);
+            var block = Build.Child(voda, "voda", new Vector3((r.col0 + r.col1) / 2f, (top + low) / 2f, PlayDepth.Z + Scenery.GroundShift));
+            var renderer = Build.Draw(block, Meshes.Box(size), Palette.Water);
+            renderer.CastShadows = false;
+        }
     }
 
     /// <summary>Which section an object at x belongs to: sections begin a screen ahead of their checkpoint, so switching them is never seen.</summary>
@@ -178,7 +198,7 @@ public static class LevelLoader
     }
 
     static IEnumerable<string> AllKinds(PlatformTemplates templates) =>
-        TerrainKinds.Concat(SceneryKinds).Concat(new[] { "checkpoint", "finish" }).Concat(templates.Placed.Keys);
+        TerrainKinds.Concat(SceneryKinds).Concat(new[] { WaterKind, "checkpoint", "finish" }).Concat(templates.Placed.Keys);
 
     static int LastLine(GridFile file) => file.Cells.Count > 0 ? file.Cells[^1].Line : 1;
 

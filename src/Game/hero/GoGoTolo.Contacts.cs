@@ -25,6 +25,7 @@ public partial class GoGoTolo
                 MinusJizn(-1, true);
                 break;
             case Tags.Checkpoint: Checkpoint(obj); break;
+            case Tags.PlastinaParent: NaPlastinu(obj); break;
             case Tags.KamenRazlom: NaKamenRazlom(obj); break;
         }
     }
