@@ -81,4 +81,30 @@ public static class HazardLevelPlans
         && Pendulum(p, 172) && SawInAPit(p, 180) && Axe(p, 188)
         && p.JumpAt(198.6f)
         && p.Finish();
+
+    /// <summary>Level 9 up to the shed of the saws, where the chase begins.</summary>
+    public static bool Level09WarmUp(LevelPilot p) =>
+        p.Hold(30, run: false)
+        && p.JumpAt(13.3f) && p.JumpAt(23.2f) && SawOnTheGround(p, 36) && p.JumpAt(44.4f)
+        && SawInAPit(p, 63) && p.JumpAt(75.3f) && p.JumpAt(84.2f, second: 14)
+        && p.JumpAt(102.4f) && p.JumpAt(107.4f)
+        && p.RunTo(130f);
+
+    public static bool Level09ChaseToCheckpoint3(LevelPilot p) =>
+        p.JumpAt(138.2f) && p.JumpAt(147.3f) && p.JumpAt(156.2f)
+        && p.JumpAt(179.4f) && p.JumpAt(185.4f)
+        && p.RunTo(200f);
+
+    public static bool Level09ChaseFromCheckpoint3(LevelPilot p) =>
+        SawInAPit(p, 206) && p.JumpAt(211.3f) && p.JumpAt(219.2f)
+        && SawOnTheGround(p, 240) && p.JumpAt(248.2f) && p.JumpAt(257.3f) && p.JumpAt(266.4f)
+        && p.JumpAt(275.2f) && p.JumpAt(283.3f) && p.JumpAt(293.2f) && p.JumpAt(314.2f)
+        && p.Finish();
+
+    /// <summary>Level 9, caught by the saws past checkpoint 3 and going on from there after the restart.</summary>
+    public static bool Level09Caught(LevelPilot p) =>
+        Level09WarmUp(p) && Level09ChaseToCheckpoint3(p) && p.Caught() && Level09ChaseFromCheckpoint3(p);
+
+    public static bool Level09(LevelPilot p) =>
+        Level09WarmUp(p) && Level09ChaseToCheckpoint3(p) && Level09ChaseFromCheckpoint3(p);
 }
