@@ -28,4 +28,10 @@ public static class Names
     public const string Stopkit = "stopkit";
     public const string Collkit = "collkit";
     public const string CirkularkaFull = "cirkularkaFull";
+
+    // Mazes and the maze campaign
+    public const string IScripts = "iScripts";
+    public const string Fin = "fin";
+    public const string MazeCampaign = "maze_campaign";
+    public const string MazeBench = "maze_bench";
 }

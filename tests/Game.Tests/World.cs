@@ -50,6 +50,7 @@ public sealed class World : IDisposable
         Registry = new SceneRegistry()
             .Add(0, "karta", s => s.Create("karta"))
             .Add(1, "level01", s => PlatformScenes.BuildLevel(s, path, 1));
+        Registry.FailedScene = ErrorScene.ForFailure;
         Device = new TestInputDevice();
         Engine = new Engine(Registry, new EngineOptions { Seed = seed, DevMode = dev, InputDevice = input ?? Device, EchoLogToConsole = false });
         // A player who has seen the first level's tutorial: it would hold the level paused.

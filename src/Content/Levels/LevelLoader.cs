@@ -18,6 +18,10 @@ public static class LevelLoader
     static readonly string[] TerrainKinds = { "ground", "stone" };
     static readonly string[] SceneryKinds = { "tree", "pine", "bush", "flowers" };
     static readonly string[] HeaderKeys = { "name", "bottom", "look" };
+    /// <summary>Coins, boxes, rocks and the like a level may place; each is a live object with a body.</summary>
+    public const int MaxPlaced = 4000;
+    /// <summary>How far "bottom" may move the level from the world's origin.</summary>
+    public const float MaxBottom = 1000f;
 
     /// <summary>The file of a level by its name, next to the program.</summary>
     public static string PathOf(string fileName) => Path.Combine(AppContext.BaseDirectory, Folder, fileName);
@@ -56,6 +60,8 @@ public static class LevelLoader
             else throw new ContentFileException(file.FileName, entry.Line, 1,
                 $"'{cell.Symbol}' stands for '{kind}', which is no template; there are: {string.Join(", ", AllKinds(templates))}");
         }
+        if (placed.Count > MaxPlaced)
+            throw new ContentFileException(file.FileName, placed[MaxPlaced].cell.Line, placed[MaxPlaced].cell.FileColumn, $"the level places more than {MaxPlaced} objects");
         CheckCheckpoints(file, checkpoints);
         if (!finish.HasValue) throw new ContentFileException(file.FileName, LastLine(file), 1, "the level has no finish");
 
@@ -115,7 +121,12 @@ public static class LevelLoader
     {
         foreach (var (key, s) in file.Header)
             if (!HeaderKeys.Contains(key)) throw s.Error($"unknown level setting '{key}'; there are: {string.Join(", ", HeaderKeys)}");
-        var bottom = file.Header.TryGetValue("bottom", out var b) ? (float)SettingApplier.Convert(b, typeof(float)) : 0f;
+        var bottom = 0f;
+        if (file.Header.TryGetValue("bottom", out var b))
+        {
+            bottom = (float)SettingApplier.Convert(b, typeof(float));
+            if (MathF.Abs(bottom) > MaxBottom) throw b.Error($"'bottom' must be from -{MaxBottom} to {MaxBottom}");
+        }
         var look = LevelLook.Meadow;
         if (file.Header.TryGetValue("look", out var l) && !LevelLook.ByName.TryGetValue(l.Value, out look))
             throw l.Error($"unknown look '{l.Value}'; there are: {string.Join(", ", LevelLook.ByName.Keys)}");
@@ -172,6 +183,11 @@ public static class LevelLoader
                 obj.Tag = s.Value;
                 return;
             case "name": obj.Name = s.Value; return;
+            case "angles": obj.Node.LocalEulerAngles = (Vector3)SettingApplier.Convert(s, typeof(Vector3)); return;
+            case "depth":
+                var p = obj.Node.Position;
+                obj.Node.Position = new Vector3(p.X, p.Y, PlayDepth.Z + (float)SettingApplier.Convert(s, typeof(float)));
+                return;
             case "damage":
                 if (!Tags.IsDamage(s.Value)) throw s.Error($"'{s.Value}' is no damage tag; there are: {Tags.UlShipi}, {Tags.RibaZubi}, {Tags.MedusaShipi}, {Tags.RibaSTrubi}");
                 var cutting = obj.GetComponentsInChildren<CollisionShape>(includeInactive: true).Select(c => c.Object).Where(o => Tags.IsDamage(o.Tag)).ToList();

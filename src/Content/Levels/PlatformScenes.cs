@@ -37,17 +37,10 @@ public static class PlatformScenes
         return levels;
     }
 
-    /// <summary>Builds a level scene from a file; a broken file gives a scene that shows what is wrong and where.</summary>
+    /// <summary>Builds a level scene from a file; a broken file throws, and the scene shows what is wrong and where.</summary>
     public static void BuildLevel(Scene scene, string path, int index)
     {
-        Level level;
-        try { level = LevelLoader.Load(scene, path); }
-        catch (ContentFileException e)
-        {
-            scene.Engine.Log.Error("the level cannot be loaded: " + e.Message);
-            ErrorScene.Build(scene, "This level cannot be loaded", e.Message);
-            return;
-        }
+        var level = LevelLoader.Load(scene, path);
         var structure = level.Struktura.GetComponent<save_optimisations>();
         var start = structure.checkpointi[Math.Clamp(save_optimisations.nomerPoint, 0, structure.checkpointi.Length - 1)];
         var ground = structure.checkpointi[0].GetChild(1).Position;

@@ -4,8 +4,9 @@ using KarvoTolo.Platform;
 namespace KarvoTolo.Game;
 
 /// <summary>
-/// A maze ball: knocks on walls, works the plates and cubes it rolls over, reports to the bonus
-/// flow when it reaches its own finish or is lost, and bursts into sparks on a deadly part.
+/// A maze ball: knocks on walls, works the plates and cubes it rolls over, reports to the maze's
+/// flow (a bonus maze, a campaign level or the test bench) when it reaches its own finish or is
+/// lost, and bursts into sparks on a deadly part.
 /// </summary>
 public class Sphera : Component
 {
@@ -26,7 +27,7 @@ public class Sphera : Component
     protected override void Update()
     {
         if (!(Node.Position.Y < -10f)) return;
-        Flow()?.YouFail();
+        Lost();
         Destroy(Object);
     }
 
@@ -44,7 +45,7 @@ public class Sphera : Component
         var spark = SparkName(Object.Name);
         var template = spark == null ? null : Find(spark);
         if (template != null) Engine.Instantiate(template, Node.Position, Quaternion.Identity);
-        Flow()?.YouFail();
+        Lost();
         Enabled = false;
         Play(hit2, 0.8f);
     }
@@ -72,7 +73,7 @@ public class Sphera : Component
         }
         var home = obj.Tag == "finish_blue" && bl_shar || obj.Tag == "finish_red" && re_shar || obj.Tag == "finish_green" && gr_shar;
         if (!home) return;
-        Flow()?.Proideno();
+        Home();
         Destroy(Object, 0.3f);
         Enabled = false;
     }
@@ -114,7 +115,20 @@ public class Sphera : Component
         _ => null,
     };
 
-    bonusLVLosn Flow() => Find("iScripts")?.GetComponent<bonusLVLosn>();
+    void Home()
+    {
+        var flow = Find(Names.IScripts);
+        flow?.GetComponent<bonusLVLosn>()?.Proideno();
+        flow?.GetComponent<SmenaUrovna>()?.Proideno();
+        flow?.GetComponent<TestiruemUrovni>()?.Proideno();
+    }
+
+    void Lost()
+    {
+        var flow = Find(Names.IScripts);
+        flow?.GetComponent<bonusLVLosn>()?.YouFail();
+        flow?.GetComponent<Menuska>()?.YouFail(true);
+    }
 
     void SetPitch(float pitch)
     {

@@ -57,8 +57,4 @@ public static class Palette
     public static readonly Color Ember = Color.FromHex("#FF8A2A");
     public static readonly Color FireHillNear = Color.FromHex("#4A3434");
     public static readonly Color FireHillFar = Color.FromHex("#8A4436");
-
-    public static readonly Color Panel = new(0.12f, 0.16f, 0.28f, 0.88f);
-    public static readonly Color Button = Color.FromHex("#F59E0B");
-    public static readonly Color ButtonText = Color.FromHex("#FFFFFF");
 }
