@@ -133,4 +133,8 @@ public sealed class LevelPilot
     public static string Format(float v) => v.ToString("0.00", CultureInfo.InvariantCulture);
 
     public static Vector3 Blade(mayatnik1 p) => p.Node.GetChild(0).GetChild(0).Position;
+
+    /// <summary>The crater bombs in flight near a place along the level.</summary>
+    public IEnumerable<SceneObject> Bombs(float x) =>
+        w.Scene.Roots.Where(o => o.Name == "pula(Clone)" && !o.IsDestroyed && MathF.Abs(o.Node.Position.X - x) < 1f);
 }

@@ -13,6 +13,7 @@ public class TimelineRecorder
     [InlineData("level08.txt", "level08-finish.input")]
     [InlineData("level09.txt", "level09-finish.input")]
     [InlineData("level09.txt", "level09-caught.input")]
+    [InlineData("level13.txt", "level13-finish.input")]
     public void Records_a_level_when_asked(string level, string timeline)
     {
         var folder = Environment.GetEnvironmentVariable("KARVOTOLO_RECORD");
@@ -24,6 +25,7 @@ public class TimelineRecorder
             "level08-finish.input" => (Func<LevelPilot, bool>)HazardLevelPlans.Level08,
             "level09-finish.input" => HazardLevelPlans.Level09,
             "level09-caught.input" => HazardLevelPlans.Level09Caught,
+            "level13-finish.input" => HazardLevelPlans.Level13,
             _ => throw new ArgumentException(timeline),
         };
         var done = plan(pilot);
