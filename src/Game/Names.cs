@@ -28,4 +28,8 @@ public static class Names
     public const string Stopkit = "stopkit";
     public const string Collkit = "collkit";
     public const string CirkularkaFull = "cirkularkaFull";
+
+    // Bosses and the chest scene
+    /// <summary>The hero as the level structure creates it, copied from its template.</summary>
+    public const string Hero = "KarvoTolo(Clone)";
 }

@@ -39,22 +39,23 @@ public sealed class World : IDisposable
 
     readonly string folder;
 
-    public World(string level = null, int seed = 1, bool dev = false, Action<Store> store = null, IInputDevice input = null)
+    /// <param name="index">The build index the level plays as; with no level text, the game's own file of that level.</param>
+    public World(string level = null, int seed = 1, bool dev = false, Action<Store> store = null, IInputDevice input = null, int index = 1)
     {
         ResetStatics();
         folder = Path.Combine(Path.GetTempPath(), "karvotolo-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        var path = level == null ? LevelLoader.PathOf("level01.txt") : Path.Combine(folder, "level.txt");
+        var path = level == null ? LevelLoader.PathOf($"level{index:00}.txt") : Path.Combine(folder, "level.txt");
         if (level != null) File.WriteAllText(path, level);
         Registry = new SceneRegistry()
             .Add(0, "karta", s => s.Create("karta"))
-            .Add(1, "level01", s => PlatformScenes.BuildLevel(s, path, 1));
+            .Add(index, $"level{index:00}", s => PlatformScenes.BuildLevel(s, path, index));
         Device = new TestInputDevice();
         Engine = new Engine(Registry, new EngineOptions { Seed = seed, DevMode = dev, InputDevice = input ?? Device, EchoLogToConsole = false });
         // A player who has seen the first level's tutorial: it would hold the level paused.
         Engine.Store.SetInt("obuchenie1", 1);
         store?.Invoke(Engine.Store);
-        Engine.Scenes.LoadNow("1");
+        Engine.Scenes.LoadNow(index.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public static void ResetStatics()

@@ -25,7 +25,9 @@ public partial class GoGoTolo
                 MinusJizn(-1, true);
                 break;
             case Tags.Checkpoint: Checkpoint(obj); break;
+            case Tags.Osminog: NaOsminoga(obj); break;
             case Tags.KamenRazlom: NaKamenRazlom(obj); break;
+            case Tags.BossZvezda: NaBossZvezdu(obj); break;
         }
     }
 

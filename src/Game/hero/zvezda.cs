@@ -30,4 +30,30 @@ public class zvezda : Component
         }
         else doNachala -= Time.DeltaTime;
     }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var hit = collision.Body?.Object ?? collision.Object;
+        switch (hit.Tag)
+        {
+            case Tags.Osminog:
+                hit.Node.Ancestor(8).Object.GetComponent<Boss_Osminog>().MinusJizn();
+                audioSo.PlayOneShot(naVragaHit);
+                Stop();
+                break;
+            case Tags.BossZvezda:
+                audioSo.PlayOneShot(naVragaHit);
+                if (hit.TryGetComponent<boss_zvezda>(out var boss)) boss.MinusJiznZv();
+                else hit.GetComponent<boss_zvezda_decor>().MinusJiznZv();
+                Stop();
+                break;
+        }
+    }
+
+    /// <summary>A star that hit its target collides no more and stays where it hit.</summary>
+    void Stop()
+    {
+        coll.Enabled = false;
+        GetComponent<RigidBody>().Velocity = Vector3.Zero;
+    }
 }
