@@ -76,6 +76,7 @@ public class OctopusTests
         Assert.False(a.Boss.Object.IsDestroyed);
         a.Seconds(5.1f);
         Assert.Null(a.W.Engine.FindComponent<Boss_Osminog>());
+        Assert.Null(a.W.Engine.FindComponent<shupaltse_biet>());
         Assert.Equal(0, a.W.Engine.FaultCount);
     }
 

@@ -20,7 +20,8 @@ public static class OctopusStones
             var size = Sizes[i];
             var stone = new SceneObject("kamen" + i) { Tag = Tags.RibaZubi, Layer = Layers.IgnoreRaycast };
             var body = stone.AddComponent<RigidBody>();
-            body.Mass = 1f;
+            // Light, so the arena floor's kick throws a landed stone well clear of the lane.
+            body.Mass = 0.25f;
             body.AngularDrag = 0.5f;
             Build.Box(stone, size * 0.85f, trigger: false).Bounciness = 0.2f;
             Build.DrawColoured(stone, RockTemplate.Boulder(size, "falling stone", i % 2 == 0 ? Palette.Rock : Palette.StoneDark));

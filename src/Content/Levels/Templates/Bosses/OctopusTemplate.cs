@@ -9,10 +9,11 @@ namespace KarvoTolo.Content.Levels;
 /// whose ground top is at y -2 (bottom = -4.5 with three rows of ground). The root's child 0 is a
 /// "vkl_obj" volume at the arena's entrance; the hero entering it wakes its child 0, the arena:
 ///   0 "Boss_Osminog"  the boss, resting at y -1.13; child 0 "osminog" the body with its animator,
-///                     the head "golova" and, eight levels below the boss, the hit zone "osminog"
-///   1 "shupaltsePr", 2 "shupaltseLv"  the tentacles, rooted at y -5.21 behind the lane, waiting
-///   3 "stenaLev", 4 "stenaPrav"  the walls, hanging above the arena until they drop
-///   5 "pol"  the arena floor, which knocks fallen stones out of the lane
+///                     the head "golova" and, eight levels below the boss, the hit zone "osminog";
+///                     then "shupaltsePr" and "shupaltseLv", the tentacles rooted 5.21 below the
+///                     boss behind the lane, waiting, which sink and go with the boss; its life bar
+///   1 "stenaLev", 2 "stenaPrav"  the walls, hanging above the arena until they drop
+///   3 "pol"  the arena floor, which knocks fallen stones out of the lane
 /// </summary>
 public static class OctopusTemplate
 {
@@ -36,12 +37,12 @@ public static class OctopusTemplate
         var dust = TentacleTemplate.Dust();
         var strike = GameSounds.Get("rock_hit");
         var pr = TentacleTemplate.Create("shupaltsePr", dust, stones, strike);
-        pr.Node.SetParent(arena.Node, keepWorld: false);
-        pr.Node.LocalPosition = new Vector3(4f, -5.21f, 2.4f);
+        pr.Node.SetParent(boss.Node, keepWorld: false);
+        pr.Node.LocalPosition = new Vector3(4f, -5.21f, 1.1f);
         pr.SetActive(false);
         var lv = TentacleTemplate.Create("shupaltseLv", dust, stones, strike);
-        lv.Node.SetParent(arena.Node, keepWorld: false);
-        lv.Node.LocalPosition = new Vector3(-4f, -5.21f, 2.4f);
+        lv.Node.SetParent(boss.Node, keepWorld: false);
+        lv.Node.LocalPosition = new Vector3(-4f, -5.21f, 1.1f);
         lv.SetActive(false);
         var stenaLev = Wall(arena, "stenaLev", -9.6f);
         var stenaPrav = Wall(arena, "stenaPrav", 9.6f);

@@ -5,14 +5,14 @@ using KarvoTolo.Platform;
 namespace KarvoTolo.Content.Levels;
 
 /// <summary>
-/// One of the octopus's tentacles, rooted deep below the ground behind the hero's lane. Its node is
+/// One of the octopus's tentacles, rooted deep below the ground behind the hero's lane (5.21 below the boss). Its node is
 /// the root; the segments "s0/s1/s2/s3" run up from it, each from the end of the one before. The
 /// strike "udar" rears back, then slams the tentacle forward across the lane (calling Udar at the
 /// impact); while "ojidanie" holds it stays lying there. The slamming half of s1 is the harmful part.
 /// </summary>
 public static class TentacleTemplate
 {
-    static readonly float[] Lengths = { 4.2f, 2.6f, 2.0f, 1.3f };
+    static readonly float[] Lengths = { 5.33f, 2.6f, 2.0f, 1.3f };
     static readonly float[] Radii = { 0.58f, 0.46f, 0.34f, 0.22f, 0.06f };
     static readonly Color Skin = Color.FromHex("#B23A6E");
     static readonly Color Belly = Color.FromHex("#F2A3B8");
