@@ -47,4 +47,8 @@ public static class Names
     public const string KolesoTrigOn = "koleso_trig_on";
     public const string MinusKusok = "minusKusok";
     public const string Oskolok = "oskolok";
+
+    // Bosses and the chest scene
+    /// <summary>The hero as the level structure creates it, copied from its template.</summary>
+    public const string Hero = "KarvoTolo(Clone)";
 }

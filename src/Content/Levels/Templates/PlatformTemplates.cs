@@ -18,6 +18,7 @@ public sealed class PlatformTemplates
         CreatureTemplates.AddTo(placed);
         HazardTemplates.AddTo(placed);
         MovingTemplates.AddTo(placed);
+        BossTemplates.AddTo(placed);
         Placed = placed;
         Travellers = new HashSet<string>(MovingTemplates.Travellers);
         Checkpoint = CheckpointTemplate.Create();
