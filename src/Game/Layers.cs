@@ -14,4 +14,13 @@ public static class Layers
     public const int Locked = 5;
 
     public static readonly LayerMask AllRaycast = new(~(1 << IgnoreRaycast));
+
+    /// <summary>The layers by the names a level file writes them with.</summary>
+    public static readonly IReadOnlyDictionary<string, int> ByName = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase)
+    {
+        ["Default"] = 0,
+        ["IgnoreRaycast"] = IgnoreRaycast,
+        ["Ground"] = Ground,
+        ["Creatures"] = Creatures,
+    };
 }

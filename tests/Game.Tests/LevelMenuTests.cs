@@ -103,7 +103,7 @@ public class LevelMenuTests
     }
 
     [Fact]
-    public void A_scene_that_is_not_built_yet_gives_a_message_and_the_level_stays()
+    public void A_scene_that_is_not_built_yet_gives_a_message_keeps_the_coins_and_the_level_stays()
     {
         using var w = new World(World.Flat).Started();
         GoGoTolo.coins = 3;
@@ -113,6 +113,7 @@ public class LevelMenuTests
         Assert.Equal("level01", w.Scene.Name);
         Assert.Contains("scene 2 is not built yet", w.Engine.Log.Lines);
         Assert.Equal("Coming soon", w.Find("soobshenie").GetComponent<UiText>().Text);
+        Assert.Equal(3, w.Engine.Store.GetInt("coins"));
     }
 
     [Fact]

@@ -39,16 +39,18 @@ public sealed class World : IDisposable
 
     readonly string folder;
 
-    public World(string level = null, int seed = 1, bool dev = false, Action<Store> store = null, IInputDevice input = null)
+    /// <param name="file">A level file of the game's own to play when no level text is given.</param>
+    public World(string level = null, int seed = 1, bool dev = false, Action<Store> store = null, IInputDevice input = null, string file = "level01.txt")
     {
         ResetStatics();
         folder = Path.Combine(Path.GetTempPath(), "karvotolo-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        var path = level == null ? LevelLoader.PathOf("level01.txt") : Path.Combine(folder, "level.txt");
+        var path = level == null ? LevelLoader.PathOf(file) : Path.Combine(folder, "level.txt");
         if (level != null) File.WriteAllText(path, level);
         Registry = new SceneRegistry()
             .Add(0, "karta", s => s.Create("karta"))
             .Add(1, "level01", s => PlatformScenes.BuildLevel(s, path, 1));
+        Registry.FailedScene = ErrorScene.ForFailure;
         Device = new TestInputDevice();
         Engine = new Engine(Registry, new EngineOptions { Seed = seed, DevMode = dev, InputDevice = input ?? Device, EchoLogToConsole = false });
         // A player who has seen the first level's tutorial: it would hold the level paused.

@@ -74,8 +74,8 @@ public static class MapScene
     {
         var banner = UiKit.Group(page, "Banner", new Vector2(0, 248), new Vector2(380, 56));
         UiKit.Image(banner, "Shadow", new Vector2(0, -5), new Vector2(380, 56), new Color(0, 0, 0, 0.3f), ImageShape.RoundedRectangle, 28);
-        UiKit.Image(banner, "Ribbon", Vector2.Zero, new Vector2(380, 56), MapPanels.Paper, ImageShape.RoundedRectangle, 28);
-        UiKit.Text(banner, "Title", new Vector2(0, 1), title, 34, MapPanels.Ink, 360);
+        UiKit.Image(banner, "Ribbon", Vector2.Zero, new Vector2(380, 56), UiPalette.Paper, ImageShape.RoundedRectangle, 28);
+        UiKit.Text(banner, "Title", new Vector2(0, 1), title, 34, UiPalette.Ink, 360);
     }
 
     static void CoinCounter(SceneObject canvas)
@@ -108,8 +108,8 @@ public static class MapScene
         var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(84, 84) });
         var look = UiKit.Group(obj, "Look", Vector2.Zero, new Vector2(84, 84));
         UiKit.Image(look, "Shadow", new Vector2(0, -5), new Vector2(78, 78), new Color(0, 0, 0, 0.35f), ImageShape.Circle);
-        UiKit.Image(look, "Face", Vector2.Zero, new Vector2(78, 78), MapPanels.Paper, ImageShape.Circle);
-        UiKit.Text(look, "Arrow", new Vector2(side * 2, 3), side > 0 ? ">" : "<", 46, MapPanels.Ink, 60);
+        UiKit.Image(look, "Face", Vector2.Zero, new Vector2(78, 78), UiPalette.Paper, ImageShape.Circle);
+        UiKit.Text(look, "Arrow", new Vector2(side * 2, 3), side > 0 ? ">" : "<", 46, UiPalette.Ink, 60);
         button.OnClick.Add(map, operation);
         UiKit.LookWhenLocked(button, null);
         return button;

@@ -44,24 +44,20 @@ public sealed class MazeLoader
         root = new SceneObject("maze");
     }
 
+    /// <summary>A board's grid is at most this many cells each way: the balls, the walls and the camera are made for a board that fits the screen.</summary>
+    public const int MaxSide = 64;
+
     /// <summary>
     /// Reads a maze file. Without its own tilt (tilts false) the board has no rotation component:
     /// a campaign level leans with the object it hangs from.
     /// </summary>
-    public static MazeLayout Load(string path, bool pcControl, bool tilts = true)
-    {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentFileException(path, 0, 0, "cannot be read: " + e.Message);
-        }
-        return Parse(text, path, pcControl, tilts);
-    }
+    public static MazeLayout Load(string path, bool pcControl, bool tilts = true) => Parse(GridFile.ReadText(path), path, pcControl, tilts);
 
     public static MazeLayout Parse(string text, string fileName, bool pcControl, bool tilts = true)
     {
         var file = GridFile.Parse(text, fileName);
+        if (file.Width > MaxSide || file.Height > MaxSide)
+            throw new ContentFileException(fileName, 1, 1, $"the maze is {file.Width} x {file.Height} cells; at most {MaxSide} x {MaxSide} are allowed");
         return new MazeLoader(file, text).Build(pcControl, tilts);
     }
 
@@ -71,8 +67,8 @@ public sealed class MazeLoader
     MazeLayout Build(bool pcControl, bool tilts)
     {
         CheckLegend();
-        var cell = HeaderFloat("cell", 2f);
-        var wallHeight = HeaderFloat("wall_height", 0.5f);
+        var cell = HeaderFloat("cell", 2f, 10f);
+        var wallHeight = HeaderFloat("wall_height", 0.5f, 5f);
         var name = file.HeaderValue("name", Path.GetFileNameWithoutExtension(file.FileName));
 
         var floor = new bool[width, depth];
@@ -266,11 +262,11 @@ public sealed class MazeLoader
         }
     }
 
-    float HeaderFloat(string key, float fallback)
+    float HeaderFloat(string key, float fallback, float max)
     {
         if (!file.Header.TryGetValue(key, out var s)) return fallback;
         var value = (float)SettingApplier.Convert(s, typeof(float));
-        if (!(value > 0f)) throw s.Error($"'{key}' must be above 0");
+        if (!(value > 0f && value <= max)) throw s.Error($"'{key}' must be above 0 and at most {max.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         return value;
     }
 

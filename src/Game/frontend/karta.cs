@@ -169,8 +169,8 @@ public class karta : Component
         {
             var step = SlideSpeed * dt;
             var towardsPage2 = pravolevo == -1;
-            karta1.LocalPosition = StepToward(karta1.LocalPosition, new Vector3(towardsPage2 ? -PageWidth : 0, 0, 102), step);
-            karta2.LocalPosition = StepToward(karta2.LocalPosition, new Vector3(towardsPage2 ? 0 : PageWidth, 0, 102), step);
+            karta1.LocalPosition = Toward.Step(karta1.LocalPosition, new Vector3(towardsPage2 ? -PageWidth : 0, 0, 102), step);
+            karta2.LocalPosition = Toward.Step(karta2.LocalPosition, new Vector3(towardsPage2 ? 0 : PageWidth, 0, 102), step);
         }
         else if (timeToMap > -0.2f)
         {
@@ -281,11 +281,4 @@ public class karta : Component
     }
 
     static void SetInteractable(Node node, bool interactable) => node.Object.GetComponent<UiButton>().Interactable = interactable;
-
-    static Vector3 StepToward(Vector3 from, Vector3 to, float maxStep)
-    {
-        var delta = to - from;
-        var distance = delta.Length();
-        return distance <= maxStep || distance == 0f ? to : from + delta / distance * maxStep;
-    }
 }

@@ -40,7 +40,7 @@ public class korobka : Component
     {
         var p = burger.LocalPosition;
         var target = isBurger ? 0.3f : 1.3f;
-        p.Y += (target - p.Y) * Math.Clamp(8f * Time.DeltaTime, 0f, 1f);
+        p.Y = Toward.Ease(p.Y, target, 8f * Time.DeltaTime);
         burger.LocalPosition = p;
     }
 

@@ -42,6 +42,7 @@ public class Menuha1 : Component
             _ => null,
         };
         if (key != null) Store.SetInt(key, 1);
+        Store.Save();
         Time.TimeScale = 1f;
         Leave(0);
     }
@@ -57,6 +58,7 @@ public class Menuha1 : Component
     {
         var b = Scenes.ActiveIndex;
         if (Store.GetInt("proideno") < b + 1) Store.SetInt("proideno", b + 1);
+        Store.Save();
     }
 
     public void ZapuskMorvin() => Engine.Links.Open(Engine.Settings.StorePageLink);

@@ -67,9 +67,15 @@ internal sealed class FontCache
     /// <summary>Asks fontconfig for the font file, without a shell; null when there is none.</summary>
     static string FindSystemFont(Log log)
     {
+        var fcMatch = ProgramPath.Find("fc-match");
+        if (fcMatch == null)
+        {
+            log.Write("ui: no fontconfig to find a font; using the built-in font");
+            return null;
+        }
         try
         {
-            var start = new ProcessStartInfo("fc-match")
+            var start = new ProcessStartInfo(fcMatch)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

@@ -15,6 +15,8 @@ public sealed class PlatformTemplates
         var placed = new Dictionary<string, SceneObject>();
         // Each family of templates adds the kinds a level file can place, by the name the file uses.
         PickupTemplates.AddTo(placed);
+        CreatureTemplates.AddTo(placed);
+        HazardTemplates.AddTo(placed);
         Placed = placed;
         Checkpoint = CheckpointTemplate.Create();
         Finish = FinishTemplate.Create();

@@ -4,10 +4,9 @@ namespace KarvoTolo.Game;
 
 /// <summary>
 /// Lets a keyboard and a gamepad play the touch controls, so every rule of the touch scheme holds on a
-/// desktop: Left/A/D-pad left and Right/D/D-pad right hold a finger on the arrow "&lt;" or "&gt;",
-/// Space/Up/W/pad A press "A", X/J/K/pad X press "B", Escape/P/Start pause and resume;
-/// while the tutorial shows, Enter/Space/Escape/pad A or Start close it; on the win and lose panels
-/// Enter/pad A press "Next level" or "Try again" and Escape/pad B "World map".
+/// desktop: the actions left and right hold a finger on the arrow "&lt;" or "&gt;", jump presses "A",
+/// throw presses "B", pause pauses and resumes; while the tutorial shows, skip closes it; on the win
+/// and lose panels confirm presses "Next level" or "Try again" and back "World map".
 /// With the development option the hero reads the desktop scheme instead, and only pausing is bridged.
 /// </summary>
 public class DesktopTouchBridge : Component
@@ -43,16 +42,16 @@ public class DesktopTouchBridge : Component
         // The tutorial holds the level still: its keys close it, and nothing reaches the level behind it.
         if (tutorial != null && tutorial.IsShowing)
         {
-            if (Pressed(Key.Enter, Key.Space, Key.Escape, PadButton.A) || Input.GetPadButtonDown(PadButton.Start)) tutorial.ZakritOK();
+            if (Input.GetActionDown(InputAction.Skip)) tutorial.ZakritOK();
             return;
         }
         if (AnswerPanel(menu?.menuViigrash, "dalshe") || AnswerPanel(menu?.menuProigrish, "zanovo")) return;
-        if (Pressed(Key.Escape, Key.P, PadButton.Start)) TogglePause();
+        if (Input.GetActionDown(InputAction.Pause)) TogglePause();
         if (Input.RunsInEditor) return;
-        Hold(LeftFinger, left, Held(Key.Left, Key.A, PadButton.DPadLeft));
-        Hold(RightFinger, right, Held(Key.Right, Key.D, PadButton.DPadRight));
-        if (Pressed(Key.Space, Key.Up, Key.W, PadButton.A)) Press("A");
-        if (Pressed(Key.X, Key.J, Key.K, PadButton.X)) Press("B");
+        Hold(LeftFinger, left, Input.GetAction(InputAction.Left));
+        Hold(RightFinger, right, Input.GetAction(InputAction.Right));
+        if (Input.GetActionDown(InputAction.Jump)) Press(Names.JumpButton);
+        if (Input.GetActionDown(InputAction.Throw)) Press(Names.StarButton);
     }
 
     protected override void OnDisable()
@@ -81,14 +80,14 @@ public class DesktopTouchBridge : Component
         target.GetComponent<PointerDownTriggers>()?.Entries.Invoke();
     }
 
-    /// <summary>On a shown win or lose panel Enter or pad A presses its own button, Escape or pad B "World map"; the level behind is done.</summary>
+    /// <summary>On a shown win or lose panel confirm presses its own button, back "World map"; the level behind is done.</summary>
     bool AnswerPanel(SceneObject panel, string confirmButton)
     {
         if (panel == null || !panel.ActiveInHierarchy) return false;
         Input.ReleaseTouch(LeftFinger);
         Input.ReleaseTouch(RightFinger);
-        if (Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(PadButton.A)) Click(panel, confirmButton);
-        else if (Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.B)) Click(panel, "karta");
+        if (Input.GetActionDown(InputAction.Confirm)) Click(panel, confirmButton);
+        else if (Input.GetActionDown(InputAction.Back)) Click(panel, "karta");
         return true;
     }
 
@@ -101,10 +100,4 @@ public class DesktopTouchBridge : Component
         // Pausing is pressing the pause button, so it works only while that button is shown.
         else if (hud != null && hud.ActiveSelf && hud.Node.GetChild(4).Object.ActiveSelf) menu.PauseOn();
     }
-
-    bool Held(Key a, Key b, PadButton pad) => Input.GetKey(a) || Input.GetKey(b) || Input.GetPadButton(pad);
-
-    bool Pressed(Key a, Key b, PadButton pad) => Input.GetKeyDown(a) || Input.GetKeyDown(b) || Input.GetPadButtonDown(pad);
-
-    bool Pressed(Key a, Key b, Key c, PadButton pad) => Pressed(a, b, pad) || Input.GetKeyDown(c);
 }

@@ -1,0 +1,29 @@
+using Xunit;
+
+namespace KarvoTolo.Game.Tests.Hazards;
+
+/// <summary>
+/// Records the hazard levels' timelines by letting the pilot play them: only when asked, with
+/// KARVOTOLO_RECORD set to the folder to write into (the tests' Timelines folder).
+/// </summary>
+[Collection(StaticsCollection.Name)]
+public class TimelineRecorder
+{
+    [Theory]
+    [InlineData("level08.txt", "level08-finish.input")]
+    public void Records_a_level_when_asked(string level, string timeline)
+    {
+        var folder = Environment.GetEnvironmentVariable("KARVOTOLO_RECORD");
+        if (string.IsNullOrEmpty(folder)) return;
+        using var w = new World(file: level);
+        var pilot = new LevelPilot(w);
+        var plan = level switch
+        {
+            "level08.txt" => (Func<LevelPilot, bool>)HazardLevelPlans.Level08,
+            _ => throw new ArgumentException(level),
+        };
+        var done = plan(pilot);
+        File.WriteAllText(Path.Combine(folder, timeline), pilot.Timeline($"{level}: recorded by the pilot, Right held, waits before each hazard, Space for the jumps."));
+        Assert.True(done, pilot.Failure);
+    }
+}
