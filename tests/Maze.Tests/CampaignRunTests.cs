@@ -91,4 +91,74 @@ public class CampaignRunTests(ITestOutputHelper output)
         Assert.True(red.IsDestroyed, "red is home");
         p.Dash(-1f, 0.15f, 3f);
     });
+
+    [Fact]
+    public void Level_6_blue_tiles() => Run(6, (c, p) =>
+    {
+        var ball = c.Ball("Sphere_bl");
+        var plate = c.World.Engine.FindComponent<plita_cvetnaya>();
+        Reach(p, ball, 1, 3, "down to the tiles");
+        for (var tries = 0; tries < 3 && !plate.konec; tries++)
+        {
+            Assert.True(p.RollTo(ball, 6, 3.1f), "along the blue tiles");
+            if (!plate.konec) Reach(p, ball, 1, 3, "back for another go");
+        }
+        Assert.True(plate.konec, "every blue tile is lit");
+        Reach(p, ball, 7, 5, "up to the gate");
+        c.World.Seconds(0.4f);
+        Reach(p, ball, 12, 5, "through the gate over the sunk saw");
+        p.RollTo(ball, 13, 7, seconds: 4f, reach: 0.1f);
+    });
+
+    [Fact]
+    public void Level_7_saw_sweep() => Run(7, (c, p) =>
+    {
+        var ball = c.Ball("Sphere_re");
+        var saws = c.World.Engine.FindComponents<cirkularka>().OrderBy(s => s.Node.Position.X).ToList();
+        // Rows of the saws: the first slides down from row 5, the second up from row 3.
+        float First() => 5f + saws[0].Node.LocalPosition.Z / 100f;
+        float Second() => 3f - saws[1].Node.LocalPosition.Z / 100f;
+        Reach(p, ball, 3, 3, "down to the bottom of the corridor");
+        Assert.True(p.WaitAt(ball, 3, 3, () => First() > 4.3f && !saws[0].pravo), "the first saw goes up");
+        Reach(p, ball, 7.5f, 3, "behind the first saw");
+        Assert.True(p.WaitAt(ball, 7.5f, 3, () => Second() > 4.3f && saws[1].pravo), "the second saw goes up");
+        Reach(p, ball, 12, 3, "behind the second saw");
+        Reach(p, ball, 12, 1, "down the side");
+        p.RollTo(ball, 1, 1, seconds: 5f, reach: 0.1f);
+    });
+
+    [Fact]
+    public void Level_8_falling_bridge() => Run(8, (c, p) =>
+    {
+        var ball = c.Ball("Sphere_re");
+        Reach(p, ball, 4, 2.5f, "lined up before the bridge", slow: 0.8f);
+        p.DashAlong(ball, 2.5f, 0.9f, 1.1f);
+        Reach(p, ball, 11, 2, "over the bridge");
+        p.RollTo(ball, 13, 1, seconds: 4f, reach: 0.1f);
+    });
+
+    [Fact]
+    public void Level_9_heavy_help() => Run(9, (c, p) =>
+    {
+        var ball = c.Ball("Sphere_re");
+        var plate = c.World.Engine.FindComponent<plita_scr>();
+        p.Dash(0f, -1f, 1.2f);
+        p.Dash(1f, 0f, 2f);
+        var weight = c.World.Engine.FindComponent<SharDlyaPlit>();
+        Assert.True(plate.najatie, $"the weight lies on the plate: it is at {weight.Node.Position}, the plate at {plate.Node.Position}");
+        Reach(p, ball, 7, 4, "in the corner under the gate");
+        Reach(p, ball, 7, 6, "up to the gate");
+        p.RollTo(ball, 13, 6, seconds: 4f, reach: 0.1f);
+    });
+
+    [Fact]
+    public void Level_10_the_axe() => Run(10, (c, p) =>
+    {
+        var ball = c.Ball("Sphere_re");
+        var axe = c.World.Engine.FindComponent<AxeEffect>();
+        Reach(p, ball, 10, 8, "above the axe", slow: 0.8f);
+        Assert.True(p.WaitAt(ball, 10, 8, () => axe.plusUgol == 35 && axe.currentAngle is > -12f and < 0f), "the blade starts to swing away");
+        p.Dash(-0.2f, -1f, 0.9f);
+        p.RollTo(ball, 9, 1, seconds: 5f, reach: 0.1f);
+    });
 }
