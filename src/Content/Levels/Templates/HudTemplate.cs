@@ -46,7 +46,7 @@ public static class HudTemplate
         next.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), nextScene);
         var map = Button(win, "karta", "World map", new Vector2(-110f, -80f), new Vector2(200f, 60f));
         map.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.ZapisProidennogoUrovna));
-        map.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), 0);
+        map.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
         Text(win, "soobshenie", "", 24f, Color.White, new Vector2(0f, -135f));
 
         var lose = Panel(root, "proigrish", "Out of lives!");
@@ -54,7 +54,7 @@ public static class HudTemplate
         Button(lose, "zanovo", "Try again", new Vector2(110f, -80f), new Vector2(200f, 60f))
             .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.RestartLvl));
         Button(lose, "karta", "World map", new Vector2(-110f, -80f), new Vector2(200f, 60f))
-            .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), 0);
+            .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
         Text(lose, "soobshenie", "", 24f, Color.White, new Vector2(0f, -135f));
 
         var paused = Panel(root, "pauzaMenu", "Paused");
@@ -63,7 +63,7 @@ public static class HudTemplate
         Button(paused, "zanovo", "Restart", new Vector2(130f, -70f), new Vector2(220f, 56f))
             .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.RestartLvl));
         Button(paused, "karta", "World map", new Vector2(-130f, -70f), new Vector2(220f, 56f))
-            .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), 0);
+            .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
         paused.SetActive(false);
 
         menu.menuPausi = paused;
