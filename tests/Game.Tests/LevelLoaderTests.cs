@@ -52,7 +52,7 @@ public class LevelLoaderTests
         w.Step(5);
         Assert.Null(w.Find("Struktura"));
         Assert.Null(w.Hero);
-        Assert.Contains("no finish", w.Find("soobshenie").GetComponent<UiText>().Text);
+        Assert.Contains("no finish", w.Find("soobshenie").GetComponent<UiText>().Text.Replace('\n', ' '));
         Assert.Contains(w.Engine.Log.Lines, l => l.StartsWith("error: scene 'level01' could not be built: ContentFileException") && l.Contains(":11:1:"));
         Assert.Equal(1, w.Engine.FaultCount);
         w.Find("karta").GetComponent<UiButton>().OnClick.Invoke();
