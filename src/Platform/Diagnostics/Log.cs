@@ -58,6 +58,9 @@ public sealed class Log
 
     public bool Contains(string message) => lines.Contains(message);
 
+    /// <summary>A name read from outside (a key, a setting) cut to a length a log line can hold.</summary>
+    public static string Shorten(string text, int max = 100) => text.Length <= max ? text : text[..max] + "...";
+
     /// <summary>The text with control characters and lone surrogates written as \n, \t, \u001B ...; a backslash stays as it is.</summary>
     public static string Escape(string text)
     {
