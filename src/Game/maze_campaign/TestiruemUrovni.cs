@@ -67,9 +67,10 @@ public class TestiruemUrovni : Component
     {
         if (shar == null || shar.Object.IsDestroyed) return;
         var body = shar.Object.GetComponent<RigidBody>();
-        if (!float.TryParse(dr.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var linear)) return;
+        // A drag is a finite number of 0 or more; anything else typed in the fields is left unread.
+        if (!float.TryParse(dr.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var linear) || !(linear >= 0f) || !float.IsFinite(linear)) return;
         body.Drag = linear;
-        if (float.TryParse(Angdr.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var angular)) body.AngularDrag = angular;
+        if (float.TryParse(Angdr.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var angular) && angular >= 0f && float.IsFinite(angular)) body.AngularDrag = angular;
     }
 
     public void Proideno()
