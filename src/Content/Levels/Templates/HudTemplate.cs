@@ -70,7 +70,7 @@ public static class HudTemplate
         menu.menuInterfeisa = hud;
         menu.menuProigrish = lose;
         menu.menuViigrash = win;
-        root.AddComponent<PokazInterfeisa>().panel = win;
+        root.AddComponent<HudReveal>().panel = win;
         return root;
     }
 
