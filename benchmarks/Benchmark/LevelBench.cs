@@ -10,10 +10,12 @@ namespace KarvoTolo.Benchmark;
 /// </summary>
 public static class LevelBench
 {
+    public static string TimelinePath => Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input");
+
     public static void Run(double warmupSeconds = 3)
     {
         if (!Display.IsAvailable(out var problem)) { Console.WriteLine($"level bench: {problem}"); return; }
-        var timeline = Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input");
+        var timeline = TimelinePath;
         using var window = new GameWindow(1280, 720, "level bench", false, 1);
         var registry = PlatformScenes.Register(new SceneRegistry());
         var input = new ScriptedInputDevice(InputTimeline.Load(timeline));

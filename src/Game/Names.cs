@@ -41,4 +41,14 @@ public static class Names
     public const string Steni = "steni";
     /// <summary>A colour plate's tile that is still there to be pressed.</summary>
     public const string Est = "est";
+
+    // Riding: the wheel's markers and loose piece
+    public const string KolesoTrigOff = "koleso_trig_off";
+    public const string KolesoTrigOn = "koleso_trig_on";
+    public const string MinusKusok = "minusKusok";
+    public const string Oskolok = "oskolok";
+
+    // Bosses and the chest scene
+    /// <summary>The hero as the level structure creates it, copied from its template.</summary>
+    public const string Hero = "KarvoTolo(Clone)";
 }

@@ -30,8 +30,9 @@ public sealed class FrontWorld : Headless
     {
         var registry = FrontendScenes.Register(new SceneRegistry());
         more?.Invoke(registry);
+        // Stand-ins only for the scenes the game does not build yet.
         foreach (var level in levels ?? new[] { 1, 2, 13, 23 })
-            registry.Add(level, "level" + level, _ => { });
+            if (registry.Find(level) == null) registry.Add(level, "level" + level, _ => { });
         return registry;
     }
 

@@ -36,9 +36,10 @@ public sealed class World : Headless
         ########################################################################################################################
         """;
 
-    /// <param name="file">A level file of the game's own to play when no level text is given.</param>
-    public World(string level = null, int seed = 1, bool dev = false, Action<Store> store = null, IInputDevice input = null, string file = "level01.txt")
-        : base(Levels(level, file), "1", seed, dev, input, prepare: engine =>
+    /// <param name="file">A level file of the game's own to play when no level text is given (by default that of the index).</param>
+    /// <param name="index">The build index the level plays as.</param>
+    public World(string level = null, int seed = 1, bool dev = false, Action<Store> store = null, IInputDevice input = null, string file = null, int index = 1)
+        : base(Levels(level, file ?? $"level{index:00}.txt", index), index.ToString(System.Globalization.CultureInfo.InvariantCulture), seed, dev, input, prepare: engine =>
         {
             // A player who has seen the first level's tutorial: it would hold the level paused.
             engine.Store.SetInt(SavedKeys.Obuchenie1, 1);
@@ -47,8 +48,8 @@ public sealed class World : Headless
     {
     }
 
-    /// <summary>Scene 0 an empty stand-in for the world map, scene 1 the level: the real first one, or one written by the test.</summary>
-    static SceneRegistry Levels(string level, string file)
+    /// <summary>Scene 0 an empty stand-in for the world map, then the level at its index: a file of the game's own, or one written by the test.</summary>
+    static SceneRegistry Levels(string level, string file, int index)
     {
         var path = LevelLoader.PathOf(file);
         if (level != null)
@@ -61,7 +62,7 @@ public sealed class World : Headless
         }
         var registry = new SceneRegistry()
             .Add(0, "karta", s => s.Create("karta"))
-            .Add(1, "level01", s => PlatformScenes.BuildLevel(s, path, 1));
+            .Add(index, $"level{index:00}", s => PlatformScenes.BuildLevel(s, path, index));
         registry.FailedScene = ErrorScene.ForFailure;
         return registry;
     }

@@ -21,7 +21,7 @@ public class ContentFuzzTests
         var original = File.ReadAllBytes(Shipped("levels", "level01.txt"));
         var failures = new List<string>();
         var broken = 0;
-        for (var i = 0; i < Fuzz.Cases(150); i++)
+        for (var i = 0; i < Fuzz.Cases(300); i++)
         {
             var bytes = Fuzz.Mutate(original, 30_000 + i);
             using var dir = new TempFolder();
@@ -50,7 +50,7 @@ public class ContentFuzzTests
             if (problem != null) failures.Add($"case {i}: {problem}\n  input: {Fuzz.Show(bytes)}");
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures.Take(10)));
-        Assert.True(broken > 0 && broken < Fuzz.Cases(150), $"some cases load and some do not ({broken} broken)");
+        Assert.True(broken > 0 && broken < Fuzz.Cases(300), $"some cases load and some do not ({broken} broken)");
     }
 
     [Fact]
