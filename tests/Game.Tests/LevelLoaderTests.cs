@@ -37,13 +37,25 @@ public class LevelLoaderTests
     }
 
     [Fact]
+    public void The_error_scene_breaks_a_long_message_into_a_few_lines_at_spaces()
+    {
+        var text = string.Join(" ", Enumerable.Repeat("crumbling,", 60)) + " " + new string('x', 100);
+        var lines = ErrorScene.Wrap(text).Split('\n');
+        Assert.Equal(ErrorScene.MaxLines, lines.Length);
+        Assert.All(lines, l => Assert.True(l.Length <= ErrorScene.LineLength, l));
+        Assert.StartsWith("crumbling, crumbling,", lines[0]);
+        Assert.Equal("... (the log has it all)", lines[^1]);
+        Assert.Equal(new[] { new string('y', ErrorScene.LineLength), "yyy" }, ErrorScene.Wrap(new string('y', ErrorScene.LineLength + 3)).Split('\n'));
+    }
+
+    [Fact]
     public void A_broken_level_file_gives_a_scene_that_says_so_counts_as_a_fault_and_leads_back_to_the_map()
     {
         using var w = new World(Head + "[grid]\n.0...\n#####\n");
         w.Step(5);
         Assert.Null(w.Find("Struktura"));
         Assert.Null(w.Hero);
-        Assert.Contains("no finish", w.Find("soobshenie").GetComponent<UiText>().Text);
+        Assert.Contains("no finish", w.Find("soobshenie").GetComponent<UiText>().Text.Replace('\n', ' '));
         Assert.Contains(w.Engine.Log.Lines, l => l.StartsWith("error: scene 'level01' could not be built: ContentFileException") && l.Contains(":11:1:"));
         Assert.Equal(1, w.Engine.FaultCount);
         w.Find("karta").GetComponent<UiButton>().OnClick.Invoke();
