@@ -23,6 +23,9 @@ public class LevelLoaderTests
     [InlineData("[level]\nheight = 3\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "unknown level setting 'height'")]
     [InlineData(Head + "[grid]\n.0.q.F\n######\n", 10, 4, "'q' is not in the legend")]
     [InlineData(Head + "^ = spikes  tag=ul_shipy\n[grid]\n.0.^.F\n######\n", 9, 17, "'ul_shipy' is no tag")]
+    // An engine setting refuses a value it cannot mean, and the file says where it was written.
+    [InlineData(Head + "k = coin Bounciness=2\n[grid]\n.0.k.F\n######\n", 9, 21, "Bounciness takes a number from 0 to 1")]
+    [InlineData(Head + "[grid]\n.0.c.F\n######\n[objects]\n3,1 Friction=-0.5\n", 13, 14, "Friction takes a number of 0 or more")]
     [InlineData("[level]\nbottom = NaN\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "'NaN' is not a valid number for 'bottom'")]
     [InlineData("[level]\nbottom = 1e39\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "'1e39' is not a valid number for 'bottom'")]
     [InlineData("[level]\nbottom = 5000\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "'bottom' must be from -1000 to 1000")]

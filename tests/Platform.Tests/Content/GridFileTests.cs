@@ -79,7 +79,8 @@ public class GridFileTests
         Assert.Contains("larger than 512 KB", Assert.Throws<ContentFileException>(() => GridFile.Load(path)).Message);
     }
 
-    sealed class Target { public int count; public float speed { get; set; } public System.Numerics.Vector3 at; public TextAlign align; }
+    // The loader fills the fields by reflection.
+    sealed class Target { public int count = 0; public float speed { get; set; } public System.Numerics.Vector3 at = default; public TextAlign align = TextAlign.Left; }
 
     [Fact]
     public void Settings_convert_to_the_member_type_or_name_the_bad_value()
