@@ -9,6 +9,10 @@ public class CommandLineFuzzTests
 {
     static readonly string[] Good = { "--scene", "1", "--headless", "--frames", "600", "--dt", "0.016667", "--seed", "7", "--store", "/tmp/s.json", "--input", "run.input", "--dev", "--log", "/tmp/l.log" };
 
+    // Plain digits only ("01" is level 1 as well): no sign, no spaces, no line breaks.
+    static bool IsIndex(string text, int index) =>
+        text.All(char.IsAsciiDigit) && int.Parse(text, System.Globalization.CultureInfo.InvariantCulture) == index;
+
     [Fact]
     public void A_mutated_command_line_is_read_within_its_ranges_or_refused_with_a_message()
     {
@@ -33,8 +37,7 @@ public class CommandLineFuzzTests
                 if (o == null && string.IsNullOrWhiteSpace(error)) problem = "refused without a message";
                 else if (o != null && o.Dt is { } dt && !(dt >= CommandLine.MinDt && dt <= CommandLine.MaxDt)) problem = $"--dt {dt} accepted";
                 else if (o != null && o.Frames is < 1) problem = $"--frames {o.Frames} accepted";
-                else if (o?.Scene != null && registry.Resolve(o.Scene) is { } scene
-                    && o.Scene != scene.Name && o.Scene != scene.BuildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                else if (o?.Scene != null && registry.Resolve(o.Scene) is { } scene && o.Scene != scene.Name && !IsIndex(o.Scene, scene.BuildIndex))
                     problem = $"--scene '{o.Scene}' opens {scene.Name}";
             }
             catch (Exception e) { problem = $"{e.GetType().Name}: {e.Message}"; }
