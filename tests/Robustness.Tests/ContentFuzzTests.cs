@@ -77,21 +77,6 @@ public class ContentFuzzTests
         Assert.True(failures.Count == 0, string.Join("\n", failures.Take(10)));
     }
 
-    // The bonus flow around one layout, as the bonus scene sets it up.
-    static void BuildMaze(Scene scene, string path)
-    {
-        var layout = MazeLoader.Load(path, pcControl: true);
-        scene.Add(layout.Board);
-        var scripts = scene.Create("iScripts");
-        var flow = scripts.AddComponent<bonusLVLosn>();
-        scripts.AddComponent<Menuha1>();
-        flow.urovni = new[] { layout.Board };
-        flow.menuProideno = scene.Create("won");
-        flow.menuProigrish = scene.Create("lost");
-        flow.menuProideno.SetActive(false);
-        flow.menuProigrish.SetActive(false);
-    }
-
     [Fact]
     public void A_mutated_maze_that_loads_plays_without_faults_and_one_that_does_not_fails_the_run()
     {
@@ -104,7 +89,7 @@ public class ContentFuzzTests
             var path = dir.File("bonus.maze");
             File.WriteAllBytes(path, bytes);
             KarvoTolo.TestKit.Statics.Reset();
-            var registry = new SceneRegistry().Add(0, "map", _ => { }).Add(1, "maze", s => BuildMaze(s, path));
+            var registry = new SceneRegistry().Add(0, "map", _ => { }).Add(1, "maze", s => KarvoTolo.TestKit.BonusFlow.Around(s, MazeLoader.Load(path, pcControl: true)));
             registry.FailedScene = ErrorScene.ForFailure;
             using var engine = new Engine(registry, new EngineOptions { Seed = 1, EchoLogToConsole = false });
             string problem = null;
