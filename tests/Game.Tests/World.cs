@@ -39,23 +39,24 @@ public sealed class World : IDisposable
 
     readonly string folder;
 
-    public World(string level = null, int seed = 1, bool dev = false, Action<Store> store = null, IInputDevice input = null)
+    /// <summary>A level given as text, or one of the game's level files by its number (level 1 when neither is given).</summary>
+    public World(string level = null, int seed = 1, bool dev = false, Action<Store> store = null, IInputDevice input = null, int number = 1)
     {
         ResetStatics();
         folder = Path.Combine(Path.GetTempPath(), "karvotolo-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        var path = level == null ? LevelLoader.PathOf("level01.txt") : Path.Combine(folder, "level.txt");
+        var path = level == null ? LevelLoader.PathOf($"level{number:00}.txt") : Path.Combine(folder, "level.txt");
         if (level != null) File.WriteAllText(path, level);
         Registry = new SceneRegistry()
             .Add(0, "karta", s => s.Create("karta"))
-            .Add(1, "level01", s => PlatformScenes.BuildLevel(s, path, 1));
+            .Add(number, $"level{number:00}", s => PlatformScenes.BuildLevel(s, path, number));
         Registry.FailedScene = ErrorScene.ForFailure;
         Device = new TestInputDevice();
         Engine = new Engine(Registry, new EngineOptions { Seed = seed, DevMode = dev, InputDevice = input ?? Device, EchoLogToConsole = false });
         // A player who has seen the first level's tutorial: it would hold the level paused.
         Engine.Store.SetInt("obuchenie1", 1);
         store?.Invoke(Engine.Store);
-        Engine.Scenes.LoadNow("1");
+        Engine.Scenes.LoadNow(number.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public static void ResetStatics()
