@@ -21,9 +21,16 @@ public class ShorePlayThroughTests
         public void Look(World w)
         {
             foreach (var c in w.Engine.FindComponents<Component>())
-                if (c is riba1 or ulitka or cherepaha or medusa or gusenica_scr)
+                if (c is riba1 or ulitka or cherepaha or medusa or gusenica_scr or ribaSTrubiDestroy)
                 {
-                    var dead = c is medusa m ? m.napravl == default : !c.Enabled;
+                    // A caterpillar's own step ends once its animation runs; it is dead once it drops.
+                    var dead = c switch
+                    {
+                        medusa m => m.napravl == default,
+                        gusenica_scr => !c.GetComponent<RigidBody>().IsKinematic,
+                        ribaSTrubiDestroy => c.Enabled,
+                        _ => !c.Enabled,
+                    };
                     if (!dead && !Dead.Contains(c)) alive.Add(c);
                     else if (dead && alive.Remove(c)) Dead.Add(c);
                 }
@@ -32,6 +39,7 @@ public class ShorePlayThroughTests
 
     [Theory]
     [InlineData(2, "level02-finish.input", 10, 8, 2)]
+    [InlineData(3, "level03-finish.input", 14, 10, 6)]
     public void A_shore_level_is_played_to_the_finish_stomping_and_throwing_at_its_creatures(int level, string timeline, int coins, int kills, int throws)
     {
         using var w = Play(level, timeline);
@@ -57,6 +65,7 @@ public class ShorePlayThroughTests
 
     [Theory]
     [InlineData(2, "level02-lose.input", 1)]
+    [InlineData(3, "level03-lose.input", 1)]
     public void A_creature_costs_a_life_and_the_level_starts_again_at_the_checkpoint(int level, string timeline, int checkpoint)
     {
         using var w = Play(level, timeline);
