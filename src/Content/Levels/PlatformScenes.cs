@@ -53,6 +53,7 @@ public static class PlatformScenes
         light.Color = level.Look.Sun;
         light.Ambient = level.Look.Ambient;
         var hud = scene.Add(HudTemplate.Create(index + 1));
+        LevelTitleCard.AddTo(hud, LevelNames.Title(index, level.Name));
         // After the HUD, whose level menu would otherwise undo the tutorial's pause.
         LevelExtras.AddSoundSwitch(hud.Node.Find("interface").Object);
         if (index == SceneIndices.TutorialLevel) LevelExtras.AddTutorial(scene);
