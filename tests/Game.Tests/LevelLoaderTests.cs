@@ -23,6 +23,9 @@ public class LevelLoaderTests
     [InlineData("[level]\nheight = 3\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "unknown level setting 'height'")]
     [InlineData(Head + "[grid]\n.0.q.F\n######\n", 10, 4, "'q' is not in the legend")]
     [InlineData(Head + "^ = spikes  tag=ul_shipy\n[grid]\n.0.^.F\n######\n", 9, 17, "'ul_shipy' is no tag")]
+    [InlineData("[level]\nbottom = NaN\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "'NaN' is not a valid number for 'bottom'")]
+    [InlineData("[level]\nbottom = 1e39\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "'1e39' is not a valid number for 'bottom'")]
+    [InlineData("[level]\nbottom = 5000\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "'bottom' must be from -1000 to 1000")]
     public void A_broken_level_names_file_line_column_and_problem(string text, int line, int column, string problem)
     {
         var e = Assert.Throws<ContentFileException>(() => LevelLoader.Create(Engine(), GridFile.Parse(text, "bad.txt"), PlatformTemplates.Shared));

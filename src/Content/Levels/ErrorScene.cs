@@ -28,14 +28,14 @@ public static class ErrorScene
         Line(canvas, "soobshenie", Log.Escape(message), 24f, -10f);
         var back = canvas.AddComponent<BackToMap>();
         if (!scene.Engine.Scenes.Exists(BackToMap.MapScene)) return;
-        var button = Frontend.UiKit.Button(canvas, "karta", new Vector2(0f, -120f), new Vector2(260f, 64f), "World map",
+        var button = UiKit.Button(canvas, "karta", new Vector2(0f, -120f), new Vector2(260f, 64f), "World map",
             new Color(0.95f, 0.72f, 0.2f), new Color(0.2f, 0.12f, 0.05f));
         button.OnClick.Add(back, nameof(BackToMap.Leave));
     }
 
     static void Line(SceneObject canvas, string name, string text, float size, float y)
     {
-        var obj = KarvoTolo.Content.Levels.Build.Child(canvas, name, new Vector3(0f, y, 0f));
+        var obj = KarvoTolo.Content.Build.Child(canvas, name, new Vector3(0f, y, 0f));
         var t = obj.AddComponent<UiText>();
         t.Text = text;
         t.FontSize = size;

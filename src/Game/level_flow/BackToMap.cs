@@ -2,15 +2,14 @@ using KarvoTolo.Platform;
 
 namespace KarvoTolo.Game;
 
-/// <summary>The way out of a scene that could not be built: its button, Escape, Enter or the pad's A or B go to the world map.</summary>
+/// <summary>The way out of a scene that could not be built: its button, back or confirm go to the world map.</summary>
 public class BackToMap : Component
 {
-    public const int MapScene = 0;
+    public const int MapScene = SceneIndices.Map;
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(PadButton.A) || Input.GetPadButtonDown(PadButton.B))
-            Leave();
+        if (Input.GetActionDown(InputAction.Back) || Input.GetActionDown(InputAction.Confirm)) Leave();
     }
 
     public void Leave()

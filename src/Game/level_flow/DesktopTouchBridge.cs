@@ -22,10 +22,10 @@ public class DesktopTouchBridge : Component
 
     protected override void Start()
     {
-        left = Find("<");
-        right = Find(">");
-        camera = Find("Main Camera")?.GetComponent<Camera>();
-        hud = Find("interface");
+        left = Find(Names.LeftArrow);
+        right = Find(Names.RightArrow);
+        camera = Find(Names.MainCamera)?.GetComponent<Camera>();
+        hud = Find(Names.Interface);
         menu = FindComponent<Menuha>();
         tutorial = FindComponent<obuchenie>();
     }

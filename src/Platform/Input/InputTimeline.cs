@@ -26,7 +26,7 @@ public sealed class InputTimeline
     /// <summary>A timeline file larger than this is refused: a long recorded run is a few kilobytes.</summary>
     public const long MaxFileBytes = RegularFile.Megabyte;
 
-    /// <summary>Reads a timeline file; throws IOException when it cannot be read, InputTimelineException when a line is wrong.</summary>
+    /// <summary>Reads a timeline file; throws IOException when it cannot be read, ContentFileException when a line is wrong.</summary>
     public static InputTimeline Load(string path) => Parse(RegularFile.ReadText(path, MaxFileBytes), path);
 
     // Names exactly as the lists give them (any letter case), one per event: no numbers, no "A,B" combinations.
@@ -208,7 +208,7 @@ public sealed class InputTimeline
             }
         }
 
-        void Fail(int column, string problem) => throw new InputTimelineException(file, line, column, problem);
-        T Fail<T>(int column, string problem) => throw new InputTimelineException(file, line, column, problem);
+        void Fail(int column, string problem) => throw new ContentFileException(file, line, column, problem);
+        T Fail<T>(int column, string problem) => throw new ContentFileException(file, line, column, problem);
     }
 }

@@ -32,7 +32,7 @@ public sealed class RigidBody : Component
     float mass = 1f;
     float drag;
     float angularDrag = 0.05f;
-    float maxAngularVelocity = 7f;
+    float maxAngularVelocity = float.PositiveInfinity;
     bool isKinematic;
     bool useGravity = true;
     BodyConstraints constraints;
@@ -54,8 +54,9 @@ public sealed class RigidBody : Component
     public float Drag { get => drag; set { drag = MathF.Max(0f, value); Apply(); } }
     public float AngularDrag { get => angularDrag; set { angularDrag = MathF.Max(0f, value); Apply(); } }
     /// <summary>
-    /// The fastest the body may spin, radians per second (7 unless set): a kick of torque on a light
-    /// body sets it tumbling instead of spinning it up so fast that its contacts fling it away.
+    /// The fastest the body may spin, radians per second (no limit unless set). With a limit, a kick
+    /// of torque on a light body sets it tumbling instead of spinning it up so fast that its
+    /// contacts fling it away.
     /// </summary>
     public float MaxAngularVelocity { get => maxAngularVelocity; set => maxAngularVelocity = MathF.Max(0f, value); }
     public bool IsKinematic { get => isKinematic; set { if (isKinematic == value) return; isKinematic = value; SwitchMotion(); } }

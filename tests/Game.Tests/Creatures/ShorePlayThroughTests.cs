@@ -8,7 +8,7 @@ namespace KarvoTolo.Game.Tests;
 public class ShorePlayThroughTests
 {
     static World Play(int level, string timeline) =>
-        new(number: level, input: new ScriptedInputDevice(InputTimeline.Load(Path.Combine(AppContext.BaseDirectory, "Timelines", timeline))));
+        new(index: level, input: new ScriptedInputDevice(InputTimeline.Load(Path.Combine(AppContext.BaseDirectory, "Timelines", timeline))));
 
     static bool Won(World w) => w.Hero != null && w.Shown("viigrash") && World.Field<Node>(w.G, "luch") != null;
 

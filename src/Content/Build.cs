@@ -1,16 +1,15 @@
 using System.Numerics;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Levels;
+namespace KarvoTolo.Content;
 
-/// <summary>Small helpers for building templates in code: objects, drawn parts and baked meshes.</summary>
+/// <summary>Small helpers for building templates and scenes in code: objects, drawn parts and baked meshes.</summary>
 public static class Build
 {
-    public static SceneObject Child(SceneObject parent, string name, Vector3 position = default)
+    public static SceneObject Child(SceneObject parent, string name, Vector3 position = default, Vector3 euler = default)
     {
-        var obj = new SceneObject(name);
-        obj.Node.LocalPosition = position;
-        obj.Node.SetParent(parent.Node, keepWorld: false);
+        var obj = parent.CreateChild(name, position);
+        if (euler != default) obj.Node.LocalEulerAngles = euler;
         return obj;
     }
 
@@ -22,12 +21,31 @@ public static class Build
         return r;
     }
 
+    public static MeshRenderer Draw(SceneObject obj, Mesh mesh, Material material, bool shadows = true)
+    {
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Materials = new[] { material };
+        r.CastShadows = shadows;
+        return r;
+    }
+
     /// <summary>A mesh drawn with vertex colours only (the parts carry their own colours).</summary>
     public static MeshRenderer DrawColoured(SceneObject obj, Mesh mesh, bool castShadows = true)
     {
         var r = Draw(obj, mesh, Color.White);
         r.CastShadows = castShadows;
         return r;
+    }
+
+    /// <summary>A child that draws one coloured mesh, its material named after the child.</summary>
+    public static SceneObject Mesh(SceneObject parent, string name, Mesh mesh, Vector3 position, Color color,
+        Vector3 euler = default, Vector3? scale = null, bool unlit = false, bool shadows = true)
+    {
+        var obj = Child(parent, name, position, euler);
+        if (scale.HasValue) obj.Node.LocalScale = scale.Value;
+        Draw(obj, mesh, new Material { Name = name, Color = color, Unlit = unlit }, shadows);
+        return obj;
     }
 
     public static Matrix4x4 At(Vector3 position, Vector3 eulerDegrees = default, Vector3? scale = null) =>

@@ -1,9 +1,12 @@
 namespace KarvoTolo.Platform;
 
-/// <summary>An input timeline that cannot be read: names the file, line and column, and what is wrong.</summary>
-public sealed class InputTimelineException : Exception
+/// <summary>
+/// A file the game reads (a level, a maze, an input timeline) that cannot be loaded: names the file,
+/// line and column, and what is wrong.
+/// </summary>
+public sealed class ContentFileException : Exception
 {
-    public InputTimelineException(string file, int line, int column, string problem)
+    public ContentFileException(string file, int line, int column, string problem)
         : base($"{file}:{line}:{column}: {problem}")
     {
         File = file;

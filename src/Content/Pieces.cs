@@ -1,22 +1,19 @@
 using System.Numerics;
 using KarvoTolo.Platform;
 
-namespace KarvoTolo.Content.Frontend;
+namespace KarvoTolo.Content;
 
 /// <summary>
 /// Coloured pieces that never move against each other, gathered and hung under one node as a
 /// single mesh: every draw costs, so a figure's rigid parts are drawn at once.
 /// </summary>
-internal sealed class Pieces
+public sealed class Pieces
 {
     readonly List<(Mesh mesh, Matrix4x4 transform, Color color)> parts = new();
 
     public Pieces Mesh(Mesh mesh, Vector3 position, Color color, Vector3 euler = default, Vector3? scale = null)
     {
-        var transform = Matrix4x4.CreateScale(scale ?? Vector3.One)
-            * Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(euler))
-            * Matrix4x4.CreateTranslation(position);
-        parts.Add((mesh, transform, color));
+        parts.Add((mesh, Content.Build.At(position, euler, scale), color));
         return this;
     }
 
@@ -34,5 +31,5 @@ internal sealed class Pieces
 
     /// <summary>Hangs the gathered pieces under the parent as one mesh, at the parent's origin.</summary>
     public SceneObject Build(SceneObject parent, string name, bool shadows = true) =>
-        Parts.Mesh(parent, name, Meshes.Combine(parts), Vector3.Zero, Color.White, shadows: shadows);
+        Content.Build.Mesh(parent, name, Meshes.Combine(parts), Vector3.Zero, Color.White, shadows: shadows);
 }
