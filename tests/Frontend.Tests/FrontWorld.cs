@@ -20,8 +20,9 @@ public sealed class FrontWorld : IDisposable
         Statics.Reset();
         Registry = FrontendScenes.Register(new SceneRegistry());
         more?.Invoke(Registry);
+        // Stand-ins only for the scenes the real ones added above do not already give.
         foreach (var level in levels ?? new[] { 1, 2, 13, 23 })
-            Registry.Add(level, "level" + level, _ => { });
+            if (Registry.Find(level) == null) Registry.Add(level, "level" + level, _ => { });
         Engine = new Engine(Registry, new EngineOptions { Seed = 1, EchoLogToConsole = false, StorePath = storePath, InputDevice = Input });
         if (store != null)
             foreach (var (key, value) in store) Engine.Store.SetInt(key, value);
