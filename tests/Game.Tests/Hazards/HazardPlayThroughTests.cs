@@ -34,6 +34,8 @@ public class HazardPlayThroughTests
         using var w = Play("level09.txt", "level09-finish.input");
         Assert.True(w.StepUntil(() => Chase(w).Enabled, 60 * 60), "the chase starts");
         Assert.Equal(1, save_optimisations.nomerPoint);
+        w.Step(60);
+        Assert.Equal((0f, 3.283f), (LowSaw(w).LocalPosition.Y, Chase(w).Node.GetChild(1).LocalPosition.Y));
         var lead = float.MaxValue;
         Assert.True(w.StepUntil(() =>
         {
