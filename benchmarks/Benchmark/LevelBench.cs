@@ -10,10 +10,15 @@ namespace KarvoTolo.Benchmark;
 /// </summary>
 public static class LevelBench
 {
+    /// <summary>The play-through timeline of a level, the first unless told.</summary>
+    public static string TimelineOf(int level) => Path.Combine(AppContext.BaseDirectory, "Timelines", $"level{level:00}-finish.input");
+
+    public static string TimelinePath => TimelineOf(1);
+
     public static void Run(int level = 1, double warmupSeconds = 3)
     {
         if (!Display.IsAvailable(out var problem)) { Console.WriteLine($"level bench: {problem}"); return; }
-        var timeline = Path.Combine(AppContext.BaseDirectory, "Timelines", $"level{level:00}-finish.input");
+        var timeline = TimelineOf(level);
         using var window = new GameWindow(1280, 720, "level bench", false, 1);
         var registry = PlatformScenes.Register(new SceneRegistry());
         var input = new ScriptedInputDevice(InputTimeline.Load(timeline));
