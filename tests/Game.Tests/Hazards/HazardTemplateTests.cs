@@ -129,7 +129,7 @@ public class HazardTemplateTests
     [Fact]
     public void A_turn_stands_a_sliding_saw_upright_and_the_chase_belongs_to_the_whole_level()
     {
-        var level = Load(File("v = slidingsaw  turn=90\nS = chase  name=cirkularkaFull  speed=5", ".0.v.S...F"));
+        var level = Load(File("v = slidingsaw  turn=90\nS = chase  speed=5", ".0.v.S...F"));
         var saw = level.Struktura.GetComponentsInChildren<circularka2>(includeInactive: true).Single();
         Near(Vector3.UnitY, Dir(saw.Node, Vector3.UnitZ));
         var chase = level.Struktura.GetComponentsInChildren<circularka3>(includeInactive: true).Single();
