@@ -45,7 +45,7 @@ public static class WhaleTemplate
     {
         var body = Build.Child(parent, name);
         body.Layer = Layers.Ground;
-        Build.Box(body, new Vector3(length - 0.4f, 1f, 2f), trigger: false, center: new Vector3(0f, Back - 0.5f, 0f)).Friction = 0f;
+        Build.Box(body, new Vector3(length - 0.4f, 1f, 2f), trigger: false, center: new Vector3(0f, Back - 0.5f, 0f)).Friction = 1f;
         Build.DrawColoured(body, Mesh(length));
         return body;
     }
