@@ -15,7 +15,10 @@ public sealed class PlatformTemplates
         var placed = new Dictionary<string, SceneObject>();
         // Each family of templates adds the kinds a level file can place, by the name the file uses.
         PickupTemplates.AddTo(placed);
+        CreatureTemplates.AddTo(placed);
+        HazardTemplates.AddTo(placed);
         MovingTemplates.AddTo(placed);
+        BossTemplates.AddTo(placed);
         Placed = placed;
         Travellers = new HashSet<string>(MovingTemplates.Travellers);
         Checkpoint = CheckpointTemplate.Create();
