@@ -129,7 +129,7 @@ public sealed class RigidBody : Component
     Vector3 syncedLocalPosition, syncedWorldPosition;
     Quaternion syncedLocalRotation;
     // The parent's move of this frame, spread over its remaining steps.
-    Vector3 carried, ownVelocity;
+    Vector3 carried;
     int carrySteps;
     const float CarryDistance = 3f;
     Vector3 shapeScale = Vector3.One;
@@ -212,41 +212,15 @@ public sealed class RigidBody : Component
         FollowScale();
         if (Drive != null) { Drive.BeforeStep(remainingSteps, dt); return; }
         if (Node.Version != NodeVersion) FollowNode(remainingSteps, dt);
-        if (pending)
-        {
-            var v = j.Velocity + acceleration * dt + velocityChange;
-            JVector w = torque * dt + torqueImpulse;
-            var inverseInertia = j.Data.InverseInertiaWorld;
-            var spin = (Vector3)JVector.Transform(in w, in inverseInertia) + angularAcceleration * dt + angularVelocityChange;
-            j.Velocity = v;
-            j.AngularVelocity = j.AngularVelocity + spin;
-            ClearPending();
-        }
-        if (carrySteps > 0)
-        {
-            ownVelocity = j.Velocity;
-            j.Velocity = ownVelocity + carried;
-        }
-    }
-
-    /// <summary>
-    /// After a carried step the body's own velocity is what it has beyond the ride. Where something
-    /// in the way took the ride's speed (a wall, a step), the body is held, not sent back against
-    /// the ride: that speed would stay with it once it lets go.
-    /// </summary>
-    void EndCarriedStep()
-    {
-        var own = Jitter.Velocity - carried;
-        var speed = carried.Length();
-        if (speed > 1e-6f)
-        {
-            var way = carried / speed;
-            var along = Vector3.Dot(own, way);
-            var least = MathF.Min(Vector3.Dot(ownVelocity, way), 0f);
-            if (along < least) own += way * (least - along);
-        }
-        Jitter.Velocity = own;
-        carrySteps--;
+        if (carrySteps > 0) j.Velocity += carried;
+        if (!pending) return;
+        var v = j.Velocity + acceleration * dt + velocityChange;
+        JVector w = torque * dt + torqueImpulse;
+        var inverseInertia = j.Data.InverseInertiaWorld;
+        var spin = (Vector3)JVector.Transform(in w, in inverseInertia) + angularAcceleration * dt + angularVelocityChange;
+        j.Velocity = v;
+        j.AngularVelocity = j.AngularVelocity + spin;
+        ClearPending();
     }
 
     /// <summary>
@@ -309,7 +283,11 @@ public sealed class RigidBody : Component
     internal void AfterStep()
     {
         if (isKinematic) return;
-        if (carrySteps > 0) EndCarriedStep();
+        if (carrySteps > 0)
+        {
+            Jitter.Velocity -= carried;
+            carrySteps--;
+        }
         if (interpolate)
         {
             previousPosition = currentPosition;
