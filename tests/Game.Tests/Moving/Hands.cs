@@ -98,6 +98,18 @@ sealed class Hands
         return true;
     }
 
+    /// <summary>From what carries the hero, the run-up to its far end (a plank is 3 wide).</summary>
+    public float Edge(float half = 1.5f) => Parent.Position.X + half - 0.4f;
+
+    /// <summary>Once on board, steps to the middle of what carries the hero and stands.</summary>
+    public bool Settle(Node carrier)
+    {
+        Right(true);
+        Until(() => X >= carrier.Position.X - 0.4f, 1f);
+        Right(false);
+        return Riding;
+    }
+
     public void Save(string path, string comment)
     {
         var text = "# " + comment.Replace("\n", "\n# ") + "\n# Recorded at a fixed 1/60 s frame; it replays the same way at that frame time.\n" + string.Join("\n", lines) + "\n";

@@ -10,24 +10,13 @@ static class Level06
 
     static float Top(Node plate) => plate.Position.Y + 0.2f;
 
-    /// <summary>Once on a plank, steps to its middle and stands.</summary>
-    static bool Settle(Hands h, Node plate)
-    {
-        h.Right(true);
-        h.Until(() => h.X >= plate.Position.X - 0.4f, 1f);
-        h.Right(false);
-        return h.Riding;
-    }
-
-    /// <summary>From a plank, the run-up to its far end.</summary>
-    static float Edge(Hands h) => h.Parent.Position.X + 1.1f;
 
     /// <summary>Rides a sliding plank from where it sleeps to near its far end; from a plank, the jump is from its far end.</summary>
     static bool Slide(Hands h, World w, float x, float razbros, float jumpFrom = float.NaN)
     {
         var plate = Plate<plastina_pravo_levo1>(w, x);
         var from = h.Parent;
-        if (!h.JumpAt(float.IsNaN(jumpFrom) ? Edge(h) : jumpFrom) || !h.Board(from) || !Settle(h, plate)) return false;
+        if (!h.JumpAt(float.IsNaN(jumpFrom) ? h.Edge() : jumpFrom) || !h.Board(from) || !h.Settle(plate)) return false;
         return h.Until(() => plate.Position.X >= x + razbros - 0.2f);
     }
 
@@ -38,9 +27,9 @@ static class Level06
         h.Right(false);
         var from = h.Parent;
         if (!h.Until(() => Top(plate) >= low && Top(plate) <= high)) return false;
-        if (h.Riding) { if (!h.JumpAt(Edge(h))) return false; }
+        if (h.Riding) { if (!h.JumpAt(h.Edge())) return false; }
         else { h.Right(true); h.Jump(); }
-        return h.Board(from) && Settle(h, plate);
+        return h.Board(from) && h.Settle(plate);
     }
 
     public static bool Plan(Hands h, World w)
@@ -53,7 +42,7 @@ static class Level06
         var well = Plate<plastina_verh_vniz1>(w, 60f);
         if (!h.Until(() => Top(well) < 1.2f)) return false;
         h.Right(true);
-        if (!h.Board() || !Settle(h, well)) return false;
+        if (!h.Board() || !h.Settle(well)) return false;
         if (!h.Until(() => Top(well) > 4.4f)) return false;
         h.Right(true);
         h.Jump();
@@ -61,7 +50,7 @@ static class Level06
         if (!Rise(h, w, 81f, -0.2f, 1.2f)) return false;
         if (!Rise(h, w, 87f, Top(Plate<plastina_verh_vniz1>(w, 81f)) - 1.5f, Top(Plate<plastina_verh_vniz1>(w, 81f)) + 0.3f)) return false;
         if (!Rise(h, w, 93f, Top(Plate<plastina_verh_vniz1>(w, 87f)) - 1.5f, Top(Plate<plastina_verh_vniz1>(w, 87f)) + 0.3f)) return false;
-        if (!h.JumpAt(Edge(h))) return false;
+        if (!h.JumpAt(h.Edge())) return false;
         if (!Slide(h, w, 116f, 2.5f, 111f)) return false;
         if (!Slide(h, w, 124f, 2.5f)) return false;
         if (!Slide(h, w, 156f, 2f, 150.6f)) return false;
@@ -69,7 +58,7 @@ static class Level06
         if (!Slide(h, w, 168f, 2.5f)) return false;
         if (!Rise(h, w, 174f, 0.2f, 1.4f)) return false;
         if (!Slide(h, w, 180f, 2f)) return false;
-        if (!h.JumpAt(Edge(h))) return false;
+        if (!h.JumpAt(h.Edge())) return false;
         return h.RunTo(196f);
     }
 }

@@ -67,6 +67,29 @@ public class LevelPlayTests
     }
 
     [Fact]
+    public void The_whale_carries_the_hero_across_the_bay_to_the_finish()
+    {
+        using var w = Play("level05.txt", "level05-finish.input",
+            "Plays level 5 to the finish: the pond, a hop over the sinking whale, down onto the big whale's\nback, the ride across the bay, off onto the far shore, and the two sinking whales at the end.",
+            Level05.Plan, 150f);
+        Assert.Equal(3, GoGoTolo.ostalosHP);
+        Assert.Equal(3, save_optimisations.nomerPoint);
+        Assert.Equal(0, w.Engine.FaultCount);
+    }
+
+    [Fact]
+    public void Restarted_on_a_ledge_over_the_bay_the_whale_waits_8_units_behind()
+    {
+        using var w = RestartAt("level05.txt", "level05-finish.input", 2);
+        var whale = w.Engine.FindComponent<kit5_lvl>();
+        Assert.Equal(w.Checkpoint(2).Position.X - 8f, whale.Node.Position.X, 3);
+        w.Step(Moving.Frames(2f));
+        Assert.Equal(w.Checkpoint(2).Position.X - 8f, whale.Node.Position.X, 3);
+        Assert.True(w.HeroPosition.Y > whale.Node.Position.Y + 2f, "the hero stands on the ledge above the waiting whale");
+        Assert.Equal(0, w.Engine.FaultCount);
+    }
+
+    [Fact]
     public void Gliding_planks_are_crossed_to_the_finish()
     {
         using var w = Play("level06.txt", "level06-finish.input",
