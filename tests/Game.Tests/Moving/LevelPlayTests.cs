@@ -90,6 +90,28 @@ public class LevelPlayTests
     }
 
     [Fact]
+    public void The_wheel_rolls_the_hero_down_the_river_to_the_finish()
+    {
+        using var w = Play("level07.txt", "level07-finish.input",
+            "Plays level 7 to the finish: up the steps, onto the waiting wheel, a bump at every cracked rock\nit stops at, and at the end a jump onto the far bank.",
+            Level07.Plan, 150f);
+        Assert.Equal(3, GoGoTolo.ostalosHP);
+        Assert.Equal(3, save_optimisations.nomerPoint);
+        Assert.Equal(0, w.Engine.FaultCount);
+    }
+
+    [Fact]
+    public void Restarted_at_a_checkpoint_of_the_river_the_wheel_waits_there_without_its_stone()
+    {
+        using var w = RestartAt("level07.txt", "level07-finish.input", 2);
+        var wheel = w.Engine.FindComponent<koleso7_lvl>().Node;
+        Assert.Equal(w.Checkpoint(2).Position.X, wheel.Position.X, 0);
+        Assert.Equal(0, wheel.GetChild(0).ChildCount);
+        Assert.Equal(wheel, w.Hero.Node.Parent);
+        Assert.Equal(0, w.Engine.FaultCount);
+    }
+
+    [Fact]
     public void Gliding_planks_are_crossed_to_the_finish()
     {
         using var w = Play("level06.txt", "level06-finish.input",
