@@ -26,7 +26,7 @@ static class Level07
     public static bool Plan(Hands h, World w)
     {
         h.Step(30);
-        if (!h.JumpAt(8.8f) || !h.JumpAt(11.9f) || !h.JumpAt(13.6f)) return false;
+        if (!h.JumpAt(8.5f) || !h.JumpAt(11.9f) || !h.JumpAt(13.6f)) return false;
         // From the plateau onto the waiting wheel, then bump the rock it waits against.
         if (!h.JumpAt(19.9f) || !h.Board()) return false;
         if (!Gate(h, w, 26f)) return false;
