@@ -89,13 +89,28 @@ sealed class Hands
         return on;
     }
 
-    /// <summary>Walks to x and stands there.</summary>
+    /// <summary>
+    /// Walks to x and stands there. A landing on a corner can leave the hero drifting on the
+    /// frictionless ground; a hop on the spot (a jump starts from rest) stops it, as a player would.
+    /// </summary>
     public bool WalkTo(float x)
     {
+        Calm();
         if (!RunTo(x)) return false;
         Right(false);
         Step(12);
-        return true;
+        return w.Hero != null;
+    }
+
+    void Calm()
+    {
+        Until(() => !World.Field<bool>(w.G, "vPolete"), 2f);
+        if (w.Hero == null || MathF.Abs(w.Hero.GetComponent<RigidBody>().Velocity.X) < 0.2f) return;
+        var right = this.right;
+        Right(false);
+        Jump();
+        Step(45);
+        Right(right);
     }
 
     /// <summary>From what carries the hero, the run-up to its far end (a plank is 3 wide).</summary>

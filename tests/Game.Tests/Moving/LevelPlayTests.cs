@@ -112,6 +112,26 @@ public class LevelPlayTests
     }
 
     [Fact]
+    public void The_chain_lifts_carry_the_hero_between_the_levels_of_ground_to_the_finish()
+    {
+        using var w = Play("level10.txt", "level10-finish.input",
+            "Plays level 10 to the finish: up a lift, down a lift, the sliding plank, up again, over the\ncracked rocks, down, the rising plank up the cliff and the last lift up to the finish.",
+            Level10.Plan, 150f);
+        Assert.Equal(3, GoGoTolo.ostalosHP);
+        Assert.Equal(3, save_optimisations.nomerPoint);
+        Assert.Equal(0, w.Engine.FaultCount);
+    }
+
+    [Fact]
+    public void Restarted_at_a_checkpoint_of_the_lifts_the_planks_come_again()
+    {
+        using var w = RestartAt("level10.txt", "level10-finish.input", 2);
+        w.Step(Moving.Frames(1.5f));
+        Assert.Contains(w.Engine.FindComponents<plastina_verh_vniz>(), p => p.speed < 0f && p.Node.Position.X > w.Checkpoint(2).Position.X);
+        Assert.Equal(0, w.Engine.FaultCount);
+    }
+
+    [Fact]
     public void Gliding_planks_are_crossed_to_the_finish()
     {
         using var w = Play("level06.txt", "level06-finish.input",
