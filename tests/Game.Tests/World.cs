@@ -121,8 +121,7 @@ public sealed class World : Headless
     /// for a volume that moves with a creature and that the hero could not be put into without
     /// touching its other parts; <see cref="Headless.MoveInto"/> goes through the physics.
     /// </summary>
-    public void Enter(CollisionShape shape) =>
-        typeof(GoGoTolo).GetMethod("OnTriggerEnter", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(G, new object[] { shape });
+    public void Enter(CollisionShape shape) => Contact.Enter(G, shape);
 
     public void Call(Component c, string operation, params object[] args) =>
         c.GetType().GetMethod(operation, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!.Invoke(c, args);
@@ -141,5 +140,22 @@ public sealed class World : Headless
     }
 
     public Vector3 HeroPosition => Hero.Node.Position;
+
+    /// <summary>How many jumps the hero has made: each plays the jump sound.</summary>
+    public int Jumps => Engine.Audio.Played.Count(p => p.Clip == G.jumpe);
+
+    /// <summary>What the hero's ground ray sees, as its animation shows it.</summary>
+    public bool OnGround => Hero.GetComponent<Animator>().GetBool("zemlya");
+
+    /// <summary>How hard the hero runs, 0..1, as its run animation shows it (the steering's size).</summary>
+    public float Run => Hero.GetComponent<Animator>().GetFloat("beg");
+
+    /// <summary>The way the hero moves along X over the next frame: 1 right, -1 left, 0 not at all.</summary>
+    public int Heading()
+    {
+        var x = HeroPosition.X;
+        Step();
+        return Math.Sign(MathF.Round(HeroPosition.X - x, 4));
+    }
 
 }
