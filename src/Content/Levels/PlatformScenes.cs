@@ -57,7 +57,8 @@ public static class PlatformScenes
         var light = sun.AddComponent<Light>();
         light.Intensity = 1.05f;
         light.Ambient = new Color(0.5f, 0.55f, 0.65f);
-        var hud = scene.Add(HudTemplate.Create(index + 1));
+        // The last level's "next" is the map, which shows the game finished; scene 23 is the bonus mazes.
+        var hud = scene.Add(HudTemplate.Create(index == SceneIndices.LastLevel ? SceneIndices.Map : index + 1));
         // After the HUD, whose level menu would otherwise undo the tutorial's pause.
         LevelExtras.AddSoundSwitch(hud.Node.Find("interface").Object);
         if (index == SceneIndices.TutorialLevel) LevelExtras.AddTutorial(scene);

@@ -8,5 +8,7 @@ public static class BossTemplates
     public static void AddTo(IDictionary<string, SceneObject> placed)
     {
         placed["octopus"] = OctopusTemplate.Create();
+        placed["starboss"] = StarBossTemplate.Create();
+        placed["chest"] = ChestTemplate.Create();
     }
 }
