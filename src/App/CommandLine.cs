@@ -9,6 +9,9 @@ public static class CommandLine
         "usage: KarvoTolo [--scene INDEX|NAME] [--headless] [--frames N] [--dt SECONDS] [--seed N]\n" +
         "                 [--store PATH] [--input FILE] [--screenshot FILE.png] [--dev] [--log FILE]";
 
+    /// <summary>The frame times --dt takes: below a tenth of a millisecond nothing moves, above a tenth of a second play falls apart.</summary>
+    public const float MinDt = 0.0001f, MaxDt = 0.1f;
+
     /// <summary>The options, or null with the problem in error.</summary>
     public static RunOptions Parse(IReadOnlyList<string> args, out string error)
     {
@@ -48,8 +51,8 @@ public static class CommandLine
                     o = o with { Frames = frames };
                     break;
                 case "--dt":
-                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !float.IsFinite(dt) || dt <= 0f || dt > 1f)
-                        return Fail(out error, $"--dt needs a frame time in seconds above 0 and at most 1, not '{value}'");
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !(dt >= MinDt && dt <= MaxDt))
+                        return Fail(out error, $"--dt needs a frame time in seconds from {MinDt.ToString(CultureInfo.InvariantCulture)} to {MaxDt.ToString(CultureInfo.InvariantCulture)}, not '{value}'");
                     o = o with { Dt = dt };
                     break;
                 case "--seed":

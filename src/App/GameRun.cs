@@ -18,6 +18,7 @@ public sealed class GameRun
     readonly RunOptions options;
     readonly TextWriter errors;
     readonly SceneRegistry registry;
+    readonly bool ownScenes;
     volatile bool stopRequested;
 
     /// <summary>A run of the given options; tests may pass scenes of their own.</summary>
@@ -25,6 +26,7 @@ public sealed class GameRun
     {
         this.options = options;
         this.errors = errors;
+        ownScenes = registry == null;
         this.registry = registry ?? GameScenes.Build();
     }
 
@@ -37,7 +39,7 @@ public sealed class GameRun
         var options = CommandLine.Parse(args, out var problem);
         if (options == null)
         {
-            errors.WriteLine($"KarvoTolo: {problem}");
+            errors.WriteLine($"KarvoTolo: {Log.Escape(problem)}");
             errors.WriteLine(CommandLine.Usage);
             return BadInput;
         }
@@ -51,6 +53,7 @@ public sealed class GameRun
 
     public int Execute()
     {
+        using var stopOnSignal = ListenForStop();
         var scene = options.Scene ?? GameScenes.StartScene(registry);
         if (registry.Resolve(scene) == null) return Refuse($"unknown scene '{scene}'; the scenes are {GameScenes.Describe(registry)}");
 
@@ -62,38 +65,56 @@ public sealed class GameRun
         }
 
         var storePath = Path.GetFullPath(options.StorePath ?? Path.Combine(DataFolder.Default(), DataFolder.StoreFile));
-        if (Directory.Exists(storePath)) return Refuse($"the store '{storePath}' is a folder; --store needs a file");
+        // A folder named on the command line is a slip of the hand; one in the data folder is set aside by the store.
+        if (options.StorePath != null && Directory.Exists(storePath)) return Refuse($"the store '{storePath}' is a folder; --store needs a file");
         var folder = Path.GetDirectoryName(storePath);
         var log = new Log();
         var logPath = options.LogPath ?? Path.Combine(folder, DataFolder.LogFile);
         try { log.OpenFile(logPath); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e)
         {
             if (options.LogPath != null) return Refuse($"cannot write the log file '{options.LogPath}': {e.Message}");
             log.Error($"log: cannot write {logPath} ({e.Message}); logging to the console only");
         }
+        UnhandledExceptionEventHandler onCrash = (_, e) => LogCrash(log, e.ExceptionObject as Exception);
+        AppDomain.CurrentDomain.UnhandledException += onCrash;
+        try { return Run(log, scene, storePath, folder, script); }
+        catch (Exception e)
+        {
+            LogCrash(log, e);
+            return Failed;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= onCrash;
+            log.Close();
+        }
+    }
 
+    static void LogCrash(Log log, Exception e) =>
+        log.Error($"the game stopped on an unexpected fault: {e?.GetType().Name}: {e?.Message}\n{e?.StackTrace}");
+
+    int Run(Log log, string scene, string storePath, string folder, IInputDevice script)
+    {
         log.Write($"Karvo Tolo starts in scene '{scene}'");
         var settings = Settings.Load(Path.Combine(folder, DataFolder.SettingsFile), log);
+        if (ownScenes) GameScenes.PrepareAhead();
         GameWindow window = null;
         if (!options.Headless)
         {
             if (!Display.IsAvailable(out var problem))
             {
                 errors.WriteLine($"KarvoTolo: cannot open a window: {problem}; --headless runs without one");
-                log.Close();
                 return Failed;
             }
             try { window = new GameWindow(settings.WindowWidth, settings.WindowHeight, Title, settings.FullScreen, settings.Quality); }
             catch (Exception e)
             {
                 errors.WriteLine($"KarvoTolo: cannot open a window ({e.Message}); --headless runs without one");
-                log.Close();
                 return Failed;
             }
         }
 
-        using var stopOnSignal = ListenForStop();
         try
         {
             Engine = new Engine(registry, new EngineOptions
@@ -112,9 +133,15 @@ public sealed class GameRun
             if (window != null) Engine.Links.Launcher = Links.StartProcess;
             return Loop(window, scene);
         }
+        catch (Exception e)
+        {
+            // Written before the engine closes the log below.
+            LogCrash(log, e);
+            return Failed;
+        }
         finally
         {
-            // Saves the store whatever happened above.
+            // The components hear of the end and the store is saved, whatever happened above.
             Engine?.Dispose();
             window?.Dispose();
         }
@@ -122,12 +149,7 @@ public sealed class GameRun
 
     int Loop(GameWindow window, string scene)
     {
-        try { Engine.Scenes.LoadNow(scene); }
-        catch (Exception e)
-        {
-            Engine.Log.Error($"scene '{scene}' could not be built: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-            return Failed;
-        }
+        Engine.Scenes.LoadNow(scene);
         var guard = window != null ? new ScreenSaverGuard() : null;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -176,21 +198,32 @@ public sealed class GameRun
 
     int Refuse(string problem)
     {
-        errors.WriteLine($"KarvoTolo: {problem}");
+        errors.WriteLine($"KarvoTolo: {Log.Escape(problem)}");
         return BadInput;
     }
 
-    /// <summary>Ctrl+C and a termination signal end the run normally, so the store is saved.</summary>
+    /// <summary>The signals that end a run normally, at the end of its frame, so the store is saved.</summary>
+    public static readonly PosixSignal[] StopSignals = { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT };
+
+    /// <summary>
+    /// Ctrl+C, a closed terminal and a termination signal end the run normally. A second signal
+    /// while the first is still being answered ends the process at once, as the signal would.
+    /// </summary>
     IDisposable ListenForStop()
     {
-        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stopRequested = true; };
-        Console.CancelKeyPress += onCancel;
-        var term = OperatingSystem.IsWindows() ? null : PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stopRequested = true; });
+        // Ctrl+C arrives as SIGINT here too, so it needs no console handler of its own.
+        var registrations = StopSignals.Select(signal => PosixSignalRegistration.Create(signal, c => c.Cancel = AskToStop())).ToList();
         return new Unsubscribe(() =>
         {
-            Console.CancelKeyPress -= onCancel;
-            term?.Dispose();
+            foreach (var r in registrations) r.Dispose();
         });
+    }
+
+    bool AskToStop()
+    {
+        if (stopRequested) return false;
+        stopRequested = true;
+        return true;
     }
 
     sealed class Unsubscribe(Action undo) : IDisposable

@@ -8,8 +8,20 @@ namespace KarvoTolo.Content;
 /// <summary>Every scene of the game by build index and name, each built by one function.</summary>
 public static class GameScenes
 {
-    public static SceneRegistry Build() => PlatformScenes.Register(MazeScenes.Register(Frontend.FrontendScenes.Register(new SceneRegistry())
-        .Add(-1, PlatformDemo.SceneName, PlatformDemo.Build)));
+    public static SceneRegistry Build()
+    {
+        var registry = PlatformScenes.Register(MazeScenes.Register(Frontend.FrontendScenes.Register(new SceneRegistry())
+            .Add(-1, PlatformDemo.SceneName, PlatformDemo.Build)));
+        registry.EveryScene = KeepAwake;
+        registry.FailedScene = ErrorScene.ForFailure;
+        return registry;
+    }
+
+    // Whichever scene a run starts in, the screen does not sleep while the game is shown.
+    static void KeepAwake(Scene scene) => scene.Create("NoSleep").AddComponent<Game.NoSleep>();
+
+    /// <summary>Starts the work the first scenes need that does not need the window (the map's pages), while the window opens.</summary>
+    public static void PrepareAhead() => Frontend.MapArt.PaintAhead();
 
     /// <summary>Where a run starts without options: the world map, or the demo while there is none.</summary>
     public static string StartScene(SceneRegistry registry) => registry.Find(0) != null ? "0" : PlatformDemo.SceneName;

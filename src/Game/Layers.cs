@@ -10,6 +10,17 @@ public static class Layers
     /// <summary>Ground, walls, boxes and rocks: what the hero stands on and runs into.</summary>
     public const int Ground = 8;
     public const int Creatures = 9;
+    /// <summary>A maze campaign level that is not open yet is drawn on this layer, in its locked look.</summary>
+    public const int Locked = 5;
 
     public static readonly LayerMask AllRaycast = new(~(1 << IgnoreRaycast));
+
+    /// <summary>The layers by the names a level file writes them with.</summary>
+    public static readonly IReadOnlyDictionary<string, int> ByName = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase)
+    {
+        ["Default"] = 0,
+        ["IgnoreRaycast"] = IgnoreRaycast,
+        ["Ground"] = Ground,
+        ["Creatures"] = Creatures,
+    };
 }

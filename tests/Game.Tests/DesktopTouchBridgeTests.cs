@@ -165,4 +165,19 @@ public class DesktopTouchBridgeTests
         Assert.Equal(0, w.Engine.Scenes.ActiveIndex);
         Assert.Equal(2, w.Engine.Store.GetInt("proideno"));
     }
+
+    [Fact]
+    public void Enter_on_the_win_panel_goes_on_while_the_jump_key_is_still_held()
+    {
+        using var w = new World(World.Flat).Started();
+        w.Device.Press(Key.Space);
+        w.Device.Press(Key.Right);
+        var body = w.Hero.GetComponent<RigidBody>();
+        var finish = w.Find("finish").Node.Position;
+        body.Position = new System.Numerics.Vector3(finish.X - 3f, body.Position.Y, body.Position.Z);
+        Assert.True(w.StepUntil(() => w.Menu.menuViigrash.ActiveSelf, 200), "runs into the finish");
+        w.Device.Tap(Key.Enter);
+        w.Step(3);
+        Assert.Equal(2, w.Engine.Store.GetInt("proideno"));
+    }
 }

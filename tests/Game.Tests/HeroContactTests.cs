@@ -66,8 +66,9 @@ public class HeroContactTests
     public void Two_damage_volumes_in_one_step_cost_one_life()
     {
         using var w = new World(World.Flat).Started();
-        w.Touch("ul_shipi");
-        w.Touch("riba_zubi");
+        w.Place("ul_shipi");
+        w.Place("riba_zubi");
+        w.Step();
         Assert.Equal(2, GoGoTolo.ostalosHP);
     }
 
@@ -92,7 +93,7 @@ public class HeroContactTests
         using var w = new World(World.Flat).Started();
         GoGoTolo.coins = 17;
         var finish = w.Find("finish");
-        w.Enter(finish.GetComponent<BoxShape>());
+        w.MoveInto(w.Hero, finish.GetComponent<BoxShape>());
         Assert.True(w.Shown("viigrash"));
         Assert.False(w.Shown("interface"));
         Assert.Equal("17", w.Find("Vig1").GetComponent<UiText>().Text);
@@ -107,14 +108,11 @@ public class HeroContactTests
     public void A_switch_volume_shows_its_child_once()
     {
         using var w = new World(World.Flat).Started();
-        var parent = w.Scene.Create("holder");
-        var sw = parent.CreateChild("vkl_obj");
-        sw.Tag = "checkpoint";
-        var shape = sw.AddComponent<BoxShape>();
-        shape.IsTrigger = true;
+        var sw = w.Place("checkpoint", "vkl_obj", w.Scene.Create("holder"));
+        var shape = sw.GetComponent<BoxShape>();
         var hidden = sw.CreateChild("hidden");
         hidden.SetActive(false);
-        w.Enter(shape);
+        w.Step();
         Assert.True(hidden.ActiveSelf);
         Assert.False(shape.Enabled);
     }
@@ -124,7 +122,7 @@ public class HeroContactTests
     {
         using var w = new World(World.Flat).Started();
         var point = w.Checkpoint(2).Object;
-        w.Enter(point.GetComponent<BoxShape>());
+        w.MoveInto(w.Hero, point.GetComponent<BoxShape>());
         Assert.Equal(2, save_optimisations.nomerPoint);
         Assert.False(point.GetComponent<BoxShape>().Enabled);
         Assert.True(w.Checkpoint(3).GetChild(0).Object.ActiveSelf);
@@ -149,7 +147,7 @@ public class HeroContactTests
         using var w = new World(level).Started();
         var rock = w.Find("kamenRazlom(Clone)");
         var volume = rock.Node.GetChild(5).Object;
-        w.Enter(volume.GetComponent<BoxShape>());
+        w.MoveInto(w.Hero, volume.GetComponent<BoxShape>());
         Assert.True(rock.GetComponent<kamenuka_razlom>().Enabled);
         Assert.Contains(w.Engine.Audio.Played, p => p.Clip == w.G.kamenHit);
     }

@@ -59,6 +59,65 @@ public class HeroMovementTests
         Assert.Equal(2, World.Field<int>(w.G, "dvaprijka"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_press_on_the_landing_frame_jumps_once_from_the_ground_and_once_in_the_air(int jumpsBefore)
+    {
+        var (rise, peak) = PressThreeTimes(jumpsBefore: 0, pressAtLanding: false);
+        Assert.True(rise > 1f, $"the first press jumps: {rise}");
+        // The same three presses starting in the frame the hero lands: a jump, the double jump, nothing.
+        var (landingRise, landingPeak) = PressThreeTimes(jumpsBefore, pressAtLanding: true);
+        Assert.InRange(landingRise, rise - 0.3f, rise + 0.3f);
+        Assert.InRange(landingPeak, peak - 0.3f, peak + 0.3f);
+    }
+
+    /// <summary>
+    /// Presses jump three times, 10 frames apart, at rest or from the frame the hero comes down again
+    /// after some jumps: how high it is before the second press, and how high it gets at most.
+    /// </summary>
+    static (float rise, float peak) PressThreeTimes(int jumpsBefore, bool pressAtLanding)
+    {
+        var landingFrame = 0;
+        using (var probe = new World(World.Flat).Started())
+        {
+            Jumps(probe, jumpsBefore);
+            var left = false;
+            while (landingFrame < 300)
+            {
+                probe.Step();
+                landingFrame++;
+                var onGround = probe.Hero.GetComponent<Animator>().GetBool("zemlya");
+                if (!onGround) left = true;
+                else if (left) break;
+            }
+        }
+        using var w = new World(World.Flat).Started();
+        var ground = w.HeroPosition.Y;
+        Jumps(w, jumpsBefore);
+        // Runs repeat exactly, so the probe's landing frame is this run's too.
+        if (pressAtLanding) w.Step(landingFrame - 1);
+        var rise = 0f;
+        var peak = ground;
+        for (var i = 0; i < 150; i++)
+        {
+            if (i % 10 == 0 && i < 30) w.G.Prigaet();
+            if (i == 10) rise = w.HeroPosition.Y - ground;
+            w.Step();
+            peak = Math.Max(peak, w.HeroPosition.Y);
+        }
+        return (rise, peak - ground);
+    }
+
+    static void Jumps(World w, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            w.G.Prigaet();
+            w.Step(10);
+        }
+    }
+
     [Fact]
     public void Walking_off_an_edge_still_allows_two_jumps()
     {

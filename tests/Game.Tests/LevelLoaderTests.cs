@@ -23,6 +23,9 @@ public class LevelLoaderTests
     [InlineData("[level]\nheight = 3\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "unknown level setting 'height'")]
     [InlineData(Head + "[grid]\n.0.q.F\n######\n", 10, 4, "'q' is not in the legend")]
     [InlineData(Head + "^ = spikes  tag=ul_shipy\n[grid]\n.0.^.F\n######\n", 9, 17, "'ul_shipy' is no tag")]
+    [InlineData("[level]\nbottom = NaN\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "'NaN' is not a valid number for 'bottom'")]
+    [InlineData("[level]\nbottom = 1e39\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "'1e39' is not a valid number for 'bottom'")]
+    [InlineData("[level]\nbottom = 5000\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "'bottom' must be from -1000 to 1000")]
     public void A_broken_level_names_file_line_column_and_problem(string text, int line, int column, string problem)
     {
         var e = Assert.Throws<ContentFileException>(() => LevelLoader.Create(Engine(), GridFile.Parse(text, "bad.txt"), PlatformTemplates.Shared));
@@ -31,14 +34,18 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void A_broken_level_file_gives_a_scene_that_says_so_and_nothing_of_the_level_runs()
+    public void A_broken_level_file_gives_a_scene_that_says_so_counts_as_a_fault_and_leads_back_to_the_map()
     {
         using var w = new World(Head + "[grid]\n.0...\n#####\n");
         w.Step(5);
         Assert.Null(w.Find("Struktura"));
         Assert.Null(w.Hero);
         Assert.Contains("no finish", w.Find("soobshenie").GetComponent<UiText>().Text);
-        Assert.Contains(w.Engine.Log.Lines, l => l.StartsWith("error: the level cannot be loaded") && l.Contains(":11:1:"));
+        Assert.Contains(w.Engine.Log.Lines, l => l.StartsWith("error: scene 'level01' could not be built: ContentFileException") && l.Contains(":11:1:"));
+        Assert.Equal(1, w.Engine.FaultCount);
+        w.Find("karta").GetComponent<UiButton>().OnClick.Invoke();
+        w.Step();
+        Assert.Equal(0, w.Engine.Scenes.ActiveIndex);
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public class LevelMenuTests
     public void Restart_stores_the_coins_and_begins_the_level_again_from_the_first_checkpoint()
     {
         using var w = new World(World.Flat).Started();
-        w.Enter(w.Checkpoint(2).Object.GetComponent<BoxShape>());
+        w.MoveInto(w.Hero, w.Checkpoint(2).Object.GetComponent<BoxShape>());
         GoGoTolo.coins = 9;
         GoGoTolo.ostalosHP = 1;
         w.Menu.RestartLvl();
@@ -103,23 +103,24 @@ public class LevelMenuTests
     }
 
     [Fact]
-    public void A_scene_that_is_not_built_yet_gives_a_message_and_the_level_stays()
+    public void A_scene_that_is_not_built_yet_gives_a_message_keeps_the_coins_and_the_level_stays()
     {
         using var w = new World(World.Flat).Started();
         GoGoTolo.coins = 3;
-        w.Enter(w.Find("finish").GetComponent<BoxShape>());
+        w.MoveInto(w.Hero, w.Find("finish").GetComponent<BoxShape>());
         w.Menu.LoadSceneNomer(2);
         w.Step();
         Assert.Equal("level01", w.Scene.Name);
         Assert.Contains("scene 2 is not built yet", w.Engine.Log.Lines);
         Assert.Equal("Coming soon", w.Find("soobshenie").GetComponent<UiText>().Text);
+        Assert.Equal(3, w.Engine.Store.GetInt("coins"));
     }
 
     [Fact]
     public void The_win_panel_buttons_record_the_progress_and_go_on()
     {
         using var w = new World(World.Flat).Started();
-        w.Enter(w.Find("finish").GetComponent<BoxShape>());
+        w.MoveInto(w.Hero, w.Find("finish").GetComponent<BoxShape>());
         w.Find("karta").GetComponent<UiButton>().OnClick.Invoke();
         Assert.Equal(2, w.Engine.Store.GetInt("proideno"));
         w.Step();

@@ -92,6 +92,9 @@ public class MazeFileTests
     [InlineData("[legend]\nR = spawn_red\nr = finish_red\nS = saw\n[grid]\nRrS\n[objects]\n2,0 colour=red\n", 8, 12, "cirkularka has no setting 'colour'")]
     [InlineData("[legend]\nR = spawn_red  size=3\nr = finish_red\n[grid]\nRr\n", 2, 21, "'spawn_red' has no setting 'size'")]
     [InlineData("[maze]\ncell = 0\n[legend]\nR = spawn_red\nr = finish_red\n[grid]\nRr\n", 2, 7, "'cell' must be above 0")]
+    [InlineData("[maze]\ncell = Infinity\n[legend]\nR = spawn_red\nr = finish_red\n[grid]\nRr\n", 2, 7, "'Infinity' is not a valid number for 'cell'")]
+    [InlineData("[maze]\ncell = 400\n[legend]\nR = spawn_red\nr = finish_red\n[grid]\nRr\n", 2, 7, "'cell' must be above 0 and at most 10")]
+    [InlineData("[legend]\nR = spawn_red\nr = finish_red\nS = saw  speed=NaN\n[grid]\nRrS\n", 4, 16, "'NaN' is not a valid number for 'speed'")]
     public void A_broken_maze_file_names_the_line_the_column_and_the_problem(string text, int line, int column, string problem)
     {
         var e = Assert.Throws<ContentFileException>(() => MazeLoader.Parse(text, "bad.maze", true));

@@ -13,17 +13,20 @@ public sealed class MazePilot
     readonly MazeWorld world;
     readonly int width, depth;
     readonly float cell;
+    readonly Vector3 origin;
 
-    public MazePilot(MazeWorld world, int width, int depth, float cell)
+    /// <summary>A pilot for a board whose middle stands at origin (the world's origin unless told).</summary>
+    public MazePilot(MazeWorld world, int width, int depth, float cell, Vector3 origin = default)
     {
         this.world = world;
         this.width = width;
         this.depth = depth;
         this.cell = cell;
+        this.origin = origin;
     }
 
     /// <summary>The untilted world position of a cell's centre (column, row from the bottom line).</summary>
-    public Vector3 At(float column, float row) => new((column - (width - 1) / 2f) * cell, 0f, (row - (depth - 1) / 2f) * cell);
+    public Vector3 At(float column, float row) => origin + new Vector3((column - (width - 1) / 2f) * cell, 0f, (row - (depth - 1) / 2f) * cell);
 
     /// <summary>
     /// Rolls the ball to the cell; true once it is within reach and slow, false when the time is up

@@ -112,14 +112,15 @@ public class PlayThroughTests
 
         Assert.True(pilot.Reach(ball, 1, 6), "down the first room");
         Assert.True(pilot.Reach(ball, 3, 6), "to the gap");
-        Assert.True(pilot.Reach(ball, 3, 3, slow: 0.8f), "down to the bridge");
+        Assert.True(pilot.Reach(ball, 2.7f, 3, slow: 0.8f), "down to the bridge, short of its first cube");
         pilot.DashAlong(ball, 3, 0.8f, 1.2f);
         Assert.True(pilot.Reach(ball, 9, 3), "over the bridge");
-        Assert.True(pilot.Reach(ball, 9, 4), "to the tiles");
+        // The red tiles lie just north of the blue row: keep a little south of its middle.
+        Assert.True(pilot.Reach(ball, 9, 3.8f), "to the tiles");
         for (var tries = 0; tries < 3 && !plate.konec; tries++)
         {
-            Assert.True(pilot.RollTo(ball, 15, 4), "along the blue tiles");
-            if (!plate.konec) Assert.True(pilot.Reach(ball, 9, 4), "back for another go");
+            Assert.True(pilot.RollTo(ball, 15.3f, 3.8f), "along the blue tiles");
+            if (!plate.konec) Assert.True(pilot.Reach(ball, 9, 3.8f), "back for another go");
         }
         Assert.True(plate.konec);
         world.Seconds(0.6f);
@@ -143,7 +144,7 @@ public class PlayThroughTests
         world.Seconds(5.2f);
         // The walls stop both balls at the same places, so the halves stay in step.
         pilot.Dash(0f, -1f, 2f);
-        pilot.Dash(1f, -0.15f, 3f);
+        pilot.Dash(1f, -0.35f, 3f);
         pilot.Dash(0.1f, 1f, 2.5f);
         pilot.Dash(1f, 0.15f, 3f);
         Assert.Equal(1, world.Count("2"));

@@ -82,6 +82,22 @@ public class SpawnerTests
         Assert.Equal(1, w.Count("gogogo"));
     }
 
+    [Theory]
+    [InlineData(BallColour.Red)]
+    [InlineData(BallColour.Green)]
+    public void The_flash_lights_in_the_frame_the_flyer_comes_within_half_a_unit(BallColour colour)
+    {
+        var s = Make(colour, 0f, campaign: false);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            s.World.Step();
+            var near = Vector3.Distance(s.Flyer.Node.Position, s.Flash.Node.Position) < 0.5f;
+            Assert.Equal(near, s.Flash.ActiveSelf);
+            if (near) return;
+        }
+        Assert.Fail("the flyer never came near the flash");
+    }
+
     [Fact]
     public void The_blue_spawner_waits_a_fifth_of_a_second_then_grows_its_ball_in_under_a_tenth()
     {

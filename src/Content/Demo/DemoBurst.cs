@@ -2,7 +2,7 @@ using KarvoTolo.Platform;
 
 namespace KarvoTolo.Content.Demo;
 
-/// <summary>The demo's button (or Space): a chime and a burst of sparks.</summary>
+/// <summary>The demo's button (or the jump action): a chime and a burst of sparks.</summary>
 public sealed class DemoBurst : Component
 {
     public AudioSource speaker;
@@ -19,6 +19,6 @@ public sealed class DemoBurst : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Space) || Input.GetPadButtonDown(PadButton.A)) Burst();
+        if (Input.GetActionDown(InputAction.Jump)) Burst();
     }
 }

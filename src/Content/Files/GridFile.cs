@@ -1,4 +1,5 @@
 using System.Text;
+using KarvoTolo.Platform;
 
 namespace KarvoTolo.Content;
 
@@ -19,6 +20,8 @@ namespace KarvoTolo.Content;
 /// 4,1 name=bonus speed=2.5
 /// </code>
 /// Values with spaces go in double quotes. Any error stops the load and names file, line and column.
+/// A file is at most MaxFileBytes, its grid at most MaxWidth x MaxHeight with at most MaxCells used
+/// cells (each loader may allow less), so no file can take the game's memory or time.
 /// </summary>
 public sealed class GridFile
 {
@@ -28,6 +31,9 @@ public sealed class GridFile
     readonly Dictionary<string, Setting> header = new();
     readonly List<string> gridLines = new();
     static readonly string[] KnownSections = { "level", "maze", "legend", "grid", "objects" };
+
+    public const long MaxFileBytes = 512 * 1024;
+    public const int MaxWidth = 4096, MaxHeight = 256, MaxCells = 100_000;
 
     GridFile(string fileName) { FileName = fileName; }
 
@@ -43,15 +49,13 @@ public sealed class GridFile
     public IReadOnlyList<Setting> SettingsAt(int column, int row) =>
         objectSettings.TryGetValue((column, row), out var list) ? list : Array.Empty<Setting>();
 
-    public static GridFile Load(string path)
+    public static GridFile Load(string path) => Parse(ReadText(path), path);
+
+    /// <summary>A content file's text: a regular file of UTF-8 within the size cap, else a located error.</summary>
+    public static string ReadText(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentFileException(path, 0, 0, "cannot be read: " + e.Message);
-        }
-        return Parse(text, path);
+        try { return RegularFile.ReadText(path, MaxFileBytes); }
+        catch (IOException e) { throw new ContentFileException(path, 0, 0, "cannot be read: " + e.Message); }
     }
 
     public static GridFile Parse(string text, string fileName)
@@ -148,6 +152,12 @@ public sealed class GridFile
     {
         Width = 0;
         foreach (var l in gridLines) Width = Math.Max(Width, l.Length);
+        if (Height > MaxHeight) throw new ContentFileException(FileName, firstLine + MaxHeight, 1, $"the grid has {Height} lines; at most {MaxHeight} are allowed");
+        if (Width > MaxWidth)
+        {
+            var wide = gridLines.FindIndex(l => l.Length > MaxWidth);
+            throw new ContentFileException(FileName, firstLine + wide, MaxWidth + 1, $"the grid is {Width} columns wide; at most {MaxWidth} are allowed");
+        }
         for (var i = 0; i < gridLines.Count; i++)
         {
             var line = gridLines[i];
@@ -158,6 +168,8 @@ public sealed class GridFile
                 if (ch == '.' || ch == ' ') continue;
                 if (!legend.ContainsKey(ch))
                     throw new ContentFileException(FileName, firstLine + i, x + 1, $"'{ch}' is not in the legend");
+                if (cells.Count == MaxCells)
+                    throw new ContentFileException(FileName, firstLine + i, x + 1, $"the grid uses more than {MaxCells} cells");
                 cells.Add(new GridCell(ch, x, row, firstLine + i, x + 1));
             }
         }

@@ -24,13 +24,13 @@ internal static class IntroFigures
     public static Magician BuildMagician(Scene scene, Vector3 position)
     {
         var root = scene.Create("Mag", position);
-        var body = Parts.Node(root, "Body", Vector3.Zero);
+        var body = Build.Child(root, "Body", Vector3.Zero);
         new Pieces()
             .Cone(new Vector3(0, 0.72f, 0), 0.55f, 1.45f, robe, segments: 16)
             .Rod(new Vector3(0, 0.05f, 0), 0.56f, 0.1f, robeDark, segments: 16)
             .Rod(new Vector3(0, 0.78f, 0), 0.3f, 0.08f, gold, segments: 16)
             .Build(body, "Robe");
-        var head = Parts.Node(body, "Head", new Vector3(0, 1.5f, 0));
+        var head = Build.Child(body, "Head", new Vector3(0, 1.5f, 0));
         var eye = Color.FromHex("#2A2A3A");
         new Pieces()
             .Ball(Vector3.Zero, 0.24f, skin)
@@ -43,7 +43,7 @@ internal static class IntroFigures
             .Ball(new Vector3(0.05f, 0.45f, -0.17f), 0.05f, gold, 4, 6)
             .Build(head, "Face");
 
-        var armL = Parts.Node(body, "ArmL", new Vector3(-0.3f, 1.22f, 0), new Vector3(0, 0, -20));
+        var armL = Build.Child(body, "ArmL", new Vector3(-0.3f, 1.22f, 0), new Vector3(0, 0, -20));
         var wandAt = new Vector3(0, -0.56f, -0.05f);
         var wandTurn = new Vector3(-60, 0, 0);
         new Pieces()
@@ -51,13 +51,13 @@ internal static class IntroFigures
             .Ball(new Vector3(0, -0.56f, 0), 0.08f, skin, 6, 8)
             .Rod(wandAt + Vector3.Transform(new Vector3(0, 0.2f, 0), Euler.ToQuaternion(wandTurn)), 0.018f, 0.45f, Color.FromHex("#5A3A1A"), wandTurn, segments: 6)
             .Build(armL, "Sleeve");
-        var wand = Parts.Node(armL, "Wand", wandAt, wandTurn);
-        Parts.Mesh(wand, "Tip", Meshes.Sphere(0.045f, 4, 6), new Vector3(0, 0.44f, 0), Color.FromHex("#FFF2A0"), unlit: true);
+        var wand = Build.Child(armL, "Wand", wandAt, wandTurn);
+        Build.Mesh(wand, "Tip", Meshes.Sphere(0.045f, 4, 6), new Vector3(0, 0.44f, 0), Color.FromHex("#FFF2A0"), unlit: true);
 
-        var armR = Parts.Node(body, "ArmR", new Vector3(0.3f, 1.22f, 0), new Vector3(0, 0, 20));
-        Parts.Mesh(armR, "Sleeve", Meshes.Cylinder(0.09f, 0.56f, 10), new Vector3(0, -0.28f, 0), robe);
-        var hand = Parts.Node(armR, "Hand", new Vector3(0, -0.6f, 0));
-        Parts.Mesh(hand, "Palm", Meshes.Sphere(0.08f, 6, 8), Vector3.Zero, skin);
+        var armR = Build.Child(body, "ArmR", new Vector3(0.3f, 1.22f, 0), new Vector3(0, 0, 20));
+        Build.Mesh(armR, "Sleeve", Meshes.Cylinder(0.09f, 0.56f, 10), new Vector3(0, -0.28f, 0), robe);
+        var hand = Build.Child(armR, "Hand", new Vector3(0, -0.6f, 0));
+        Build.Mesh(hand, "Palm", Meshes.Sphere(0.08f, 6, 8), Vector3.Zero, skin);
 
         return new Magician(root, Sponge(hand, new Vector3(-0.2f, -0.3f, -0.05f)), Dynamite(hand, new Vector3(0.3f, -0.2f, -0.1f)), Horns(hand, new Vector3(0.05f, -0.32f, -0.25f)));
     }
@@ -65,7 +65,7 @@ internal static class IntroFigures
     // Each thing's node is its lowest point, so a thing put down at y 0 rests on the floor.
     static SceneObject Sponge(SceneObject hand, Vector3 at)
     {
-        var thing = Parts.Node(hand, "Gubka", at);
+        var thing = Build.Child(hand, "Gubka", at);
         var pieces = new Pieces().Box(new Vector3(0, 0.11f, 0), new Vector3(0.34f, 0.22f, 0.24f), sponge);
         for (var i = 0; i < 4; i++)
             pieces.Ball(new Vector3(-0.1f + i * 0.065f, 0.09f + (i % 2) * 0.05f, -0.12f), 0.025f, Color.FromHex("#C9A227"), 4, 6);
@@ -76,7 +76,7 @@ internal static class IntroFigures
 
     static SceneObject Dynamite(SceneObject hand, Vector3 at)
     {
-        var thing = Parts.Node(hand, "Dinamit", at);
+        var thing = Build.Child(hand, "Dinamit", at);
         var lying = new Vector3(0, 0, 90);
         new Pieces()
             .Rod(new Vector3(0, 0.055f, 0), 0.055f, 0.36f, dynamite, lying)
@@ -89,7 +89,7 @@ internal static class IntroFigures
 
     static SceneObject Horns(SceneObject hand, Vector3 at)
     {
-        var thing = Parts.Node(hand, "Rogi", at);
+        var thing = Build.Child(hand, "Rogi", at);
         new Pieces()
             .Cone(new Vector3(-0.1f, 0.12f, 0), 0.06f, 0.24f, horn, new Vector3(0, 0, 25), segments: 10)
             .Cone(new Vector3(0.1f, 0.12f, 0), 0.06f, 0.24f, horn, new Vector3(0, 0, -25), segments: 10)
@@ -110,15 +110,15 @@ internal static class IntroFigures
         var heroShoe = Color.FromHex("#3A2A22");
         var hero = scene.Create("KarvoTolo", position);
         hero.Node.LocalScale = new Vector3(scale);
-        var body = Parts.Node(hero, "Body", Vector3.Zero);
-        var figure = Parts.Node(body, "Figura", new Vector3(0, -0.5f, 0));
+        var body = Build.Child(hero, "Body", Vector3.Zero);
+        var figure = Build.Child(body, "Figura", new Vector3(0, -0.5f, 0));
         figure.Node.LocalScale = new Vector3(0.85f);
         var trunk = new Pieces()
             .Mesh(Meshes.Capsule(0.2f, 0.46f, 10), new Vector3(0, 0.58f, 0), heroBlue)
             .Ball(new Vector3(0, 0.62f, -0.19f), 0.045f, Color.FromHex("#FFE14D"), 4, 6);
         foreach (var side in new[] { -1f, 1f })
         {
-            var shoulder = Parts.Node(figure, "Shoulder", new Vector3(side * 0.21f, 0.72f, 0), new Vector3(0, 0, side * 12));
+            var shoulder = Build.Child(figure, "Shoulder", new Vector3(side * 0.21f, 0.72f, 0), new Vector3(0, 0, side * 12));
             new Pieces()
                 .Mesh(Meshes.Capsule(0.06f, 0.26f, 8), new Vector3(0, -0.13f, 0), heroBlue)
                 .Ball(new Vector3(0, -0.28f, 0), 0.06f, heroSkin, 5, 8)
@@ -127,7 +127,7 @@ internal static class IntroFigures
                 .Box(new Vector3(side * 0.1f, 0.03f, -0.04f), new Vector3(0.13f, 0.07f, 0.2f), heroShoe);
         }
         trunk.Build(figure, "Torso");
-        var head = Parts.Node(figure, "Head", new Vector3(0, 0.94f, 0));
+        var head = Build.Child(figure, "Head", new Vector3(0, 0.94f, 0));
         var face = new Pieces()
             .Ball(Vector3.Zero, 0.2f, heroSkin, 8, 12)
             .Mesh(Meshes.Sphere(0.21f, 6, 12), new Vector3(0, 0.07f, 0.01f), heroCap, scale: new Vector3(1f, 0.55f, 1f))
@@ -151,7 +151,7 @@ internal static class IntroFigures
             .Rod(new Vector3(0, 0.7f, 0.35f), 0.03f, 1.5f, wood, new Vector3(-20, 0, 0), segments: 6)
             .Box(new Vector3(0, 1.2f, 0), new Vector3(1.34f, 0.98f, 0.05f), Color.FromHex("#6B4426"))
             .Build(easel, "Frame");
-        var picture = Parts.Mesh(easel, "Map", Meshes.Box(new Vector3(1.24f, 0.88f, 0.02f)), new Vector3(0, 1.2f, -0.03f), Color.White, shadows: false);
+        var picture = Build.Mesh(easel, "Map", Meshes.Box(new Vector3(1.24f, 0.88f, 0.02f)), new Vector3(0, 1.2f, -0.03f), Color.White, shadows: false);
         picture.GetComponent<MeshRenderer>().Material.MainTexture = MapArt.Page(0);
         easel.SetActive(false);
         return easel;
@@ -175,6 +175,6 @@ internal static class IntroFigures
         for (var i = 0; i < potions.Length; i++)
             pieces.Rod(new Vector3(2.1f + i * 0.4f, 2.42f, 2.9f), 0.1f, 0.36f + (i % 2) * 0.12f, Color.FromHex(potions[i]), segments: 8);
         pieces.Build(room, "Room");
-        Parts.Mesh(room, "Moon", Meshes.Sphere(0.28f, 6, 10), new Vector3(-2.3f, 2.9f, 3.0f), Color.FromHex("#FFF4C8"), unlit: true, shadows: false);
+        Build.Mesh(room, "Moon", Meshes.Sphere(0.28f, 6, 10), new Vector3(-2.3f, 2.9f, 3.0f), Color.FromHex("#FFF4C8"), unlit: true, shadows: false);
     }
 }

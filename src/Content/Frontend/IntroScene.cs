@@ -112,7 +112,7 @@ public static class IntroScene
         var line1 = UiKit.Text(canvas, "Titr1", new Vector2(0, 36), "Long ago, in a workshop by the sea,", 40, cream, 900);
         var line2 = UiKit.Text(canvas, "Titr2", new Vector2(0, -24), "an old magician tried a brand new spell...", 40, cream, 900);
         Captions(canvas);
-        var skip = UiKit.Button(canvas, "Skip", new Vector2(410, 240), new Vector2(160, 56), "Skip >", new Color(1, 1, 1, 0.85f), MapPanels.Ink, 28);
+        var skip = UiKit.Button(canvas, "Skip", new Vector2(410, 240), new Vector2(160, 56), "Skip >", new Color(1, 1, 1, 0.85f), UiPalette.Ink, 28);
         scene.Add(canvas);
         return (cover, line1, line2, skip);
     }

@@ -55,13 +55,13 @@ public static class LevelExtras
         var tutorial = root.AddComponent<obuchenie>();
         var panel = UiKit.Group(root, "Panel", Vector2.Zero, new Vector2(1024, 800), active: false);
         UiKit.Cover(panel, "Dim", new Color(0.02f, 0.05f, 0.12f, 0.7f));
-        var card = UiKit.Image(panel, "Card", Vector2.Zero, new Vector2(680, 440), MapPanels.Paper, ImageShape.RoundedRectangle, 32).Object;
-        UiKit.Text(card, "Title", new Vector2(0, 172), "How to play", 44, MapPanels.Ink, 600);
+        var card = UiKit.Image(panel, "Card", Vector2.Zero, new Vector2(680, 440), UiPalette.Paper, ImageShape.RoundedRectangle, 32).Object;
+        UiKit.Text(card, "Title", new Vector2(0, 172), "How to play", 44, UiPalette.Ink, 600);
         Row(card, 100, "< >", "Hold an arrow (or Left, Right) to run");
         Row(card, 40, "A", "Jump (Space); once more in mid-air");
         Row(card, -20, "B", "Throw a star (X) at creatures");
         Row(card, -80, "$", "Coins buy the bonus mazes on the map");
-        UiKit.Button(card, "OK", new Vector2(0, -168), new Vector2(240, 70), "Let's go!", MapPanels.Go, Color.White, 32)
+        UiKit.Button(card, "OK", new Vector2(0, -168), new Vector2(240, 70), "Let's go!", UiPalette.Go, Color.White, 32)
             .OnClick.Add(tutorial, nameof(obuchenie.ZakritOK));
         scene.Add(root);
         return root;
@@ -69,8 +69,8 @@ public static class LevelExtras
 
     static void Row(SceneObject card, float y, string key, string line)
     {
-        UiKit.Image(card, "Key", new Vector2(-270, y), new Vector2(64, 48), MapPanels.Ink, ImageShape.RoundedRectangle, 14);
+        UiKit.Image(card, "Key", new Vector2(-270, y), new Vector2(64, 48), UiPalette.Ink, ImageShape.RoundedRectangle, 14);
         UiKit.Text(card, "KeyLabel", new Vector2(-270, y + 1), key, 26, Color.White, 64);
-        UiKit.Text(card, "Line", new Vector2(50, y), line, 24, MapPanels.Ink, 560, align: TextAlign.Left);
+        UiKit.Text(card, "Line", new Vector2(50, y), line, 24, UiPalette.Ink, 560, align: TextAlign.Left);
     }
 }

@@ -7,34 +7,27 @@ namespace KarvoTolo.Content.Frontend;
 /// <summary>The map's cards: the purchase panel, the rating prompt, the age question and the short notices.</summary>
 internal static class MapPanels
 {
-    public static readonly Color Paper = Color.FromHex("#FFF6E0");
-    public static readonly Color Ink = Color.FromHex("#3A2A1A");
-    public static readonly Color Soft = Color.FromHex("#7A6A5A");
-    public static readonly Color Go = Color.FromHex("#43A047");
-    public static readonly Color Gold = Color.FromHex("#FFC83A");
-    public static readonly Color Quiet = Color.FromHex("#B0A090");
-
     /// <summary>Child 0 the price texts, child 1 the coin texts, child 2 the description, child 3 the buy button.</summary>
     public static SceneObject Purchase(SceneObject canvas, karta map)
     {
         var panel = canvas.CreateChild("PanelPokupki");
-        panel.AddComponent(new UiImage { Size = new Vector2(560, 360), Color = Paper, Shape = ImageShape.RoundedRectangle, Roundness = 30 });
+        panel.AddComponent(new UiImage { Size = new Vector2(560, 360), Color = UiPalette.Paper, Shape = ImageShape.RoundedRectangle, Roundness = 30 });
 
-        UiKit.ShadowedText(panel, "Price", new Vector2(30, 40), "60", 64, Gold, Ink, 160);
+        UiKit.ShadowedText(panel, "Price", new Vector2(30, 40), "60", 64, UiPalette.Gold, UiPalette.Ink, 160);
 
         var coins = UiKit.Group(panel, "Coins", new Vector2(0, -40), new Vector2(400, 40));
-        UiKit.ShadowedText(coins, "Count", new Vector2(90, 0), "0", 30, Ink, Color.FromHex("#E8D0A0"), 120);
-        UiKit.Text(coins, "Label", new Vector2(-60, 0), "Your coins:", 28, Soft, 220, align: TextAlign.Right);
+        UiKit.ShadowedText(coins, "Count", new Vector2(90, 0), "0", 30, UiPalette.Ink, Color.FromHex("#E8D0A0"), 120);
+        UiKit.Text(coins, "Label", new Vector2(-60, 0), "Your coins:", 28, UiPalette.Soft, 220, align: TextAlign.Right);
 
         var about = UiKit.Group(panel, "About", new Vector2(0, 120), new Vector2(500, 80));
-        UiKit.Text(about, "Title", new Vector2(0, 10), "Bonus maze", 40, Ink, 480);
-        UiKit.Text(about, "Line", new Vector2(0, -28), "Tilt the board and roll every ball home!", 22, Soft, 480);
+        UiKit.Text(about, "Title", new Vector2(0, 10), "Bonus maze", 40, UiPalette.Ink, 480);
+        UiKit.Text(about, "Line", new Vector2(0, -28), "Tilt the board and roll every ball home!", 22, UiPalette.Soft, 480);
 
-        var buy = UiKit.Button(panel, "Buy", new Vector2(0, -120), new Vector2(220, 70), "Buy", Go, Color.White, 34);
+        var buy = UiKit.Button(panel, "Buy", new Vector2(0, -120), new Vector2(220, 70), "Buy", UiPalette.Go, Color.White, 34);
         buy.OnClick.Add(map, nameof(karta.Pokupka));
-        UiKit.LookWhenLocked(buy, UiKit.Face(buy.Object, "Locked", new Vector2(300, 70), "Not enough coins", Quiet, Color.White, 26));
+        UiKit.LookWhenLocked(buy, UiKit.Face(buy.Object, "Locked", new Vector2(300, 70), "Not enough coins", UiPalette.Quiet, Color.White, 26));
 
-        var close = UiKit.Button(panel, "Close", new Vector2(250, 150), new Vector2(56, 56), "X", Ink, Color.White, 30, ImageShape.Circle);
+        var close = UiKit.Button(panel, "Close", new Vector2(250, 150), new Vector2(56, 56), "X", UiPalette.Ink, Color.White, 30, ImageShape.Circle);
         close.OnClick.Add(map, nameof(karta.ClosePanelPokupki));
 
         UiKit.Image(panel, "CoinIcon", new Vector2(-70, 42), new Vector2(60, 60), Color.White, picture: MapIcons.Coin);
@@ -49,14 +42,14 @@ internal static class MapPanels
         var panel = UiKit.Group(prompt, "PanelRate", Vector2.Zero, new Vector2(1024, 800), active: false);
         rate.panelRate = panel;
         UiKit.Cover(panel, "Dim", new Color(0, 0, 0, 0.55f));
-        var card = UiKit.Image(panel, "Card", Vector2.Zero, new Vector2(600, 360), Paper, ImageShape.RoundedRectangle, 30).Object;
+        var card = UiKit.Image(panel, "Card", Vector2.Zero, new Vector2(600, 360), UiPalette.Paper, ImageShape.RoundedRectangle, 30).Object;
         for (var i = 0; i < 5; i++)
             UiKit.Image(card, "Star", new Vector2(-120 + i * 60, 105), new Vector2(52, 52), Color.White, picture: MapIcons.Star);
-        UiKit.Text(card, "Title", new Vector2(0, 35), "Enjoying Karvo Tolo?", 40, Ink, 560);
-        UiKit.Text(card, "Line", new Vector2(0, -10), "A rating in the store helps the game grow.", 24, Soft, 560);
-        UiKit.Button(card, "Rate", new Vector2(-130, -100), new Vector2(220, 66), "Rate now", Go, Color.White, 30).OnClick.Add(rate, nameof(RateGame.OpnMarket));
-        UiKit.Button(card, "Later", new Vector2(130, -100), new Vector2(220, 66), "Later", Quiet, Color.White, 30).OnClick.Add(rate, nameof(RateGame.OpnLater));
-        UiKit.Button(card, "Close", new Vector2(270, 150), new Vector2(56, 56), "X", Ink, Color.White, 30, ImageShape.Circle).OnClick.Add(rate, nameof(RateGame.ClosePanel));
+        UiKit.Text(card, "Title", new Vector2(0, 35), "Enjoying Karvo Tolo?", 40, UiPalette.Ink, 560);
+        UiKit.Text(card, "Line", new Vector2(0, -10), "A rating in the store helps the game grow.", 24, UiPalette.Soft, 560);
+        UiKit.Button(card, "Rate", new Vector2(-130, -100), new Vector2(220, 66), "Rate now", UiPalette.Go, Color.White, 30).OnClick.Add(rate, nameof(RateGame.OpnMarket));
+        UiKit.Button(card, "Later", new Vector2(130, -100), new Vector2(220, 66), "Later", UiPalette.Quiet, Color.White, 30).OnClick.Add(rate, nameof(RateGame.OpnLater));
+        UiKit.Button(card, "Close", new Vector2(270, 150), new Vector2(56, 56), "X", UiPalette.Ink, Color.White, 30, ImageShape.Circle).OnClick.Add(rate, nameof(RateGame.ClosePanel));
         return prompt;
     }
 
@@ -67,15 +60,15 @@ internal static class MapPanels
         question.AddComponent(new UiElement { Size = new Vector2(10, 10), ReceivesPointer = false });
         var panel = UiKit.Group(question, "PanelOld", Vector2.Zero, new Vector2(1024, 800), active: false);
         UiKit.Cover(panel, "Dim", new Color(0.05f, 0.08f, 0.15f, 0.8f));
-        var card = UiKit.Image(panel, "Card", Vector2.Zero, new Vector2(620, 400), Paper, ImageShape.RoundedRectangle, 30).Object;
-        UiKit.Text(card, "Title", new Vector2(0, 140), "How old are you?", 42, Ink, 580);
-        UiKit.Text(card, "Line", new Vector2(0, 100), "Slide to your age, then press OK.", 22, Soft, 580);
+        var card = UiKit.Image(panel, "Card", Vector2.Zero, new Vector2(620, 400), UiPalette.Paper, ImageShape.RoundedRectangle, 30).Object;
+        UiKit.Text(card, "Title", new Vector2(0, 140), "How old are you?", 42, UiPalette.Ink, 580);
+        UiKit.Text(card, "Line", new Vector2(0, 100), "Slide to your age, then press OK.", 22, UiPalette.Soft, 580);
         var age = UiKit.Text(card, "Age", new Vector2(0, 40), "0", 64, Color.FromHex("#FF9F1C"), 200);
 
         var barObject = card.CreateChild("Scrollbar", new Vector3(0, -30, 0));
         var bar = (UiScrollbar)barObject.AddComponent(new UiScrollbar { Size = new Vector2(460, 44), HandleSize = 0.1f });
 
-        var ok = UiKit.Button(card, "OK", new Vector2(0, -110), new Vector2(200, 66), "OK", Go, Color.White, 34);
+        var ok = UiKit.Button(card, "OK", new Vector2(0, -110), new Vector2(200, 66), "OK", UiPalette.Go, Color.White, 34);
         var policyObject = card.CreateChild("Privacy", new Vector3(0, -172, 0));
         var policy = (UiButton)policyObject.AddComponent(new UiButton { Size = new Vector2(260, 36) });
         UiKit.Text(policyObject, "Label", Vector2.Zero, "Privacy policy", 22, Color.FromHex("#1E6FB8"), 260);
@@ -92,9 +85,9 @@ internal static class MapPanels
     {
         var notice = UiKit.Group(canvas, name, Vector2.Zero, new Vector2(560, 150), active: false);
         UiKit.Image(notice, "Shadow", new Vector2(0, -6), new Vector2(560, 150), new Color(0, 0, 0, 0.3f), ImageShape.RoundedRectangle, 28);
-        UiKit.Image(notice, "Card", Vector2.Zero, new Vector2(560, 150), Paper, ImageShape.RoundedRectangle, 28);
-        UiKit.Text(notice, "Title", new Vector2(0, line == null ? 0 : 22), title, 36, Ink, 520);
-        if (line != null) UiKit.Text(notice, "Line", new Vector2(0, -26), line, 22, Soft, 520);
+        UiKit.Image(notice, "Card", Vector2.Zero, new Vector2(560, 150), UiPalette.Paper, ImageShape.RoundedRectangle, 28);
+        UiKit.Text(notice, "Title", new Vector2(0, line == null ? 0 : 22), title, 36, UiPalette.Ink, 520);
+        if (line != null) UiKit.Text(notice, "Line", new Vector2(0, -26), line, 22, UiPalette.Soft, 520);
         return notice;
     }
 }

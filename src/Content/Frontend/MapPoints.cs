@@ -11,8 +11,6 @@ namespace KarvoTolo.Content.Frontend;
 /// </summary>
 internal static class MapPoints
 {
-    static readonly Color ink = Color.FromHex("#3A2A1A");
-
     /// <summary>
     /// Level point i: a button with the open look, the ring holder, the closed look and the passed mark.
     /// The numbers and stars lie in layers above all points (see Labels), so each layer draws in one go.
@@ -72,17 +70,17 @@ internal static class MapPoints
         var open = UiKit.Group(obj, "Open", Vector2.Zero, new Vector2(90, 96), active: false);
         UiKit.Image(open, "Shadow", new Vector2(0, 2), new Vector2(70, 70), new Color(0, 0, 0, 0.3f), ImageShape.RoundedRectangle, 14);
         UiKit.Image(open, "Board", new Vector2(0, 6), new Vector2(66, 66), Color.White, ImageShape.Rectangle, picture: MapIcons.Maze);
-        UiKit.ShadowedText(open, "Name", new Vector2(1, -41), MapLayout.BonusNames[n - 1], 20, Color.White, ink, 110);
+        UiKit.ShadowedText(open, "Name", new Vector2(1, -41), MapLayout.BonusNames[n - 1], 20, Color.White, UiPalette.Ink, 110);
 
         var closed = UiKit.Group(obj, "Closed", Vector2.Zero, new Vector2(90, 96));
         UiKit.Image(closed, "Board", new Vector2(0, 6), new Vector2(66, 66), new Color(0.45f, 0.48f, 0.52f, 0.85f), ImageShape.RoundedRectangle, 12);
         UiKit.Image(closed, "Lock", new Vector2(0, 6), new Vector2(34, 34), Color.White, picture: MapIcons.Padlock);
-        UiKit.ShadowedText(closed, "Name", new Vector2(1, -41), "Reach " + karta.BonusUnlockAt(n), 18, Color.White, ink, 110);
+        UiKit.ShadowedText(closed, "Name", new Vector2(1, -41), "Reach " + karta.BonusUnlockAt(n), 18, Color.White, UiPalette.Ink, 110);
 
         var tag = UiKit.Group(obj, "NotBought", new Vector2(0, -40), new Vector2(84, 30), active: false);
         UiKit.Image(tag, "Tag", Vector2.Zero, new Vector2(84, 30), Color.FromHex("#FFF3C4"), ImageShape.RoundedRectangle, 14);
         UiKit.Image(tag, "Coin", new Vector2(-24, 0), new Vector2(24, 24), Color.White, picture: MapIcons.Coin);
-        UiKit.Text(tag, "Price", new Vector2(10, 0), karta.BonusPrice(n).ToString(CultureInfo.InvariantCulture), 22, ink, 50);
+        UiKit.Text(tag, "Price", new Vector2(10, 0), karta.BonusPrice(n).ToString(CultureInfo.InvariantCulture), 22, UiPalette.Ink, 50);
 
         var passed = UiKit.Group(obj, "Passed", Vector2.Zero, new Vector2(90, 96), active: false);
         UiKit.Image(passed, "Star", new Vector2(32, 36), new Vector2(38, 38), Color.White, picture: MapIcons.Star);

@@ -47,6 +47,7 @@ public static class MapScene
         map.bonusnieUrovni = bonus.Node;
 
         CoinCounter(canvas);
+        MazeMachineButton(canvas, map);
         map.levBtn = PageButton(canvas, "LevBtn", -1, map, nameof(karta.Vlevo));
         map.pravBtn = PageButton(canvas, "PravBtn", 1, map, nameof(karta.Vpravo));
         map.levBtn.Interactable = false;
@@ -73,8 +74,8 @@ public static class MapScene
     {
         var banner = UiKit.Group(page, "Banner", new Vector2(0, 248), new Vector2(380, 56));
         UiKit.Image(banner, "Shadow", new Vector2(0, -5), new Vector2(380, 56), new Color(0, 0, 0, 0.3f), ImageShape.RoundedRectangle, 28);
-        UiKit.Image(banner, "Ribbon", Vector2.Zero, new Vector2(380, 56), MapPanels.Paper, ImageShape.RoundedRectangle, 28);
-        UiKit.Text(banner, "Title", new Vector2(0, 1), title, 34, MapPanels.Ink, 360);
+        UiKit.Image(banner, "Ribbon", Vector2.Zero, new Vector2(380, 56), UiPalette.Paper, ImageShape.RoundedRectangle, 28);
+        UiKit.Text(banner, "Title", new Vector2(0, 1), title, 34, UiPalette.Ink, 360);
     }
 
     static void CoinCounter(SceneObject canvas)
@@ -87,14 +88,28 @@ public static class MapScene
         counter.AddComponent(new MapCoins { text = text, shadow = text.Node.Parent.Object.GetComponent<UiText>() });
     }
 
+    /// <summary>The way into the maze campaign, at the bottom middle, clearly marked with the maze picture.</summary>
+    static void MazeMachineButton(SceneObject canvas, karta map)
+    {
+        var entry = canvas.AddComponent(new VhodVKampaniyu { map = map });
+        var obj = canvas.CreateChild("MazeMachine", new Vector3(0, 14, 0));
+        var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(250, 62), Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0) });
+        var look = UiKit.Group(obj, "Look", Vector2.Zero, new Vector2(250, 62));
+        UiKit.Image(look, "Shadow", new Vector2(0, -5), new Vector2(250, 62), new Color(0, 0, 0, 0.35f), ImageShape.RoundedRectangle, 24);
+        UiKit.Image(look, "Face", Vector2.Zero, new Vector2(250, 62), UiPalette.Paper, ImageShape.RoundedRectangle, 24);
+        UiKit.Image(look, "Icon", new Vector2(-98, 0), new Vector2(46, 46), Color.White, picture: MapIcons.Maze);
+        UiKit.Text(look, "Label", new Vector2(28, 2), "Maze Machine  (M)", 24, UiPalette.Ink, 186);
+        button.OnClick.Add(entry, nameof(VhodVKampaniyu.LoadKampaniya));
+    }
+
     static UiButton PageButton(SceneObject canvas, string name, int side, karta map, string operation)
     {
         var obj = canvas.CreateChild(name, new Vector3(side * 462, -236, 0));
         var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(84, 84) });
         var look = UiKit.Group(obj, "Look", Vector2.Zero, new Vector2(84, 84));
         UiKit.Image(look, "Shadow", new Vector2(0, -5), new Vector2(78, 78), new Color(0, 0, 0, 0.35f), ImageShape.Circle);
-        UiKit.Image(look, "Face", Vector2.Zero, new Vector2(78, 78), MapPanels.Paper, ImageShape.Circle);
-        UiKit.Text(look, "Arrow", new Vector2(side * 2, 3), side > 0 ? ">" : "<", 46, MapPanels.Ink, 60);
+        UiKit.Image(look, "Face", Vector2.Zero, new Vector2(78, 78), UiPalette.Paper, ImageShape.Circle);
+        UiKit.Text(look, "Arrow", new Vector2(side * 2, 3), side > 0 ? ">" : "<", 46, UiPalette.Ink, 60);
         button.OnClick.Add(map, operation);
         UiKit.LookWhenLocked(button, null);
         return button;

@@ -17,7 +17,12 @@ public static class LevelLoader
     public const string Folder = "content/levels";
     static readonly string[] TerrainKinds = { "ground", "stone" };
     static readonly string[] SceneryKinds = { "tree", "pine", "bush", "flowers" };
-    static readonly string[] HeaderKeys = { "name", "bottom" };
+    const string WaterKind = "water";
+    static readonly string[] HeaderKeys = { "name", "bottom", "look" };
+    /// <summary>Coins, boxes, rocks and the like a level may place; each is a live object with a body.</summary>
+    public const int MaxPlaced = 4000;
+    /// <summary>How far "bottom" may move the level from the world's origin.</summary>
+    public const float MaxBottom = 1000f;
 
     /// <summary>The file of a level by its name, next to the program.</summary>
     public static string PathOf(string fileName) => Path.Combine(AppContext.BaseDirectory, Folder, fileName);
@@ -33,8 +38,9 @@ public static class LevelLoader
 
     public static Level Create(Engine engine, GridFile file, PlatformTemplates templates)
     {
-        var bottom = Header(file);
+        var (bottom, look) = Header(file);
         var terrain = new Dictionary<(int, int), string>();
+        var water = new Dictionary<(int, int), string>();
         var scenery = new List<(GridCell cell, string kind)>();
         var placed = new List<(GridCell cell, LegendEntry entry)>();
         var checkpoints = new SortedDictionary<int, GridCell>();
@@ -45,6 +51,7 @@ public static class LevelLoader
             var kind = entry.Template;
             if (TerrainKinds.Contains(kind)) { NoSettings(file, cell, entry); terrain[(cell.Column, cell.Row)] = kind; }
             else if (SceneryKinds.Contains(kind)) { NoSettings(file, cell, entry); scenery.Add((cell, kind)); }
+            else if (kind == WaterKind) { NoSettings(file, cell, entry); water[(cell.Column, cell.Row)] = kind; }
             else if (kind == "checkpoint") AddCheckpoint(file, cell, entry, checkpoints);
             else if (kind == "finish")
             {
@@ -56,6 +63,8 @@ public static class LevelLoader
             else throw new ContentFileException(file.FileName, entry.Line, 1,
                 $"'{cell.Symbol}' stands for '{kind}', which is no template; there are: {string.Join(", ", AllKinds(templates))}");
         }
+        if (placed.Count > MaxPlaced)
+            throw new ContentFileException(file.FileName, placed[MaxPlaced].cell.Line, placed[MaxPlaced].cell.FileColumn, $"the level places more than {MaxPlaced} objects");
         CheckCheckpoints(file, checkpoints);
         if (!finish.HasValue) throw new ContentFileException(file.FileName, LastLine(file), 1, "the level has no finish");
 
@@ -78,8 +87,14 @@ public static class LevelLoader
         foreach (var (cell, entry) in placed)
         {
             var at = At(cell);
-            var section = points[SectionOf(points, at.X)].GetChild(0);
-            var obj = engine.Instantiate(templates.Placed[entry.Template], at, Quaternion.Identity, section);
+            var template = templates.Placed[entry.Template];
+            // The chase drives through every section and is found by its name, and travellers leave their
+            // section behind: both belong to the whole level.
+            var chase = template.Name == Names.CirkularkaFull;
+            var spansLevel = chase || templates.Travellers.Contains(entry.Template);
+            var parent = spansLevel ? struktura.Node : points[SectionOf(points, at.X)].GetChild(0);
+            var obj = engine.Instantiate(template, at, template.Node.LocalRotation, parent);
+            if (chase) obj.Name = template.Name;
             foreach (var s in entry.Settings) Apply(obj, s);
             foreach (var s in file.SettingsAt(cell.Column, cell.Row)) Apply(obj, s);
         }
@@ -94,8 +109,25 @@ public static class LevelLoader
         }
 
         var groundTop = checkpoints[0].Row + bottom - 0.5f;
-        var view = Scenery.Create(terrain, scenery.ConvertAll(s => (new Vector2(s.cell.Column, s.cell.Row + bottom), s.kind)), bottom, file.Width, groundTop);
-        return new Level(struktura, view);
+        var view = Scenery.Create(terrain, scenery.ConvertAll(s => (new Vector2(s.cell.Column, s.cell.Row + bottom), s.kind)), bottom, file.Width, groundTop, look);
+        Water(view, water, bottom);
+        return new Level(struktura, view, look);
+    }
+
+    /// <summary>Water is only seen: a few translucent blocks; what falls in sinks out of the level.</summary>
+    static void Water(SceneObject view, Dictionary<(int, int), string> water, float bottom)
+    {
+        if (water.Count == 0) return;
+        var voda = Build.Child(view, "Voda");
+        foreach (var r in TerrainRectangles(water))
+        {
+            var top = r.rowTop + bottom + 0.3f;
+            var low = Scenery.Deep;
+            var size = new Vector3(r.col1 - r.col0 + 1f, top - low, Scenery.GroundDepth + 2f);
+            var block = Build.Child(voda, "voda", new Vector3((r.col0 + r.col1) / 2f, (top + low) / 2f, PlayDepth.Z + Scenery.GroundShift));
+            var renderer = Build.Draw(block, Meshes.Box(size), Palette.Water);
+            renderer.CastShadows = false;
+        }
     }
 
     /// <summary>Which section an object at x belongs to: sections begin a screen ahead of their checkpoint, so switching them is never seen.</summary>
@@ -107,11 +139,20 @@ public static class LevelLoader
         return section;
     }
 
-    static float Header(GridFile file)
+    static (float bottom, LevelLook look) Header(GridFile file)
     {
         foreach (var (key, s) in file.Header)
             if (!HeaderKeys.Contains(key)) throw s.Error($"unknown level setting '{key}'; there are: {string.Join(", ", HeaderKeys)}");
-        return file.Header.TryGetValue("bottom", out var b) ? (float)SettingApplier.Convert(b, typeof(float)) : 0f;
+        var bottom = 0f;
+        if (file.Header.TryGetValue("bottom", out var b))
+        {
+            bottom = (float)SettingApplier.Convert(b, typeof(float));
+            if (MathF.Abs(bottom) > MaxBottom) throw b.Error($"'bottom' must be from -{MaxBottom} to {MaxBottom}");
+        }
+        var look = LevelLook.Meadow;
+        if (file.Header.TryGetValue("look", out var l) && !LevelLook.ByName.TryGetValue(l.Value, out look))
+            throw l.Error($"unknown look '{l.Value}'; there are: {string.Join(", ", LevelLook.ByName.Keys)}");
+        return (bottom, look);
     }
 
     static void AddCheckpoint(GridFile file, GridCell cell, LegendEntry entry, SortedDictionary<int, GridCell> checkpoints)
@@ -164,8 +205,24 @@ public static class LevelLoader
                 obj.Tag = s.Value;
                 return;
             case "name": obj.Name = s.Value; return;
+            case "angles": obj.Node.LocalEulerAngles = (Vector3)SettingApplier.Convert(s, typeof(Vector3)); return;
+            case "depth":
+                var p = obj.Node.Position;
+                obj.Node.Position = new Vector3(p.X, p.Y, PlayDepth.Z + (float)SettingApplier.Convert(s, typeof(float)));
+                return;
+            case "damage":
+                if (!Tags.IsDamage(s.Value)) throw s.Error($"'{s.Value}' is no damage tag; there are: {Tags.UlShipi}, {Tags.RibaZubi}, {Tags.MedusaShipi}, {Tags.RibaSTrubi}");
+                var cutting = obj.GetComponentsInChildren<CollisionShape>(includeInactive: true).Select(c => c.Object).Where(o => Tags.IsDamage(o.Tag)).ToList();
+                if (cutting.Count == 0) throw s.Error($"'{obj.Name}' has nothing that hurts, so no 'damage' to set");
+                foreach (var o in cutting) o.Tag = s.Value;
+                return;
+            case "turn":
+                // Turned about the axis the camera looks along: a saw's groove upright, a crater on a ceiling.
+                obj.Node.RotateAround(Vector3.UnitZ, (float)SettingApplier.Convert(s, typeof(float)));
+                return;
         }
-        foreach (var c in obj.Components)
+        // The designer fields of the object's own components first, then of the parts inside it.
+        foreach (var c in obj.GetComponentsInChildren<Component>(includeInactive: true))
         {
             var type = c.GetType();
             if (type.GetField(s.Key) != null || type.GetProperty(s.Key)?.CanWrite == true)
@@ -178,7 +235,7 @@ public static class LevelLoader
     }
 
     static IEnumerable<string> AllKinds(PlatformTemplates templates) =>
-        TerrainKinds.Concat(SceneryKinds).Concat(new[] { "checkpoint", "finish" }).Concat(templates.Placed.Keys);
+        TerrainKinds.Concat(SceneryKinds).Concat(new[] { WaterKind, "checkpoint", "finish" }).Concat(templates.Placed.Keys);
 
     static int LastLine(GridFile file) => file.Cells.Count > 0 ? file.Cells[^1].Line : 1;
 
@@ -221,4 +278,4 @@ public static class LevelLoader
 }
 
 /// <summary>A built level: its structure (what plays) and its scenery (what is only seen).</summary>
-public sealed record Level(SceneObject Struktura, SceneObject Scenery);
+public sealed record Level(SceneObject Struktura, SceneObject Scenery, LevelLook Look);

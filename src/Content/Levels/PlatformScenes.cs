@@ -37,26 +37,21 @@ public static class PlatformScenes
         return levels;
     }
 
-    /// <summary>Builds a level scene from a file; a broken file gives a scene that shows what is wrong and where.</summary>
+    /// <summary>Builds a level scene from a file; a broken file throws, and the scene shows what is wrong and where.</summary>
     public static void BuildLevel(Scene scene, string path, int index)
     {
-        Level level;
-        try { level = LevelLoader.Load(scene, path); }
-        catch (ContentFileException e)
-        {
-            scene.Engine.Log.Error("the level cannot be loaded: " + e.Message);
-            ErrorScene.Build(scene, "This level cannot be loaded", e.Message);
-            return;
-        }
+        var level = LevelLoader.Load(scene, path);
         var structure = level.Struktura.GetComponent<save_optimisations>();
         var start = structure.checkpointi[Math.Clamp(save_optimisations.nomerPoint, 0, structure.checkpointi.Length - 1)];
         var ground = structure.checkpointi[0].GetChild(1).Position;
-        scene.Add(CameraTemplate.Create(new Vector3(start.Position.X, ground.Y, PlayDepth.Z)));
+        var camera = scene.Add(CameraTemplate.Create(new Vector3(start.Position.X, ground.Y, PlayDepth.Z)));
+        camera.GetComponent<Camera>().Background = level.Look.Sky;
         var sun = scene.Create("Solnce");
         sun.Node.Rotation = Euler.LookRotation(new Vector3(0.35f, -0.8f, 0.5f), Vector3.UnitY);
         var light = sun.AddComponent<Light>();
         light.Intensity = 1.05f;
-        light.Ambient = new Color(0.5f, 0.55f, 0.65f);
+        light.Color = level.Look.Sun;
+        light.Ambient = level.Look.Ambient;
         // The last level's "next" is the map, which shows the game finished; scene 23 is the bonus mazes.
         var hud = scene.Add(HudTemplate.Create(index == SceneIndices.LastLevel ? SceneIndices.Map : index + 1));
         // After the HUD, whose level menu would otherwise undo the tutorial's pause.

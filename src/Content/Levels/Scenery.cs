@@ -21,8 +21,9 @@ public static class Scenery
     const int BackdropChunk = 72;
 
     /// <summary>The scenery of a level; the land behind lies at the height of the ground where the hero starts.</summary>
-    public static SceneObject Create(Dictionary<(int, int), string> terrain, List<(Vector2 at, string kind)> plants, float bottom, int width, float groundTop)
+    public static SceneObject Create(Dictionary<(int, int), string> terrain, List<(Vector2 at, string kind)> plants, float bottom, int width, float groundTop, LevelLook look = null)
     {
+        look ??= LevelLook.Meadow;
         var root = new SceneObject("Dekor");
         var front = PlayDepth.Z + GroundShift - GroundDepth / 2f;
         var back = PlayDepth.Z + GroundShift + GroundDepth / 2f;
@@ -43,28 +44,34 @@ public static class Scenery
             var shade = 0.9f + 0.1f * Hash(col, row);
             if (kind == "stone")
             {
-                parts.Add((cube, Build.At(new Vector3(col, y, (front + back) / 2f), default, new Vector3(1f, 1f, GroundDepth)), Palette.StoneDark));
-                parts.Add((cube, Build.At(new Vector3(col, y + 0.02f, front - 0.02f), default, new Vector3(0.9f, 0.88f, 0.06f)), Palette.Stone * shade));
+                parts.Add((cube, Build.At(new Vector3(col, y, (front + back) / 2f), default, new Vector3(1f, 1f, GroundDepth)), look.StoneDark));
+                parts.Add((cube, Build.At(new Vector3(col, y + 0.02f, front - 0.02f), default, new Vector3(0.9f, 0.88f, 0.06f)), look.Stone * shade));
                 continue;
             }
             var depthShade = MathF.Max(0.55f, 1f - 0.12f * CountAbove(terrain, col, row));
             parts.Add((cube, Build.At(new Vector3(col, y, (front + back) / 2f), default, new Vector3(1f, 1f, GroundDepth)),
-                Color.Lerp(Palette.Dirt, Palette.DirtDark, Hash(col * 3, row)) * depthShade));
+                Color.Lerp(look.Earth, look.EarthDark, Hash(col * 3, row)) * depthShade));
             if (row == 0)
-                parts.Add((cube, Build.At(new Vector3(col, (Deep + y - 0.5f) / 2f, (front + back) / 2f), default, new Vector3(1f, y - 0.5f - Deep, GroundDepth)), Palette.DirtDark * 0.5f));
+                parts.Add((cube, Build.At(new Vector3(col, (Deep + y - 0.5f) / 2f, (front + back) / 2f), default, new Vector3(1f, y - 0.5f - Deep, GroundDepth)), look.EarthDark * 0.5f));
+            if (look.Fiery && Hash(col, row * 5) > 0.82f)
+                parts.Add((cube, Build.At(new Vector3(col + 0.3f * (Hash(row, col) - 0.5f), y - 0.1f, front - 0.03f), new Vector3(0, 0, 60f * (Hash(col, 2) - 0.5f)), new Vector3(0.06f, 0.6f, 0.04f)), Palette.Ember));
             if (!open) continue;
-            parts.Add((cube, Build.At(new Vector3(col, y + 0.42f, (front + back) / 2f), default, new Vector3(1.02f, 0.2f, GroundDepth + 0.04f)), Palette.Grass * shade));
-            parts.Add((cube, Build.At(new Vector3(col + 0.25f * (Hash(col, 7) - 0.5f), y + 0.27f, front - 0.03f), default, new Vector3(1.02f, 0.16f + 0.12f * Hash(col, 9), 0.06f)), Palette.GrassDark));
+            parts.Add((cube, Build.At(new Vector3(col, y + 0.42f, (front + back) / 2f), default, new Vector3(1.02f, 0.2f, GroundDepth + 0.04f)), look.Top * shade));
+            parts.Add((cube, Build.At(new Vector3(col + 0.25f * (Hash(col, 7) - 0.5f), y + 0.27f, front - 0.03f), default, new Vector3(1.02f, 0.16f + 0.12f * Hash(col, 9), 0.06f)), look.TopDark));
         }
 
-        foreach (var (at, kind) in plants) Plant(PartsAt(at.X), at, kind, back - 0.9f);
+        foreach (var (at, kind) in plants)
+            if (look.Fiery) FirePlant(PartsAt(at.X), at, kind, back - 0.9f);
+            else Plant(PartsAt(at.X), at, kind, back - 0.9f);
 
         foreach (var (k, parts) in chunks)
         {
             var chunk = Build.Child(root, "zemlyaVid" + k);
             Build.DrawColoured(chunk, Build.Parts("ground " + k, parts.ToArray()));
         }
-        for (var x = -BackdropChunk; x < width + BackdropChunk; x += BackdropChunk) Backdrop(root, x, groundTop - 0.02f, back);
+        for (var x = -BackdropChunk; x < width + BackdropChunk; x += BackdropChunk)
+            if (look.Fiery) FireMountains.Backdrop(root, x, BackdropChunk, groundTop - 0.02f, back, bottom);
+            else Backdrop(root, x, groundTop - 0.02f, back);
         return root;
     }
 
@@ -106,6 +113,32 @@ public static class Scenery
                     parts.Add((Meshes.Cylinder(0.02f, 0.3f, 3), Build.At(new Vector3(x, foot + 0.15f, PlayDepth.Z + 1.2f + 0.2f * i)), Palette.GrassDark));
                     parts.Add((Meshes.Sphere(0.07f, 3, 5), Build.At(new Vector3(x, foot + 0.32f, PlayDepth.Z + 1.2f + 0.2f * i)), colour));
                 }
+                break;
+        }
+    }
+
+    /// <summary>What grows in the Fire Mountains in place of the meadow's plants: charred trees, rock spires, boulders, ember crystals.</summary>
+    static void FirePlant(List<(Mesh, Matrix4x4, Color)> parts, Vector2 at, string kind, float z)
+    {
+        var foot = at.Y - 0.5f;
+        var h = Hash((int)at.X, 3);
+        switch (kind)
+        {
+            case "tree":
+                parts.Add((Meshes.Cylinder(0.14f, 2.2f, 5), Build.At(new Vector3(at.X, foot + 1.1f, z), new Vector3(0, 0, 6f * (h - 0.5f))), Palette.BasaltDark));
+                parts.Add((Meshes.Cylinder(0.07f, 1.1f, 4), Build.At(new Vector3(at.X + 0.35f, foot + 1.8f, z), new Vector3(0, 0, -50f)), Palette.BasaltDark));
+                parts.Add((Meshes.Cylinder(0.06f, 0.9f, 4), Build.At(new Vector3(at.X - 0.3f, foot + 1.5f, z), new Vector3(0, 0, 55f)), Palette.BasaltDark));
+                break;
+            case "pine":
+                parts.Add((Meshes.Cone(0.6f, 2.6f + h, 5), Build.At(new Vector3(at.X, foot + (2.6f + h) / 2f, z), new Vector3(0, h * 60f, 0)), Palette.Basalt));
+                parts.Add((Meshes.Cone(0.35f, 1.4f, 5), Build.At(new Vector3(at.X + 0.5f, foot + 0.7f, z - 0.2f)), Palette.BasaltDark));
+                break;
+            case "bush":
+                parts.Add((RockTemplate.Boulder(new Vector3(0.8f, 0.55f, 0.7f), "boulder", Palette.Basalt), Build.At(new Vector3(at.X, foot + 0.25f, z + 0.4f)), Color.White));
+                break;
+            case "flowers":
+                for (var i = 0; i < 3; i++)
+                    parts.Add((Meshes.Cone(0.09f, 0.4f + 0.15f * i, 4), Build.At(new Vector3(at.X - 0.3f + i * 0.3f, foot + 0.2f, PlayDepth.Z + 1.2f + 0.2f * i), new Vector3(0, 0, 20f * (i - 1))), Palette.Ember));
                 break;
         }
     }
@@ -160,7 +193,7 @@ public static class Scenery
     }
 
     /// <summary>A steady pseudo-random 0..1 from two integers, so a level looks the same every time.</summary>
-    static float Hash(int a, int b)
+    internal static float Hash(int a, int b)
     {
         var h = (uint)(a * 73856093) ^ (uint)(b * 19349663);
         h ^= h >> 13;

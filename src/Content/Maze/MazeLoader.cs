@@ -44,31 +44,31 @@ public sealed class MazeLoader
         root = new SceneObject("maze");
     }
 
-    public static MazeLayout Load(string path, bool pcControl)
-    {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentFileException(path, 0, 0, "cannot be read: " + e.Message);
-        }
-        return Parse(text, path, pcControl);
-    }
+    /// <summary>A board's grid is at most this many cells each way: the balls, the walls and the camera are made for a board that fits the screen.</summary>
+    public const int MaxSide = 64;
 
-    public static MazeLayout Parse(string text, string fileName, bool pcControl)
+    /// <summary>
+    /// Reads a maze file. Without its own tilt (tilts false) the board has no rotation component:
+    /// a campaign level leans with the object it hangs from.
+    /// </summary>
+    public static MazeLayout Load(string path, bool pcControl, bool tilts = true) => Parse(GridFile.ReadText(path), path, pcControl, tilts);
+
+    public static MazeLayout Parse(string text, string fileName, bool pcControl, bool tilts = true)
     {
         var file = GridFile.Parse(text, fileName);
-        return new MazeLoader(file, text).Build(pcControl);
+        if (file.Width > MaxSide || file.Height > MaxSide)
+            throw new ContentFileException(fileName, 1, 1, $"the maze is {file.Width} x {file.Height} cells; at most {MaxSide} x {MaxSide} are allowed");
+        return new MazeLoader(file, text).Build(pcControl, tilts);
     }
 
     /// <summary>Where a cell's centre lies on the maze's floor, in cells from the middle of the board.</summary>
     public Vector3 CellCentre(int column, int row) => new(column - (width - 1) / 2f, 0f, row - (depth - 1) / 2f);
 
-    MazeLayout Build(bool pcControl)
+    MazeLayout Build(bool pcControl, bool tilts)
     {
         CheckLegend();
-        var cell = HeaderFloat("cell", 2f);
-        var wallHeight = HeaderFloat("wall_height", 0.5f);
+        var cell = HeaderFloat("cell", 2f, 10f);
+        var wallHeight = HeaderFloat("wall_height", 0.5f, 5f);
         var name = file.HeaderValue("name", Path.GetFileNameWithoutExtension(file.FileName));
 
         var floor = new bool[width, depth];
@@ -95,8 +95,7 @@ public sealed class MazeLoader
 
         var board = new SceneObject("board");
         board.SetActive(false);
-        var tilt = board.AddComponent<rotation>();
-        tilt.PC_Control = pcControl;
+        if (tilts) board.AddComponent<rotation>().PC_Control = pcControl;
         board.AddComponent<RigidBody>().IsKinematic = true;
         // The tilt laws lean the board about its own x and z axes; a quarter turn of the board
         // (undone by the maze inside it) makes the right key roll the balls right and up roll them away.
@@ -263,11 +262,11 @@ public sealed class MazeLoader
         }
     }
 
-    float HeaderFloat(string key, float fallback)
+    float HeaderFloat(string key, float fallback, float max)
     {
         if (!file.Header.TryGetValue(key, out var s)) return fallback;
         var value = (float)SettingApplier.Convert(s, typeof(float));
-        if (!(value > 0f)) throw s.Error($"'{key}' must be above 0");
+        if (!(value > 0f && value <= max)) throw s.Error($"'{key}' must be above 0 and at most {max.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         return value;
     }
 

@@ -77,12 +77,5 @@ public static class MazeLook
         return Meshes.Combine(parts);
     }
 
-    public static MeshRenderer Draw(SceneObject obj, Mesh mesh, Material material, bool shadows = true)
-    {
-        var r = obj.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Materials = new[] { material };
-        r.CastShadows = shadows;
-        return r;
-    }
+    public static MeshRenderer Draw(SceneObject obj, Mesh mesh, Material material, bool shadows = true) => Build.Draw(obj, mesh, material, shadows);
 }

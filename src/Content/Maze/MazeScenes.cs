@@ -1,3 +1,4 @@
+using KarvoTolo.Content.MazeCampaign;
 using KarvoTolo.Platform;
 
 namespace KarvoTolo.Content.Maze;
@@ -6,5 +7,7 @@ namespace KarvoTolo.Content.Maze;
 public static class MazeScenes
 {
     public static SceneRegistry Register(SceneRegistry registry) =>
-        registry.Add(BonusScene.BuildIndex, BonusScene.Name, BonusScene.Build);
+        registry.Add(BonusScene.BuildIndex, BonusScene.Name, BonusScene.Build)
+            .Add(-1, CampaignScene.Name, CampaignScene.Build)
+            .Add(-1, BenchScene.Name, BenchScene.Build);
 }

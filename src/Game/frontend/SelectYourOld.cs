@@ -17,9 +17,9 @@ public class SelectYourOld : Component
 
     protected override void OnEnable()
     {
-        if (Store.HasKey("vozrast"))
+        if (Store.HasKey(SavedKeys.Vozrast))
         {
-            playerOld = Math.Clamp(Store.GetInt("vozrast"), 0, OldestChoice);
+            playerOld = Math.Clamp(Store.GetInt(SavedKeys.Vozrast), 0, OldestChoice);
             _scrollbar.Value = playerOld / (float)OldestChoice;
         }
         else
@@ -34,11 +34,11 @@ public class SelectYourOld : Component
     protected override void Update()
     {
         if (!Asking) return;
-        if (Input.GetKeyDown(Key.Right) || Input.GetPadButtonDown(PadButton.DPadRight)) Step(1);
-        else if (Input.GetKeyDown(Key.Left) || Input.GetPadButtonDown(PadButton.DPadLeft)) Step(-1);
-        else if (Input.GetKeyDown(Key.Up) || Input.GetPadButtonDown(PadButton.DPadUp)) Step(10);
-        else if (Input.GetKeyDown(Key.Down) || Input.GetPadButtonDown(PadButton.DPadDown)) Step(-10);
-        if (Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(PadButton.A)) iAgree();
+        if (Input.GetActionDown(InputAction.Right)) Step(1);
+        else if (Input.GetActionDown(InputAction.Left)) Step(-1);
+        else if (Input.GetActionDown(InputAction.Up)) Step(10);
+        else if (Input.GetActionDown(InputAction.Down)) Step(-10);
+        if (Input.GetActionDown(InputAction.Confirm)) iAgree();
     }
 
     void Step(int years) => _scrollbar.Value = Math.Clamp(playerOld + years, 0, OldestChoice) / (float)OldestChoice;
@@ -51,7 +51,7 @@ public class SelectYourOld : Component
 
     public void iAgree()
     {
-        Store.SetInt("vozrast", playerOld);
+        Store.SetInt(SavedKeys.Vozrast, playerOld);
         Store.Save();
         Node.GetChild(0).Object.SetActive(false);
     }

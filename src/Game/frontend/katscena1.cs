@@ -85,7 +85,7 @@ public class katscena1 : Component
     {
         if (thing.Parent != null) return;
         var p = thing.Position;
-        thing.Position = new Vector3(p.X, StepToward(p.Y, 0f, dt), p.Z);
+        thing.Position = new Vector3(p.X, Toward.Step(p.Y, 0f, dt), p.Z);
     }
 
     void RunFinalPart(float dt)
@@ -132,9 +132,9 @@ public class katscena1 : Component
     {
         toloanim.SetTrigger("go");
         var p = tolo.Position;
-        tolo.Position = new Vector3(p.X, StepToward(p.Y, 0.5f, 0.5f * dt), p.Z);
+        tolo.Position = new Vector3(p.X, Toward.Step(p.Y, 0.5f, 0.5f * dt), p.Z);
         var s = tolo.LocalScale;
-        tolo.LocalScale = new Vector3(StepToward(s.X, 1f, dt), StepToward(s.Y, 1f, dt), StepToward(s.Z, 1f, dt));
+        tolo.LocalScale = new Vector3(Toward.Step(s.X, 1f, dt), Toward.Step(s.Y, 1f, dt), Toward.Step(s.Z, 1f, dt));
         if (odinvzriv) return;
         odinvzriv = true;
         thisSound.Pitch = 1f;
@@ -163,7 +163,4 @@ public class katscena1 : Component
     }
 
     Node Thing(int k) => k switch { 0 => gubka, 1 => dinamit, 2 => rogi, _ => null };
-
-    static float StepToward(float from, float to, float maxStep) =>
-        MathF.Abs(to - from) <= maxStep ? to : from + MathF.Sign(to - from) * maxStep;
 }

@@ -18,14 +18,21 @@ public partial class GoGoTolo
             case Tags.Coin: PodobralMonetku(obj); break;
             case Tags.Zvezda: PodobralZvezdu(obj); break;
             case Tags.Burger: PodobralBurger(obj); break;
+            case Tags.UlPancer: NaPancer(obj); break;
             case Tags.UlShipi:
             case Tags.RibaZubi:
             case Tags.MedusaShipi:
             case Tags.RibaSTrubi:
                 MinusJizn(-1, true);
                 break;
+            case Tags.UlVdome: NaPustoiPancer(obj); break;
+            case Tags.RibaKonec: NaRibu(obj); break;
             case Tags.Checkpoint: Checkpoint(obj); break;
+            case Tags.Medusa: NaMedusu(obj); break;
+            case Tags.PlastinaParent: NaPlastinu(obj); break;
+            case Tags.StartPili: StartPili(obj); break;
             case Tags.Osminog: NaOsminoga(obj); break;
+            case Tags.Gusenica: NaGusenicu(obj); break;
             case Tags.KamenRazlom: NaKamenRazlom(obj); break;
             case Tags.BossZvezda: NaBossZvezdu(obj); break;
         }
@@ -129,5 +136,6 @@ public partial class GoGoTolo
     {
         if (!Physics.Raycast(luch.Position, Vector3.UnitY, out var hit, 2.5f, maska)) return;
         Log.Write(hit.BodyObject.Name);
+        UbitStoyaschego(hit);
     }
 }

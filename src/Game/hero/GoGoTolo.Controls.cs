@@ -24,10 +24,7 @@ public partial class GoGoTolo
         }
         if (napravlenie == 0) axisHodbi = Toward.Step(axisHodbi, 0f, SteeringRate * dt);
 
-        if (Zemlya())
-        {
-            if (vPrijke < 0f) dvaprijka = 0;
-        }
+        Prizemlenie();
         vPrijke -= dt;
 
         Beg(axisHodbi);
@@ -84,6 +81,12 @@ public partial class GoGoTolo
         Razbivaet();
     }
 
+    /// <summary>The touch scheme's ground ray: past the jump grace, ground under the hero gives both jumps back.</summary>
+    void Prizemlenie()
+    {
+        if (Zemlya() && vPrijke < 0f) dvaprijka = 0;
+    }
+
     /// <summary>The ground ray: sets "zemlya" and whether the hero is in the air; true on the ground.</summary>
     bool Zemlya()
     {
@@ -117,28 +120,32 @@ public partial class GoGoTolo
         if (input > DeadZone)
         {
             rotete = 90f;
-            camPosX += (posCamToPers - camPosX) * Math.Clamp(dt, 0f, 1f);
+            camPosX = Toward.Ease(camPosX, posCamToPers, dt);
             otklon = input * -10f;
             right = true;
         }
         else if (input < -DeadZone)
         {
             rotete = 270f;
-            camPosX += (-posCamToPers - camPosX) * Math.Clamp(dt, 0f, 1f);
+            camPosX = Toward.Ease(camPosX, -posCamToPers, dt);
             otklon = input * 10f;
             right = false;
         }
         floatbeg = MathF.Abs(input);
         animat.SetFloat("beg", floatbeg);
         var y = Node.EulerAngles.Y;
-        Node.EulerAngles = new Vector3(otklon, y + (rotete - y) * Math.Clamp(5f * dt, 0f, 1f), 0f);
+        Node.EulerAngles = new Vector3(otklon, Toward.Ease(y, rotete, 5f * dt), 0f);
     }
 
     /// <summary>Jump; the touch button "A" calls it.</summary>
     public void Prigaet()
     {
         // The buttons stay on screen for the second before the reload; a hero that is gone does nothing.
-        if (pogib || dvaprijka > 1) return;
+        if (pogib) return;
+        // A press comes before this frame's step: on the landing frame the ground must count already,
+        // or the press would spend an air jump (or none) and the step would then give both back.
+        Prizemlenie();
+        if (dvaprijka > 1) return;
         if (dvaprijka == 0) vPrijke = JumpGrace;
         dvaprijka++;
         controller.Velocity = Vector3.Zero;

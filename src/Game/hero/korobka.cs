@@ -31,7 +31,7 @@ public class korobka : Component
             Destroy(fragment, 2f);
         }
         Destroy(itsChild.GetChild(4).Object);
-        Invoke("Konec", 1f);
+        Invoke(nameof(Konec), 1f);
         // The hero's upward ray must not take the broken box for a box again.
         Object.Tag = Tags.Untagged;
     }
@@ -40,7 +40,7 @@ public class korobka : Component
     {
         var p = burger.LocalPosition;
         var target = isBurger ? 0.3f : 1.3f;
-        p.Y += (target - p.Y) * Math.Clamp(8f * Time.DeltaTime, 0f, 1f);
+        p.Y = Toward.Ease(p.Y, target, 8f * Time.DeltaTime);
         burger.LocalPosition = p;
     }
 

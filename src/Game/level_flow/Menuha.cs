@@ -22,7 +22,7 @@ public class Menuha : Component
     {
         Physics.Gravity = LevelGravity;
         Time.TimeScale = PlayTimeScale;
-        if (SavedKeys.SoundOff(Store)) Find("Main Camera").GetComponent<AudioSource>().Enabled = false;
+        if (SavedKeys.SoundOff(Store)) Find(Names.MainCamera).GetComponent<AudioSource>().Enabled = false;
     }
 
     public void PauseOn()
@@ -50,35 +50,40 @@ public class Menuha : Component
 
     public void LoadSceneNomer(int nom)
     {
+        // The coins are kept first, whether or not the scene can be loaded.
+        StoreCoins();
         if (!Scenes.Exists(nom))
         {
             // A button may lead to a part of the game that is not built yet: say so and stay.
             var message = $"scene {nom} is not built yet";
             Log.Write(message);
-            var label = Find("soobshenie")?.GetComponent<UiText>();
+            var label = Find(Names.Soobshenie)?.GetComponent<UiText>();
             if (label != null) label.Text = "Coming soon";
             return;
         }
-        StoreCoins();
         Time.TimeScale = PlayTimeScale;
         save_optimisations.nomerPoint = 0;
         GoGoTolo.ostalosHP = 3;
         Scenes.Load(nom);
     }
 
-    /// <summary>Raises the saved progress to this level; progress is never lowered.</summary>
+    /// <summary>Raises the saved progress to this level, and puts it on the disk at once; progress is never lowered.</summary>
     public void ZapisProidennogoUrovna()
     {
         var won = Scenes.ActiveIndex + 1;
         if (Store.GetInt(SavedKeys.Proideno) < won) Store.SetInt(SavedKeys.Proideno, won);
+        Store.Save();
     }
 
-    public void Reklamiruiu() => Invoke("ZapuskReclami", 0.8f);
+    // However the game ends in the middle of a level, the coins picked up so far are kept, as leaving by the menu keeps them.
+    protected override void OnApplicationQuit() => StoreCoins();
+
+    public void Reklamiruiu() => Invoke(nameof(ZapuskReclami), 0.8f);
 
     void ZapuskReclami()
     {
         FindComponent<BrivoInicializationScreept>()?.ZapuskInInvoke();
-        if (GoGoTolo.ostalosHP <= 0) Invoke("ZapuskMenu", 0.3f);
+        if (GoGoTolo.ostalosHP <= 0) Invoke(nameof(ZapuskMenu), 0.3f);
     }
 
     void ZapuskMenu() => menuProigrish.SetActive(true);

@@ -27,7 +27,7 @@ public class AxeEffect : Component
             else if (q < -0.25f) plusUgol = 35;
         }
         speed = maxSpeed - 100f * MathF.Abs(q);
-        currentAngle = MazeMotion.StepToward(currentAngle, plusUgol, speed * Time.DeltaTime);
+        currentAngle = Toward.Step(currentAngle, plusUgol, speed * Time.DeltaTime);
         osnTopor.LocalEulerAngles = new System.Numerics.Vector3(0f, currentAngle, 0f);
     }
 }

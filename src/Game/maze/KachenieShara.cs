@@ -36,8 +36,7 @@ public class KachenieShara : Component
         var rolling = !telo.IsKinematic && MathF.Abs(v.Y) < 3f && (glavniy == null || glavniy.Enabled) && (shar == null || shar.Enabled);
         var speed = MathF.Sqrt(v.X * v.X + v.Z * v.Z);
         var target = rolling ? Math.Clamp(speed / polnayaSkorost, 0f, 1f) * 0.45f : 0f;
-        var c = Math.Clamp(12f * Time.DeltaTime, 0f, 1f);
-        istochnik.Volume += (target - istochnik.Volume) * c;
+        istochnik.Volume = Toward.Ease(istochnik.Volume, target, 12f * Time.DeltaTime);
         istochnik.Pitch = 0.75f + Math.Clamp(speed / polnayaSkorost, 0f, 1f) * 0.5f;
     }
 }

@@ -3,8 +3,8 @@ using KarvoTolo.Platform;
 namespace KarvoTolo.Game;
 
 /// <summary>
-/// The bonus maze's menu from a keyboard or a gamepad: Escape or Start pauses and resumes; on the
-/// win panel Enter or A goes back to the map; on the lose panel Enter, A or R plays again.
+/// The bonus maze's menu from a keyboard or a gamepad: pause pauses and resumes; on the win panel
+/// confirm goes back to the map; on the lose panel confirm or retry plays again.
 /// </summary>
 public class KlavishiMenu : Component
 {
@@ -14,10 +14,10 @@ public class KlavishiMenu : Component
     protected override void Update()
     {
         if (menu == null || flow == null) return;
-        var confirm = Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(PadButton.A);
+        var confirm = Input.GetActionDown(InputAction.Confirm);
         if (Shown(flow.menuProigrish))
         {
-            if (confirm || Input.GetKeyDown(Key.R)) menu.RestartLvl();
+            if (confirm || Input.GetActionDown(InputAction.Retry)) menu.RestartLvl();
             return;
         }
         if (Shown(flow.menuProideno))
@@ -25,7 +25,7 @@ public class KlavishiMenu : Component
             if (confirm) menu.ViigralUroven();
             return;
         }
-        if (!Input.GetKeyDown(Key.Escape) && !Input.GetPadButtonDown(PadButton.Start)) return;
+        if (!Input.GetActionDown(InputAction.Pause)) return;
         if (Shown(menu.menuPausi)) menu.PauseOff();
         else menu.PauseOn();
     }

@@ -6,15 +6,11 @@ namespace KarvoTolo.Game;
 /// <summary>Small motions shared by the maze parts.</summary>
 public static class MazeMotion
 {
-    public static float StepToward(float value, float target, float maxStep) =>
-        MathF.Abs(target - value) <= maxStep ? target : value + MathF.Sign(target - value) * maxStep;
+    /// <summary>Kept for callers written before <see cref="Toward"/>; use <see cref="Toward.Step(float, float, float)"/>.</summary>
+    public static float StepToward(float value, float target, float maxStep) => Toward.Step(value, target, maxStep);
 
-    public static Vector3 StepToward(Vector3 from, Vector3 to, float maxStep)
-    {
-        var gap = to - from;
-        var length = gap.Length();
-        return length <= maxStep || length == 0f ? to : from + gap / length * maxStep;
-    }
+    /// <summary>Kept for callers written before <see cref="Toward"/>; use <see cref="Toward.Step(Vector3, Vector3, float)"/>.</summary>
+    public static Vector3 StepToward(Vector3 from, Vector3 to, float maxStep) => Toward.Step(from, to, maxStep);
 
     /// <summary>Hands the ball to the physics: from now on it falls and rolls.</summary>
     public static void Release(Node ball)

@@ -33,7 +33,7 @@ public class SpawnSphera_blue : Component
             return;
         }
         timer1 -= dt;
-        scalee = MazeMotion.StepToward(scalee, 0.68f, 8f * dt);
+        scalee = Toward.Step(scalee, 0.68f, 8f * dt);
         sphera.LocalScale = new Vector3(scalee);
         timer3 -= dt;
         boom.Object.SetActive(true);

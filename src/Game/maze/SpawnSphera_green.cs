@@ -29,17 +29,18 @@ public class SpawnSphera_green : Component
         var gap = Vector3.Distance(polet.Position, boom.Position);
         if (gap > 0.1f)
         {
-            polet.Position = MazeMotion.StepToward(polet.Position, boom.Position, 10f * dt);
+            polet.Position = Toward.Step(polet.Position, boom.Position, 10f * dt);
         }
         else
         {
             timer1 -= dt;
-            scalee = MazeMotion.StepToward(scalee, 0.68f, 2f * dt);
+            scalee = Toward.Step(scalee, 0.68f, 2f * dt);
             sphera.LocalScale = new Vector3(scalee);
             timer3 -= dt;
             if (timer1 < 0f) polet.Object.SetActive(false);
         }
-        if (gap < 0.5f) boom.Object.SetActive(true);
+        // Measured after this frame's move, so the flash lights in the frame the flyer comes near.
+        if (Vector3.Distance(polet.Position, boom.Position) < 0.5f) boom.Object.SetActive(true);
         if (!(timer3 < 0f)) return;
         MazeMotion.Release(sphera);
         if (zapusk)

@@ -4,8 +4,9 @@ using KarvoTolo.Platform;
 namespace KarvoTolo.Game;
 
 /// <summary>
-/// A maze ball: knocks on walls, works the plates and cubes it rolls over, reports to the bonus
-/// flow when it reaches its own finish or is lost, and bursts into sparks on a deadly part.
+/// A maze ball: knocks on walls, works the plates and cubes it rolls over, reports to the maze's
+/// flow (a bonus maze, a campaign level or the test bench) when it reaches its own finish or is
+/// lost, and bursts into sparks on a deadly part.
 /// </summary>
 public class Sphera : Component
 {
@@ -26,25 +27,25 @@ public class Sphera : Component
     protected override void Update()
     {
         if (!(Node.Position.Y < -10f)) return;
-        Flow()?.YouFail();
+        Lost();
         Destroy(Object);
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.Shape;
-        if (other.Object.Name == "steni")
+        if (other.Object.Name == Names.Steni)
         {
             SetPitch(Random.Range(0.8f, 1f));
             Play(hit, 0.25f);
         }
-        if (!Enabled || other.Object.Tag != "konec") return;
+        if (!Enabled || other.Object.Tag != Tags.Konec) return;
         var look = GetComponent<MeshRenderer>();
         if (look != null) look.Material = osnMaterial;
         var spark = SparkName(Object.Name);
         var template = spark == null ? null : Find(spark);
         if (template != null) Engine.Instantiate(template, Node.Position, Quaternion.Identity);
-        Flow()?.YouFail();
+        Lost();
         Enabled = false;
         Play(hit2, 0.8f);
     }
@@ -55,38 +56,38 @@ public class Sphera : Component
         var obj = other.Object;
         switch (obj.Tag)
         {
-            case "plita":
+            case Tags.Plita:
                 Press(obj, true);
                 SetPitch(1f);
                 Play(stonedown, 0.8f);
                 return;
-            case "red":
+            case Tags.Red:
                 TouchTile(obj, blue: false);
                 return;
-            case "blue":
+            case Tags.Blue:
                 TouchTile(obj, blue: true);
                 return;
-            case "padaet":
+            case Tags.Padaet:
                 obj.GetComponent<Padauschiy_kub>()?.Upast();
                 return;
         }
-        var home = obj.Tag == "finish_blue" && bl_shar || obj.Tag == "finish_red" && re_shar || obj.Tag == "finish_green" && gr_shar;
+        var home = obj.Tag == Tags.FinishBlue && bl_shar || obj.Tag == Tags.FinishRed && re_shar || obj.Tag == Tags.FinishGreen && gr_shar;
         if (!home) return;
-        Flow()?.Proideno();
+        Home();
         Destroy(Object, 0.3f);
         Enabled = false;
     }
 
     protected override void OnTriggerExit(CollisionShape other)
     {
-        if (other.Object.Tag == "plita") Press(other.Object, false);
+        if (other.Object.Tag == Tags.Plita) Press(other.Object, false);
     }
 
     void TouchTile(SceneObject tile, bool blue)
     {
         var plate = tile.Node.Parent?.Object.GetComponent<plita_cvetnaya>();
         if (plate == null) return;
-        if (tile.Name != "est")
+        if (tile.Name != Names.Est)
         {
             if (blue) plate.blue++;
             else plate.red++;
@@ -114,7 +115,20 @@ public class Sphera : Component
         _ => null,
     };
 
-    bonusLVLosn Flow() => Find("iScripts")?.GetComponent<bonusLVLosn>();
+    void Home()
+    {
+        var flow = Find(Names.IScripts);
+        flow?.GetComponent<bonusLVLosn>()?.Proideno();
+        flow?.GetComponent<SmenaUrovna>()?.Proideno();
+        flow?.GetComponent<TestiruemUrovni>()?.Proideno();
+    }
+
+    void Lost()
+    {
+        var flow = Find(Names.IScripts);
+        flow?.GetComponent<bonusLVLosn>()?.YouFail();
+        flow?.GetComponent<Menuska>()?.YouFail(true);
+    }
 
     void SetPitch(float pitch)
     {

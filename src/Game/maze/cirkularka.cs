@@ -33,6 +33,6 @@ public class cirkularka : Component
             pravo = true;
             target = pravoPos;
         }
-        Node.LocalPosition = MazeMotion.StepToward(p, p with { Z = target }, speedpili * dt);
+        Node.LocalPosition = Toward.Step(p, p with { Z = target }, speedpili * dt);
     }
 }

@@ -25,7 +25,7 @@ public class plita_cvetnaya : Component
     {
         resultBlue = 0;
         for (var i = 0; i < Node.ChildCount; i++)
-            if (Node.GetChild(i).Object.Tag == "blue") resultBlue++;
+            if (Node.GetChild(i).Object.Tag == Tags.Blue) resultBlue++;
     }
 
     public void DestroyColor(bool bluek)
@@ -54,13 +54,12 @@ public class plita_cvetnaya : Component
         var dt = Time.DeltaTime;
         if (konec && otschet > 0f)
         {
-            var c = Math.Clamp(5f * dt, 0f, 1f);
             if (pili != null)
                 foreach (var saw in pili)
                 {
                     if (saw == null) continue;
                     var p = saw.LocalPosition;
-                    saw.LocalPosition = p with { Y = p.Y + (-1f - p.Y) * c };
+                    saw.LocalPosition = p with { Y = Toward.Ease(p.Y, -1f, 5f * dt) };
                 }
             otschet -= dt;
         }
@@ -97,13 +96,13 @@ public class plita_cvetnaya : Component
         {
             var tile = Node.GetChild(i);
             var p = tile.LocalPosition;
-            if (tile.Object.Name == "est")
+            if (tile.Object.Name == Names.Est)
             {
-                if (p.Y > -0.085f) tile.LocalPosition = p with { Y = MazeMotion.StepToward(p.Y, -0.088f, 0.1f * dt) };
+                if (p.Y > -0.085f) tile.LocalPosition = p with { Y = Toward.Step(p.Y, -0.088f, 0.1f * dt) };
             }
             else if (p.Y < -0.064f)
             {
-                tile.LocalPosition = p with { Y = MazeMotion.StepToward(p.Y, -0.059f, 0.1f * dt) };
+                tile.LocalPosition = p with { Y = Toward.Step(p.Y, -0.059f, 0.1f * dt) };
             }
         }
     }

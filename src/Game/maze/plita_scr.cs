@@ -27,13 +27,13 @@ public class plita_scr : Component
         if (!(vremya > 0f)) return;
         var dt = Time.DeltaTime;
         vremya -= dt;
-        EaseY(plitka, najatie ? -0.35f : 0f, Math.Clamp(4f * dt, 0f, 1f));
-        EaseY(pila, najatie ? -14.7f : -0.431f, Math.Clamp(10f * dt, 0f, 1f));
+        EaseY(plitka, najatie ? -0.35f : 0f, 4f * dt);
+        EaseY(pila, najatie ? -14.7f : -0.431f, 10f * dt);
     }
 
-    static void EaseY(Node node, float target, float c)
+    static void EaseY(Node node, float target, float fraction)
     {
         var p = node.LocalPosition;
-        node.LocalPosition = p with { Y = p.Y + (target - p.Y) * c };
+        node.LocalPosition = p with { Y = Toward.Ease(p.Y, target, fraction) };
     }
 }

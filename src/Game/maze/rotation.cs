@@ -27,17 +27,17 @@ public class rotation : Component
         var yaw = panel.EulerAngles.Y;
         if (PC_Control)
         {
-            var c = Math.Clamp(3f * Time.DeltaTime, 0f, 1f);
-            accelx += (0.3f * Input.GetAxis("Vertical") - accelx) * c;
-            accely += (0.3f * Input.GetAxis("Horizontal") - accely) * c;
+            var c = 3f * Time.DeltaTime;
+            accelx = Toward.Ease(accelx, 0.3f * Input.GetAxis("Vertical"), c);
+            accely = Toward.Ease(accely, 0.3f * Input.GetAxis("Horizontal"), c);
             panel.EulerAngles = new Vector3(accely * rotscale, yaw, accelx * rotscale);
         }
         else
         {
-            var c = Math.Clamp(10f * Time.DeltaTime, 0f, 1f);
+            var c = 10f * Time.DeltaTime;
             var a = Input.Acceleration;
-            accelx = Math.Clamp(accelx + (a.X - accelx) * c, -0.3f, 0.3f);
-            accely = Math.Clamp(accely + (a.Y - accely) * c, -0.3f, 0.3f);
+            accelx = Math.Clamp(Toward.Ease(accelx, a.X, c), -0.3f, 0.3f);
+            accely = Math.Clamp(Toward.Ease(accely, a.Y, c), -0.3f, 0.3f);
             panel.EulerAngles = new Vector3(accelx * rotscale, yaw, accely * rotscale);
         }
     }

@@ -138,6 +138,13 @@ public sealed class Engine : IDisposable
         catch (Exception e) { Fault(c, what, e); }
     }
 
+    /// <summary>A scene that could not be built counts as a fault, so a scripted run fails.</summary>
+    internal void SceneFault(string scene, Exception e)
+    {
+        FaultCount++;
+        Log.Error($"scene '{scene}' could not be built: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+
     internal void Fault(Component c, string what, Exception e)
     {
         FaultCount++;
@@ -385,9 +392,23 @@ public sealed class Engine : IDisposable
         yield return persistent;
     }
 
+    /// <summary>
+    /// Ends the run: every live component hears that the process is ending, then the store is
+    /// saved. Called once, by Dispose at the latest.
+    /// </summary>
+    public void Quit()
+    {
+        if (quitted) return;
+        quitted = true;
+        foreach (var c in FindComponents<Component>()) Run(c, c.OnApplicationQuit, "OnApplicationQuit");
+        Store.Save();
+    }
+
+    bool quitted;
+
     public void Dispose()
     {
-        Store.Save();
+        Quit();
         Renderer.Dispose();
         Physics.Dispose();
         Log.Close();

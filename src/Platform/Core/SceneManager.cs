@@ -36,6 +36,20 @@ public sealed class SceneManager
         return Active;
     }
 
+    // Nothing half-built runs: the scene starts again empty and shows what went wrong.
+    void ShowFailure(SceneDefinition definition, Exception problem)
+    {
+        engine.UnloadScene(Active);
+        Active = new Scene(engine, definition.Name, definition.BuildIndex) { IsLoaded = true };
+        try { Registry.FailedScene?.Invoke(Active, problem); }
+        catch (Exception e)
+        {
+            engine.SceneFault(definition.Name + " (its error scene)", e);
+            engine.UnloadScene(Active);
+            Active = new Scene(engine, definition.Name, definition.BuildIndex) { IsLoaded = true };
+        }
+    }
+
     internal void ApplyPendingLoad()
     {
         if (pending == null) return;
@@ -45,8 +59,17 @@ public sealed class SceneManager
         {
             engine.UnloadScene(Active);
         }
+        // Whatever the last scene recorded reaches the disk before the next one starts.
+        engine.Store.Save();
         Active = new Scene(engine, definition.Name, definition.BuildIndex) { IsLoaded = true };
-        definition.Build(Active);
+        try { definition.Build(Active); }
+        catch (Exception e)
+        {
+            engine.SceneFault(definition.Name, e);
+            ShowFailure(definition, e);
+        }
+        Registry.EveryScene?.Invoke(Active);
+        engine.Renderer.Prepare(engine);
         Loaded?.Invoke(Active);
     }
 }

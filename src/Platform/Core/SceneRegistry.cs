@@ -6,6 +6,10 @@ public sealed class SceneRegistry
     readonly List<SceneDefinition> scenes = new();
 
     public IReadOnlyList<SceneDefinition> Scenes => scenes;
+    /// <summary>Builds what every scene has besides its own content, after the scene's builder.</summary>
+    public Action<Scene> EveryScene { get; set; }
+    /// <summary>Builds the scene shown in place of one whose builder threw: the scene (empty) and the exception.</summary>
+    public Action<Scene, Exception> FailedScene { get; set; }
 
     public SceneRegistry Add(int buildIndex, string name, Action<Scene> build)
     {
@@ -27,9 +31,17 @@ public sealed class SceneRegistry
         return null;
     }
 
-    /// <summary>A scene by index or name as typed on a command line.</summary>
-    public SceneDefinition Resolve(string indexOrName) =>
-        int.TryParse(indexOrName, out var index) ? Find(index) : Find(indexOrName);
+    /// <summary>
+    /// A scene by index or name as typed on a command line: a build index in plain digits, or a
+    /// name exactly. A sign, spaces or a negative index match nothing.
+    /// </summary>
+    public SceneDefinition Resolve(string indexOrName)
+    {
+        if (string.IsNullOrEmpty(indexOrName)) return null;
+        if (!indexOrName.All(char.IsAsciiDigit)) return Find(indexOrName);
+        return int.TryParse(indexOrName, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index)
+            ? Find(index) : null;
+    }
 }
 
 /// <summary>One loadable scene: build index (-1 for scenes that nothing loads by index), name and builder.</summary>

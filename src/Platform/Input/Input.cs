@@ -57,6 +57,25 @@ public sealed class Input
     public bool GetKeyDown(Key key) => current.IsKeyHeld(key) && !previous.IsKeyHeld(key);
     public bool GetKeyUp(Key key) => !current.IsKeyHeld(key) && previous.IsKeyHeld(key);
 
+    /// <summary>The keys and pad buttons of the input actions; a remapping changes them here.</summary>
+    public ActionMap Actions { get; } = ActionMap.Default();
+
+    /// <summary>Any key or pad button of the action is held.</summary>
+    public bool GetAction(InputAction action)
+    {
+        foreach (var key in Actions.KeysOf(action)) if (current.IsKeyHeld(key)) return true;
+        foreach (var button in Actions.ButtonsOf(action)) if (current.IsPadButtonHeld(button)) return true;
+        return false;
+    }
+
+    /// <summary>A key or pad button of the action went down this frame, whether or not another of them was held already.</summary>
+    public bool GetActionDown(InputAction action)
+    {
+        foreach (var key in Actions.KeysOf(action)) if (GetKeyDown(key)) return true;
+        foreach (var button in Actions.ButtonsOf(action)) if (GetPadButtonDown(button)) return true;
+        return false;
+    }
+
     public bool GetPadButton(PadButton button) => current.IsPadButtonHeld(button);
     public bool GetPadButtonDown(PadButton button) => current.IsPadButtonHeld(button) && !previous.IsPadButtonHeld(button);
     public bool GetPadButtonUp(PadButton button) => !current.IsPadButtonHeld(button) && previous.IsPadButtonHeld(button);
@@ -191,13 +210,10 @@ public sealed class Input
 
     static float Smooth(float value, float target, float dt)
     {
-        if (target == 0f) return MoveTowards(value, 0f, AxisGravity * dt);
+        if (target == 0f) return Toward.Step(value, 0f, AxisGravity * dt);
         if (value != 0f && MathF.Sign(value) != MathF.Sign(target)) value = 0f;
-        return MoveTowards(value, target, AxisSensitivity * dt);
+        return Toward.Step(value, target, AxisSensitivity * dt);
     }
-
-    static float MoveTowards(float value, float target, float step) =>
-        MathF.Abs(target - value) <= step ? target : value + MathF.Sign(target - value) * step;
 
     static bool IsHorizontal(string axis) => axis switch
     {
@@ -206,13 +222,9 @@ public sealed class Input
         _ => throw new ArgumentException($"no input axis '{axis}' (there are \"Horizontal\" and \"Vertical\")", nameof(axis)),
     };
 
-    float HorizontalKeys => Direction(
-        current.IsKeyHeld(Key.Right) || current.IsKeyHeld(Key.D) || current.IsPadButtonHeld(PadButton.DPadRight),
-        current.IsKeyHeld(Key.Left) || current.IsKeyHeld(Key.A) || current.IsPadButtonHeld(PadButton.DPadLeft));
+    float HorizontalKeys => Direction(GetAction(InputAction.Right), GetAction(InputAction.Left));
 
-    float VerticalKeys => Direction(
-        current.IsKeyHeld(Key.Up) || current.IsKeyHeld(Key.W) || current.IsPadButtonHeld(PadButton.DPadUp),
-        current.IsKeyHeld(Key.Down) || current.IsKeyHeld(Key.S) || current.IsPadButtonHeld(PadButton.DPadDown));
+    float VerticalKeys => Direction(GetAction(InputAction.Up), GetAction(InputAction.Down));
 
     static float Direction(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
 

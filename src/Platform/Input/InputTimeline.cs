@@ -23,7 +23,17 @@ public sealed class InputTimeline
     /// <summary>The frame of the last event (0 for an empty timeline).</summary>
     public int LastFrame => events.Count == 0 ? 0 : events[^1].Frame;
 
-    public static InputTimeline Load(string path) => Parse(File.ReadAllText(path), path);
+    /// <summary>A timeline file larger than this is refused: a long recorded run is a few kilobytes.</summary>
+    public const long MaxFileBytes = RegularFile.Megabyte;
+
+    /// <summary>Reads a timeline file; throws IOException when it cannot be read, ContentFileException when a line is wrong.</summary>
+    public static InputTimeline Load(string path) => Parse(RegularFile.ReadText(path, MaxFileBytes), path);
+
+    // Names exactly as the lists give them (any letter case), one per event: no numbers, no "A,B" combinations.
+    static readonly Dictionary<string, Key> KeyNames = Enum.GetValues<Key>().Where(k => k != Key.None)
+        .ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase);
+    static readonly Dictionary<string, PadButton> PadButtonNames = Enum.GetValues<PadButton>()
+        .ToDictionary(b => b.ToString(), StringComparer.OrdinalIgnoreCase);
 
     public static InputTimeline Parse(string text, string fileName)
     {
@@ -128,7 +138,7 @@ public sealed class InputTimeline
                 _ => Fail<InputEventKind>(column, $"unknown pad action '{action}' (expected down or up)"),
             };
             var (name, nameColumn) = Word("a gamepad button");
-            if (!Enum.TryParse<PadButton>(name, ignoreCase: true, out var button) || int.TryParse(name, out _))
+            if (!PadButtonNames.TryGetValue(name, out var button))
                 Fail(nameColumn, $"unknown gamepad button '{name}' (expected one of {string.Join(", ", Enum.GetNames<PadButton>())})");
             return new(frame, kind, line) { PadButton = button };
         }
@@ -136,7 +146,7 @@ public sealed class InputTimeline
         Key KeyName()
         {
             var (name, column) = Word("a key name");
-            if (Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None && !int.TryParse(name, out _)) return key;
+            if (KeyNames.TryGetValue(name, out var key)) return key;
             return Fail<Key>(column, $"unknown key '{name}' (keys are named like Left, Space, A, Digit1, F1, LeftShift)");
         }
 
@@ -198,7 +208,7 @@ public sealed class InputTimeline
             }
         }
 
-        void Fail(int column, string problem) => throw new InputTimelineException(file, line, column, problem);
-        T Fail<T>(int column, string problem) => throw new InputTimelineException(file, line, column, problem);
+        void Fail(int column, string problem) => throw new ContentFileException(file, line, column, problem);
+        T Fail<T>(int column, string problem) => throw new ContentFileException(file, line, column, problem);
     }
 }

@@ -41,9 +41,17 @@ public abstract class CollisionShape : Component
     /// <summary>The rigid body it is attached to, or null when it has a static body of its own.</summary>
     internal RigidBody Host;
     internal JBody OwnBody;
+    /// <summary>While a static shape is switched off: its body, left in the world without the shape, and the shape.</summary>
+    internal JBody ParkedBody;
+    internal JitterShape ParkedProxy;
     internal KinematicDrive Drive;
     internal int NodeVersion;
     internal Vector3 Scale;
+    // For the trigger pairs: the order it joined the world as a trigger, and whether it moved since the last step.
+    internal long TriggerOrder;
+    internal bool Joined, Moved;
+    internal Vector3 LastPosition;
+    internal Quaternion LastOrientation;
 
     /// <summary>The primitive at its full size for the given scale of its node.</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale, out Quaternion axis);

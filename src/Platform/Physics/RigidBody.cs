@@ -23,7 +23,9 @@ public enum BodyConstraints
 /// <summary>
 /// A rigid body simulated by the physics world. Its shapes are the collision shapes on its own
 /// object and on child objects that have no body of their own. Kinematic bodies follow their node;
-/// setting the node of a dynamic body teleports it. Forces wait for the next physics step.
+/// setting the node of a dynamic body teleports it, while a dynamic body whose parent moves is
+/// carried along by velocity over the frame's steps, so walls still stop it and what it touches
+/// sees only its own motion. Forces wait for the next physics step.
 /// </summary>
 public sealed class RigidBody : Component
 {
@@ -121,6 +123,15 @@ public sealed class RigidBody : Component
     internal readonly List<CollisionShape> Shapes = new();
     internal KinematicDrive Drive;
     internal int NodeVersion;
+
+    // Where the node was left at the last sync, to tell a moved parent from a moved node.
+    Node syncedParent;
+    Vector3 syncedLocalPosition, syncedWorldPosition;
+    Quaternion syncedLocalRotation;
+    // The parent's move of this frame, spread over its remaining steps.
+    Vector3 carried;
+    int carrySteps;
+    const float CarryDistance = 3f;
     Vector3 shapeScale = Vector3.One;
 
     /// <summary>The nearest body on this object or above it that is not destroyed, or null.</summary>
@@ -160,7 +171,8 @@ public sealed class RigidBody : Component
         Jitter.Velocity = JVector.Zero;
         Jitter.AngularVelocity = JVector.Zero;
         Drive = isKinematic ? new KinematicDrive(Jitter, Node) : null;
-        NodeVersion = Node.Version;
+        Synced();
+        carrySteps = 0;
         ClearPending();
         WakeUp();
     }
@@ -172,7 +184,7 @@ public sealed class RigidBody : Component
         Apply();
         j.Position = Node.Position;
         j.Orientation = Node.Rotation;
-        NodeVersion = Node.Version;
+        Synced();
         HoldPose();
         Drive = isKinematic ? new KinematicDrive(j, Node) : null;
         if (!isKinematic)
@@ -199,13 +211,8 @@ public sealed class RigidBody : Component
         var j = Jitter;
         FollowScale();
         if (Drive != null) { Drive.BeforeStep(remainingSteps, dt); return; }
-        if (Node.Version != NodeVersion)
-        {
-            j.Position = Node.Position;
-            j.Orientation = Node.Rotation;
-            NodeVersion = Node.Version;
-            HoldPose();
-        }
+        if (Node.Version != NodeVersion) FollowNode(remainingSteps, dt);
+        if (carrySteps > 0) j.Velocity += carried;
         if (!pending) return;
         var v = j.Velocity + acceleration * dt + velocityChange;
         JVector w = torque * dt + torqueImpulse;
@@ -214,6 +221,47 @@ public sealed class RigidBody : Component
         j.Velocity = v;
         j.AngularVelocity = j.AngularVelocity + spin;
         ClearPending();
+    }
+
+    /// <summary>
+    /// The node was moved. What its parent's move did to it, the body goes by velocity during this
+    /// frame's steps; a move of its own on top of that (or a jump too far to carry) is a teleport.
+    /// </summary>
+    void FollowNode(int remainingSteps, float dt)
+    {
+        var j = Jitter;
+        var parent = Node.Parent;
+        var ride = parent != null && parent == syncedParent
+            ? parent.TransformPoint(syncedLocalPosition) - syncedWorldPosition
+            : Vector3.Zero;
+        if (ride.LengthSquared() >= CarryDistance * CarryDistance) ride = Vector3.Zero;
+        var own = Node.LocalPosition != syncedLocalPosition || Node.LocalRotation != syncedLocalRotation || parent != syncedParent;
+        j.Orientation = Node.Rotation;
+        carrySteps = 0;
+        if (ride != Vector3.Zero)
+        {
+            carried = ride / (remainingSteps * dt);
+            carrySteps = remainingSteps;
+            WakeUp();
+        }
+        if (own || ride == Vector3.Zero)
+        {
+            j.Position = Node.Position - ride;
+            Synced();
+            HoldPose();
+            return;
+        }
+        NodeVersion = Node.Version;
+        syncedWorldPosition = Node.Position;
+    }
+
+    void Synced()
+    {
+        NodeVersion = Node.Version;
+        syncedParent = Node.Parent;
+        syncedLocalPosition = Node.LocalPosition;
+        syncedLocalRotation = Node.LocalRotation;
+        syncedWorldPosition = Node.Position;
     }
 
     /// <summary>A body that grows or shrinks (a ball that appears) rebuilds its shapes at the new size.</summary>
@@ -235,6 +283,11 @@ public sealed class RigidBody : Component
     internal void AfterStep()
     {
         if (isKinematic) return;
+        if (carrySteps > 0)
+        {
+            Jitter.Velocity -= carried;
+            carrySteps--;
+        }
         if (interpolate)
         {
             previousPosition = currentPosition;
@@ -246,7 +299,7 @@ public sealed class RigidBody : Component
         if (!Jitter.IsActive) return;
         Node.Position = Jitter.Position;
         Node.Rotation = Jitter.Orientation;
-        NodeVersion = Node.Version;
+        Synced();
     }
 
     /// <summary>After the frame's steps: an interpolated node goes the fraction of a step left over past the previous pose.</summary>
@@ -255,7 +308,7 @@ public sealed class RigidBody : Component
         if (!interpolate || isKinematic) return;
         Node.Position = Vector3.Lerp(previousPosition, currentPosition, fraction);
         Node.Rotation = Quaternion.Slerp(previousRotation, currentRotation, fraction);
-        NodeVersion = Node.Version;
+        Synced();
     }
 
     void HoldPose()

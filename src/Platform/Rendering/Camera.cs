@@ -11,6 +11,16 @@ public sealed class Camera : Component
     public float Far { get; set; } = 1000f;
     public Color Background { get; set; } = new(0.45f, 0.7f, 0.95f);
 
+    readonly Color[] layerTints = Enumerable.Repeat(Color.White, 32).ToArray();
+
+    /// <summary>The colour every object of a layer is multiplied by when this camera draws it (white: as it is).</summary>
+    public Color LayerTint(int layer) => layer is >= 0 and < 32 ? layerTints[layer] : Color.White;
+
+    public void SetLayerTint(int layer, Color tint)
+    {
+        if (layer is >= 0 and < 32) layerTints[layer] = tint;
+    }
+
     protected internal override void CopyFrom(Component source, CloneMap map)
     {
         var s = (Camera)source;
@@ -18,6 +28,7 @@ public sealed class Camera : Component
         Near = s.Near;
         Far = s.Far;
         Background = s.Background;
+        Array.Copy(s.layerTints, layerTints, layerTints.Length);
     }
 
     /// <summary>The ray from the camera through a screen point in pixels (origin top left, y down), starting on the near plane.</summary>

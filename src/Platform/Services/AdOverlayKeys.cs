@@ -1,12 +1,12 @@
 namespace KarvoTolo.Platform;
 
-/// <summary>Lets keyboard and gamepad players close a shown ad too: Escape, Enter or the pad's B.</summary>
+/// <summary>Lets keyboard and gamepad players close a shown ad too, with back or confirm.</summary>
 public sealed class AdOverlayKeys : Component
 {
     public Action close;
 
     protected internal override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(PadButton.B)) close?.Invoke();
+        if (Input.GetActionDown(InputAction.Back) || Input.GetActionDown(InputAction.Confirm)) close?.Invoke();
     }
 }

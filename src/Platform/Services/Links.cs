@@ -35,9 +35,15 @@ public sealed class Links
         var link = new Uri(url).AbsoluteUri;
         Opened.Add(link);
         if (Launcher == null) return true;
+        if (OpenerPath == null)
+        {
+            log.Error($"links: could not open {link}: this system has no {Opener} to open it with");
+            return false;
+        }
+        var info = StartInfo(OpenerPath, link);
         try
         {
-            if (Launcher(StartInfo(link))) return true;
+            if (Launcher(info)) return true;
             log.Error($"links: could not open {link}: the browser did not start");
         }
         catch (Exception e)
@@ -58,10 +64,15 @@ public sealed class Links
         });
     }
 
-    /// <summary>How the system opener is started for a link: no shell, the link as one argument.</summary>
-    public static ProcessStartInfo StartInfo(string link)
+    /// <summary>The desktop's own program for opening links.</summary>
+    public static string Opener => OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    /// <summary>The opener's full path, found on the absolute PATH folders; null when the system has none.</summary>
+    public string OpenerPath { get; set; } = ProgramPath.Find(Opener);
+
+    /// <summary>How the opener is started for a link: by its full path, no shell, the link as one argument.</summary>
+    public static ProcessStartInfo StartInfo(string opener, string link)
     {
-        var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         var info = new ProcessStartInfo(opener) { UseShellExecute = false };
         info.ArgumentList.Add(link);
         return info;

@@ -14,7 +14,7 @@ public sealed class ScreenSaverGuard
     double sinceReset = double.PositiveInfinity;
     Process running;
 
-    public ScreenSaverGuard() : this(OperatingSystem.IsLinux() ? FindOnPath("xdg-screensaver") : null) { }
+    public ScreenSaverGuard() : this(OperatingSystem.IsLinux() ? ProgramPath.Find("xdg-screensaver") : null) { }
 
     /// <summary>A guard that runs the given reset tool (null: nothing to run on this desktop).</summary>
     public ScreenSaverGuard(string tool) { this.tool = tool; }
@@ -45,18 +45,5 @@ public sealed class ScreenSaverGuard
         {
             // The desktop may not allow it; the game plays on with the screen saver as it is.
         }
-    }
-
-    static string FindOnPath(string name)
-    {
-        var path = Environment.GetEnvironmentVariable("PATH");
-        if (string.IsNullOrEmpty(path)) return null;
-        foreach (var folder in path.Split(Path.PathSeparator))
-        {
-            if (folder.Length == 0 || !Path.IsPathRooted(folder)) continue;
-            var candidate = Path.Combine(folder, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }

@@ -19,32 +19,40 @@ public sealed class Settings
     public bool FullScreen { get; set; }
     public int Quality { get; set; } = 1;
 
-    /// <summary>Reads the settings file, or creates it with the defaults when there is none.</summary>
+    /// <summary>A settings file larger than this is not read: the real one is a few hundred bytes.</summary>
+    public const long MaxFileBytes = RegularFile.Megabyte;
+
+    /// <summary>Reads the settings file, or creates it with the defaults when there is none. Never throws.</summary>
     public static Settings Load(string path, Log log)
     {
         var settings = new Settings();
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             settings.WriteNew(path, log);
             return settings;
         }
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(File.ReadAllBytes(path)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or System.Text.DecoderFallbackException)
+        if (!RegularFile.TryRead(path, MaxFileBytes, out var bytes, out var problem))
         {
-            log.Error($"settings: {path} cannot be used ({e.Message}); using the defaults for every setting and leaving the file as it is");
+            log.Error($"settings: {path} cannot be used: {problem}; using the defaults for every setting and leaving it as it is");
             return settings;
         }
-        using (doc)
+        try
         {
+            using var doc = JsonDocument.Parse(RegularFile.WithoutBom(bytes).ToArray());
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log.Error($"settings: {path} is not a JSON object of settings; using the defaults for every setting and leaving the file as it is");
                 return settings;
             }
             foreach (var entry in doc.RootElement.EnumerateObject()) settings.Apply(entry, path, log);
+            return settings;
         }
-        return settings;
+        catch (Exception e)
+        {
+            // Whatever the reader cannot decode (bad JSON, bad UTF-8, a lone surrogate) makes the whole file unusable.
+            log.Error($"settings: {path} cannot be used ({e.Message}); using the defaults for every setting and leaving the file as it is");
+            return new Settings();
+        }
     }
 
     void Apply(JsonProperty entry, string path, Log log)
@@ -100,29 +108,24 @@ public sealed class Settings
     {
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            var temp = path + ".tmp";
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            var buffer = new MemoryStream();
+            using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
             {
-                using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    json.WriteStartObject();
-                    json.WriteString("adUnitId", AdUnitId);
-                    json.WriteString("storePageLink", StorePageLink);
-                    json.WriteString("privacyPolicyLink", PrivacyPolicyLink);
-                    json.WriteNumber("windowWidth", WindowWidth);
-                    json.WriteNumber("windowHeight", WindowHeight);
-                    json.WriteBoolean("fullScreen", FullScreen);
-                    json.WriteNumber("quality", Quality);
-                    json.WriteEndObject();
-                }
-                stream.WriteByte((byte)'\n');
-                stream.Flush(flushToDisk: true);
+                json.WriteStartObject();
+                json.WriteString("adUnitId", AdUnitId);
+                json.WriteString("storePageLink", StorePageLink);
+                json.WriteString("privacyPolicyLink", PrivacyPolicyLink);
+                json.WriteNumber("windowWidth", WindowWidth);
+                json.WriteNumber("windowHeight", WindowHeight);
+                json.WriteBoolean("fullScreen", FullScreen);
+                json.WriteNumber("quality", Quality);
+                json.WriteEndObject();
             }
-            File.Move(temp, path, overwrite: false);
+            buffer.WriteByte((byte)'\n');
+            // Never over a file the player may have put there meanwhile.
+            DurableFile.Write(path, buffer.ToArray(), replace: false);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             log.Error($"settings: could not create {path} ({e.Message}); using the defaults");
         }

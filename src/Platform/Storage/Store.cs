@@ -28,7 +28,9 @@ public sealed class Store
 
     /// <summary>The store file, or null for a store in memory.</summary>
     public string Path { get; }
-    public string TempPath => Path + ".tmp";
+    public string TempPath => DurableFile.TempPathOf(Path);
+    /// <summary>A store file larger than this is taken as damaged: the real one is a few hundred bytes.</summary>
+    public const long MaxFileBytes = RegularFile.Megabyte;
     /// <summary>False when an unreadable file could not be set aside: saving then would destroy it.</summary>
     public bool CanSave { get; private set; } = true;
     public IReadOnlyDictionary<string, int> Values => values;
@@ -50,26 +52,20 @@ public sealed class Store
     }
 
     /// <summary>
-    /// Writes the store to a temp file, flushes it to the disk and renames it over the store, so a
-    /// crash leaves either the old file or the new one, never half of one. Failures are logged.
+    /// Writes the store to a temp file, flushes it to the disk, renames it over the store and
+    /// flushes the folder, so a crash leaves either the old file or the new one, never half of one
+    /// and never none. Failures are logged.
     /// </summary>
     public void Save()
     {
         if (Path == null || !dirty || !CanSave) return;
         try
         {
-            var folder = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Serialise());
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(TempPath, Path, overwrite: true);
+            DurableFile.Write(Path, Serialise());
             dirty = false;
             saveFailedLogged = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             // Keep the values in memory and try again at the next save; say it once, not every time.
             if (!saveFailedLogged) log?.Error($"store: could not save {Path}: {e.Message}");
@@ -93,15 +89,8 @@ public sealed class Store
     void Load()
     {
         // A temp file left by a crash before its rename is older news than the store: the store wins.
-        if (!File.Exists(Path)) return;
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(Path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            SetAside($"it cannot be read ({e.Message})");
-            return;
-        }
-        var problem = Parse(bytes);
+        if (!File.Exists(Path) && !Directory.Exists(Path)) return;
+        var problem = RegularFile.TryRead(Path, MaxFileBytes, out var bytes, out var unreadable) ? Parse(bytes) : unreadable;
         if (problem != null)
         {
             values.Clear();
@@ -109,12 +98,12 @@ public sealed class Store
         }
     }
 
-    /// <summary>Fills the values from the file's bytes; returns what is wrong with them, or null.</summary>
+    /// <summary>Fills the values from the file's bytes; returns what is wrong with them, or null. Never throws.</summary>
     string Parse(byte[] bytes)
     {
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(RegularFile.WithoutBom(bytes).ToArray());
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return "it is not a JSON object of keys and integers";
             foreach (var entry in doc.RootElement.EnumerateObject())
             {
@@ -126,18 +115,23 @@ public sealed class Store
         }
         catch (JsonException e) { return $"it is not valid JSON ({e.Message})"; }
         catch (DecoderFallbackException) { return "it is not UTF-8 text"; }
+        // The reader also throws others on what it cannot decode (a lone surrogate in a key, ...).
+        catch (Exception e) { return $"it cannot be read as a store ({e.Message})"; }
     }
 
     void SetAside(string problem)
     {
-        var aside = $"{Path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{Path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = $"{Path}.damaged-{stamp}";
+        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{Path}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(Path, aside);
+            if (Directory.Exists(Path)) Directory.Move(Path, aside);
+            else File.Move(Path, aside);
+            DurableFile.FlushFolder(System.IO.Path.GetDirectoryName(Path));
             log?.Error($"store: {Path} is damaged: {problem}; it was set aside as {System.IO.Path.GetFileName(aside)} and the game starts from an empty store");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             CanSave = false;
             log?.Error($"store: {Path} is damaged: {problem}; it could not be set aside ({e.Message}), so it is left untouched and nothing of this run will be saved");

@@ -25,6 +25,8 @@ public class CommandLineTests
     [InlineData("--dt -1", "--dt")]
     [InlineData("--dt NaN", "--dt")]
     [InlineData("--dt fast", "--dt")]
+    [InlineData("--dt 1e-45", "from 0.0001 to 0.1")]
+    [InlineData("--dt 0.5", "from 0.0001 to 0.1")]
     [InlineData("--seed x", "--seed")]
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--frames --headless", "--frames needs a value")]

@@ -20,6 +20,9 @@ public sealed class GameRunTests : IDisposable
     [Theory]
     [InlineData("--scene nowhere", "unknown scene 'nowhere'")]
     [InlineData("--scene 99", "unknown scene '99'")]
+    [InlineData("--scene -1", "unknown scene '-1'")]
+    [InlineData("--scene +0", "unknown scene '+0'")]
+    [InlineData("--scene 0\n", "unknown scene '0\\n'")]
     [InlineData("--frames ten", "--frames")]
     [InlineData("--dt 0", "--dt")]
     [InlineData("--bogus", "unknown option '--bogus'")]
@@ -113,6 +116,30 @@ public sealed class GameRunTests : IDisposable
     {
         Assert.Equal(2, Run(Headless("--log", dir.Path)));
         Assert.Contains(dir.Path, errors.ToString());
+    }
+
+    [Fact]
+    public void A_scene_that_cannot_be_built_shows_what_went_wrong_with_a_way_to_the_map_and_ends_a_counted_run_with_1()
+    {
+        var scenes = new SceneRegistry().Add(0, "map", _ => { }).Add(1, "level", _ => throw new InvalidOperationException("no ground"));
+        scenes.FailedScene = KarvoTolo.Content.Levels.ErrorScene.ForFailure;
+        var run = new GameRun(CommandLine.Parse(Headless("--scene", "1"), out _), errors, scenes);
+        Assert.Equal(1, run.Execute());
+        Assert.Contains("error: scene 'level' could not be built: InvalidOperationException: no ground", File.ReadAllText(dir.File("karvotolo.log")));
+        Assert.Contains("no ground", run.Engine.Find("soobshenie").GetComponent<UiText>().Text);
+        Assert.NotNull(run.Engine.Find("karta").GetComponent<UiButton>());
+    }
+
+    [Fact]
+    public void A_fault_outside_the_components_is_written_to_the_log_and_the_last_runs_log_is_kept_as_log_1()
+    {
+        Assert.Equal(0, Run(Headless("--scene", "platform_demo")));
+        var scenes = new SceneRegistry().Add(0, "map", _ => { });
+        scenes.EveryScene = _ => throw new InvalidOperationException("kaboom");
+        Assert.Equal(1, new GameRun(CommandLine.Parse(Headless("--scene", "0"), out _), errors, scenes).Execute());
+        var log = File.ReadAllLines(dir.File("karvotolo.log"));
+        Assert.Contains(log, l => l.StartsWith("error: the game stopped on an unexpected fault: InvalidOperationException: kaboom\\n"));
+        Assert.Equal("Karvo Tolo starts in scene 'platform_demo'", File.ReadAllLines(dir.File("karvotolo.log.1"))[0]);
     }
 
     sealed class Faulty : Component

@@ -168,4 +168,42 @@ public class InputTests
         Assert.False(plain.Input.RunsInEditor);
         Assert.True(dev.Input.RunsInEditor);
     }
+
+    [Fact]
+    public void An_action_is_pressed_when_any_of_its_keys_goes_down_even_while_another_is_held()
+    {
+        using var w = new TestWorld();
+        var input = w.Engine.Input;
+        w.Input.Press(Key.Space);
+        w.Step();
+        Assert.True(input.GetActionDown(InputAction.Skip));
+        w.Step();
+        Assert.False(input.GetActionDown(InputAction.Skip));
+        Assert.True(input.GetAction(InputAction.Skip));
+        w.Input.Tap(Key.Enter);
+        w.Step();
+        Assert.True(input.GetActionDown(InputAction.Skip));
+        Assert.True(input.GetActionDown(InputAction.Confirm));
+        w.Input.Press(PadButton.Start);
+        w.Step();
+        Assert.True(input.GetActionDown(InputAction.Pause));
+        Assert.False(input.GetActionDown(InputAction.Confirm));
+    }
+
+    [Fact]
+    public void A_rebound_action_reads_its_new_keys_and_the_axes_follow_their_actions()
+    {
+        using var w = new TestWorld();
+        var input = w.Engine.Input;
+        input.Actions.Bind(InputAction.Right, [Key.L], [PadButton.RightShoulder]);
+        w.Input.Press(Key.Right);
+        w.Step();
+        Assert.False(input.GetAction(InputAction.Right));
+        Assert.Equal(0f, input.GetAxisRaw("Horizontal"));
+        w.Input.Press(Key.L);
+        w.Step();
+        Assert.True(input.GetActionDown(InputAction.Right));
+        Assert.Equal(1f, input.GetAxisRaw("Horizontal"));
+        Assert.Equal([Key.L], input.Actions.Keys(InputAction.Right));
+    }
 }

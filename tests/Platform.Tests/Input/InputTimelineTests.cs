@@ -100,9 +100,14 @@ public class InputTimelineTests
     [InlineData("1 stick 2 0", 1, 9, "outside -1..1")]
     [InlineData("1 down Left Right", 1, 13, "unexpected 'Right'")]
     [InlineData("1 tap 1 NaN", 1, 9, "'NaN' is not a number")]
+    [InlineData("1 tilt 0 Infinity 0", 1, 10, "'Infinity' is not a number")]
+    [InlineData("1 down RightControl,Z", 1, 8, "unknown key 'RightControl,Z'")]
+    [InlineData("1 down None", 1, 8, "unknown key 'None'")]
+    [InlineData("1 pad down Start,RightShoulder", 1, 12, "unknown gamepad button 'Start,RightShoulder'")]
+    [InlineData("1 pad down 4", 1, 12, "unknown gamepad button '4'")]
     public void Errors_name_the_file_line_and_column(string text, int line, int column, string problem)
     {
-        var e = Assert.Throws<InputTimelineException>(() => InputTimeline.Parse(text, "level3.input"));
+        var e = Assert.Throws<ContentFileException>(() => InputTimeline.Parse(text, "level3.input"));
         Assert.Equal("level3.input", e.File);
         Assert.Equal((line, column), (e.Line, e.Column));
         Assert.Contains(problem, e.Problem);
@@ -116,7 +121,7 @@ public class InputTimelineTests
         try
         {
             File.WriteAllText(path, "1 down Left\n2 sideways\n");
-            var e = Assert.Throws<InputTimelineException>(() => InputTimeline.Load(path));
+            var e = Assert.Throws<ContentFileException>(() => InputTimeline.Load(path));
             Assert.Equal(path, e.File);
             Assert.Equal(2, e.Line);
         }

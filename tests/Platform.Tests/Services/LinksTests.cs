@@ -10,7 +10,7 @@ public class LinksTests
     readonly List<ProcessStartInfo> started = new();
 
     Links MakeLinks(Func<ProcessStartInfo, bool> launcher = null) =>
-        new(log) { Launcher = launcher ?? (info => { started.Add(info); return true; }) };
+        new(log) { Launcher = launcher ?? (info => { started.Add(info); return true; }), OpenerPath = "/usr/bin/" + Links.Opener };
 
     [Theory]
     [InlineData("https://example.com/karvotolo")]
@@ -76,11 +76,29 @@ public class LinksTests
     }
 
     [Fact]
-    public void The_system_opener_is_the_desktops_own()
+    public void The_system_opener_is_the_desktops_own_and_a_missing_one_is_a_log_line()
     {
-        var info = Links.StartInfo("https://example.com/");
         var expected = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        Assert.Equal(expected, info.FileName);
-        Assert.False(info.UseShellExecute);
+        Assert.Equal(expected, Links.Opener);
+        var info = Links.StartInfo("/usr/bin/xdg-open", "https://example.com/");
+        Assert.Equal(("/usr/bin/xdg-open", false), (info.FileName, info.UseShellExecute));
+
+        var links = MakeLinks();
+        links.OpenerPath = null;
+        Assert.False(links.Open("https://example.com/"));
+        Assert.Empty(started);
+        Assert.Contains(log.Lines, l => l.Contains($"this system has no {expected}"));
+    }
+
+    [Fact]
+    public void Programs_are_found_on_absolute_path_folders_only_never_in_the_current_or_a_relative_folder()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(dir.File("bin"));
+        File.WriteAllText(dir.File("bin/fc-match"), "");
+        var sep = Path.PathSeparator;
+        Assert.Null(ProgramPath.Find("fc-match", $".{sep}bin{sep}"));
+        Assert.Null(ProgramPath.Find("fc-match", ""));
+        Assert.Equal(dir.File("bin/fc-match"), ProgramPath.Find("fc-match", $"bin{sep}{dir.File("bin")}"));
     }
 }

@@ -72,6 +72,8 @@ public class SettingsTests
     [InlineData("{ \"windowWidth\": 1600, ")]
     [InlineData("[]")]
     [InlineData("")]
+    [InlineData("{ \"windowWidth\": 1600, \"adUnitId\": \"\\uD800\" }")]
+    [InlineData("{ \"\\uDC00\": 1 }")]
     public void A_bad_file_gives_all_defaults_one_line_and_is_left_as_it_is(string content)
     {
         using var dir = new TempFolder();
@@ -84,5 +86,16 @@ public class SettingsTests
         Assert.Contains("defaults for every setting", line);
         Assert.Equal(1280, s.WindowWidth);
         Assert.Equal(content, File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_file_that_begins_with_a_byte_order_mark_is_read()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("settings.json");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "{ \"windowWidth\": 1600 }"u8]);
+        var log = QuietLog();
+        Assert.Equal(1600, Settings.Load(path, log).WindowWidth);
+        Assert.Empty(log.Lines);
     }
 }

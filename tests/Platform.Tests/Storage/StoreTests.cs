@@ -93,6 +93,34 @@ public class StoreTests
         Assert.Equal(content, File.ReadAllText(aside));
     }
 
+    [Theory]
+    [InlineData("{ \"\\uD800\": 1 }", "cannot be read as a store")]
+    [InlineData("{ \"co\xFFins\": 1 }", "cannot be read as a store")]
+    [InlineData("{ \"coins\": 1 }\xC3", "not valid JSON")]
+    public void A_store_the_reader_cannot_decode_is_set_aside_whole(string latin1, string reason)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("store.json");
+        var bytes = System.Text.Encoding.Latin1.GetBytes(latin1);
+        File.WriteAllBytes(path, bytes);
+        var log = QuietLog();
+        var store = new Store(path, log);
+        Assert.Empty(store.Values);
+        Assert.Contains(reason, Assert.Single(log.Lines));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir.Path, "store.json.damaged-*"))));
+    }
+
+    [Fact]
+    public void A_store_that_begins_with_a_byte_order_mark_is_read()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("store.json");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "{ \"coins\": 12 }"u8]);
+        var log = QuietLog();
+        Assert.Equal(12, new Store(path, log).GetInt("coins"));
+        Assert.Empty(log.Lines);
+    }
+
     [Fact]
     public void A_second_damaged_store_in_the_same_second_does_not_overwrite_the_first()
     {

@@ -22,25 +22,23 @@ public static class HudTemplate
         root.AddComponent<Canvas>().Enabled = false;
         var menu = root.AddComponent<Menuha>();
 
-        var hud = Build.Child(root, "interface");
-        Container(hud, new Vector2(Width, Height));
+        var hud = UiKit.Group(root, "interface", Vector2.Zero, new Vector2(Width, Height));
         Coins(hud);
         Stars(hud);
         Lives(hud);
-        var a = Round(hud, "A", new Vector2(-70f, 80f), 64f, new Color(0.9254f, 0.9254f, 0.9254f, 0.75f));
-        Presses(a);
-        Label(a, "A", 52f, Palette.Pupil.WithAlpha(0.8f));
+        var a = UiKit.Round(hud, "A", new Vector2(-70f, 80f), 64f, new Color(0.9254f, 0.9254f, 0.9254f, 0.75f));
+        UiKit.TouchArea(a);
+        Label(a.Object, "A", 52f, Palette.Pupil.WithAlpha(0.8f));
         var pause = Button(hud, "pauza", "II", new Vector2(-44f, -40f), new Vector2(64f, 56f), new Vector2(1f, 1f));
         pause.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.PauseOn));
         // The star button is the star itself, so the opacity that tells the stock shows on it.
-        var b = Round(hud, "B", new Vector2(-200f, 56f), 52f, new Color(0.9254f, 0.9254f, 0.9254f, 0.2274f));
-        var star = b.GetComponent<UiImage>();
+        var star = UiKit.Round(hud, "B", new Vector2(-200f, 56f), 52f, new Color(0.9254f, 0.9254f, 0.9254f, 0.2274f));
         star.Shape = ImageShape.Rectangle;
         star.Picture = Shapes.StarPicture(96, Color.FromHex("#FFE46B"));
-        Presses(b);
+        UiKit.TouchArea(star);
 
         var win = Panel(root, "viigrash", "Level complete!");
-        Picture(win, "monetka", CoinPicture(), new Vector2(56f, 56f), new Vector2(-60f, 30f));
+        UiKit.Picture(win, "monetka", CoinPicture(), new Vector2(56f, 56f), new Vector2(-60f, 30f));
         Text(win, "Vig1", "0", 56f, Palette.Pupil.WithAlpha(0.6f), new Vector2(23f, 27f), TextAlign.Left);
         Text(win, "Vig2", "0", 56f, Palette.Gold, new Vector2(20f, 30f), TextAlign.Left);
         var next = Button(win, "dalshe", "Next level", new Vector2(110f, -80f), new Vector2(200f, 60f));
@@ -48,7 +46,7 @@ public static class HudTemplate
         next.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), nextScene);
         var map = Button(win, "karta", "World map", new Vector2(-110f, -80f), new Vector2(200f, 60f));
         map.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.ZapisProidennogoUrovna));
-        map.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), 0);
+        map.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
         Text(win, "soobshenie", "", 24f, Color.White, new Vector2(0f, -135f));
 
         var lose = Panel(root, "proigrish", "Out of lives!");
@@ -56,7 +54,7 @@ public static class HudTemplate
         Button(lose, "zanovo", "Try again", new Vector2(110f, -80f), new Vector2(200f, 60f))
             .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.RestartLvl));
         Button(lose, "karta", "World map", new Vector2(-110f, -80f), new Vector2(200f, 60f))
-            .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), 0);
+            .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
         Text(lose, "soobshenie", "", 24f, Color.White, new Vector2(0f, -135f));
 
         var paused = Panel(root, "pauzaMenu", "Paused");
@@ -65,7 +63,7 @@ public static class HudTemplate
         Button(paused, "zanovo", "Restart", new Vector2(130f, -70f), new Vector2(220f, 56f))
             .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.RestartLvl));
         Button(paused, "karta", "World map", new Vector2(-130f, -70f), new Vector2(220f, 56f))
-            .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), 0);
+            .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
         paused.SetActive(false);
 
         menu.menuPausi = paused;
@@ -78,121 +76,48 @@ public static class HudTemplate
 
     static void Coins(SceneObject hud)
     {
-        var coins = Build.Child(hud, "coins", Ui(24f, -24f));
-        Container(coins, new Vector2(180f, 56f), new Vector2(0f, 1f), new Vector2(0f, 1f));
+        var coins = UiKit.Group(hud, "coins", new Vector2(24f, -24f), new Vector2(180f, 56f), anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f));
         Text(coins, "ten", "0", 40f, Palette.Pupil.WithAlpha(0.55f), new Vector2(66f, -30f), TextAlign.Left, new Vector2(0f, 1f));
         Text(coins, "chislo", "0", 40f, Palette.Gold, new Vector2(64f, -28f), TextAlign.Left, new Vector2(0f, 1f));
-        Picture(coins, "ikona", CoinPicture(), new Vector2(46f, 46f), new Vector2(28f, -28f), new Vector2(0f, 1f));
+        UiKit.Picture(coins, "ikona", CoinPicture(), new Vector2(46f, 46f), new Vector2(28f, -28f), new Vector2(0f, 1f));
     }
 
     static void Stars(SceneObject hud)
     {
         var label = Text(hud, "StarsNumbers", "0", 36f, Palette.StarYellow, new Vector2(88f, -92f), TextAlign.Left, new Vector2(0f, 1f));
         label.GetComponent<UiText>().Outline = true;
-        Picture(label, "ikona", Shapes.StarPicture(), new Vector2(42f, 42f), new Vector2(-30f, 0f), new Vector2(0f, 0.5f));
+        UiKit.Picture(label, "ikona", Shapes.StarPicture(), new Vector2(42f, 42f), new Vector2(-30f, 0f), new Vector2(0f, 0.5f));
     }
 
     static void Lives(SceneObject hud)
     {
-        var lives = Build.Child(hud, "Jizni", Ui(0f, -34f));
-        Container(lives, new Vector2(170f, 50f), new Vector2(0.5f, 1f));
+        var lives = UiKit.Group(hud, "Jizni", new Vector2(0f, -34f), new Vector2(170f, 50f), anchor: new Vector2(0.5f, 1f));
         var heart = Shapes.Heart();
-        for (var i = 0; i < 3; i++) Picture(lives, "jizn" + (i + 1), heart, new Vector2(46f, 46f), new Vector2(-54f + i * 54f, 0f));
+        for (var i = 0; i < 3; i++) UiKit.Picture(lives, "jizn" + (i + 1), heart, new Vector2(46f, 46f), new Vector2(-54f + i * 54f, 0f));
     }
 
     static SceneObject Panel(SceneObject root, string name, string title)
     {
-        var panel = Build.Child(root, name);
-        var image = panel.AddComponent<UiImage>();
-        image.Size = new Vector2(520f, 330f);
-        image.Color = Palette.Panel;
-        image.Shape = ImageShape.RoundedRectangle;
-        image.Roundness = 28f;
-        var t = Text(panel, "zagolovok", title, 48f, Color.White, new Vector2(0f, 110f));
-        t.GetComponent<UiText>().Outline = true;
+        var panel = UiKit.Panel(root, name, new Vector2(520f, 330f), UiPalette.HudPanel).Object;
+        UiKit.Text(panel, "zagolovok", new Vector2(0f, 110f), title, 48f, Color.White, 260f, outline: true, lineHeight: 1.2f);
         return panel;
     }
 
     static SceneObject Button(SceneObject parent, string name, string label, Vector2 at, Vector2 size, Vector2? anchor = null)
     {
-        var obj = Build.Child(parent, name, Ui(at.X, at.Y));
-        var image = obj.AddComponent<UiImage>();
-        image.Size = size;
-        image.Anchor = anchor ?? new Vector2(0.5f, 0.5f);
-        image.Color = Palette.Button;
-        image.Shape = ImageShape.RoundedRectangle;
-        image.Roundness = 18f;
-        image.ReceivesPointer = false;
-        var button = obj.AddComponent<UiButton>();
-        button.Size = size;
-        button.Anchor = image.Anchor;
-        Label(obj, label, size.Y * 0.5f, Palette.ButtonText);
-        return obj;
+        var button = UiKit.FlatButton(parent, name, at, size, UiPalette.HudButton, 18f, anchor, imageTakesPointer: false);
+        Label(button.Object, label, size.Y * 0.5f, UiPalette.HudButtonText);
+        return button.Object;
     }
 
-    static SceneObject Round(SceneObject parent, string name, Vector2 at, float radius, Color color)
-    {
-        var obj = Build.Child(parent, name, Ui(at.X, at.Y));
-        var image = obj.AddComponent<UiImage>();
-        image.Size = new Vector2(radius * 2f, radius * 2f);
-        image.Anchor = new Vector2(1f, 0f);
-        image.Shape = ImageShape.Circle;
-        image.Color = color;
-        image.ReceivesPointer = false;
-        return obj;
-    }
+    static void Label(SceneObject parent, string text, float size, Color color) =>
+        UiKit.Text(parent, "nadpis", Vector2.Zero, text, size, color, 100f);
 
-    /// <summary>The pointer-down list of a round touch button, over the same circle as its image.</summary>
-    static void Presses(SceneObject button)
-    {
-        var image = button.GetComponent<UiImage>();
-        var presses = button.AddComponent<PointerDownTriggers>();
-        presses.Size = image.Size;
-        presses.Anchor = image.Anchor;
-    }
-
-    static void Label(SceneObject parent, string text, float size, Color color)
-    {
-        var label = Build.Child(parent, "nadpis");
-        var t = label.AddComponent<UiText>();
-        t.Text = text;
-        t.FontSize = size;
-        t.Color = color;
-    }
-
+    /// <summary>The HUD's labels: a line 260 wide, hung by its left edge when it reads from the left.</summary>
     static SceneObject Text(SceneObject parent, string name, string text, float size, Color color, Vector2 at,
-        TextAlign align = TextAlign.Center, Vector2? anchor = null)
-    {
-        var obj = Build.Child(parent, name, Ui(at.X, at.Y));
-        var t = obj.AddComponent<UiText>();
-        t.Text = text;
-        t.FontSize = size;
-        t.Color = color;
-        t.Align = align;
-        t.Size = new Vector2(260f, size * 1.2f);
-        t.Anchor = anchor ?? new Vector2(0.5f, 0.5f);
-        t.Pivot = align == TextAlign.Left ? new Vector2(0f, 0.5f) : new Vector2(0.5f, 0.5f);
-        return obj;
-    }
-
-    static void Picture(SceneObject parent, string name, Texture picture, Vector2 size, Vector2 at = default, Vector2? anchor = null)
-    {
-        var obj = Build.Child(parent, name, Ui(at.X, at.Y));
-        var image = obj.AddComponent<UiImage>();
-        image.Picture = picture;
-        image.Size = size;
-        image.Anchor = anchor ?? new Vector2(0.5f, 0.5f);
-        image.ReceivesPointer = false;
-    }
-
-    static void Container(SceneObject obj, Vector2 size, Vector2? anchor = null, Vector2? pivot = null)
-    {
-        var e = obj.AddComponent<UiElement>();
-        e.Size = size;
-        e.Anchor = anchor ?? new Vector2(0.5f, 0.5f);
-        e.Pivot = pivot ?? new Vector2(0.5f, 0.5f);
-        e.ReceivesPointer = false;
-    }
+        TextAlign align = TextAlign.Center, Vector2? anchor = null) =>
+        UiKit.Text(parent, name, at, text, size, color, 260f, align, anchor,
+            align == TextAlign.Left ? new Vector2(0f, 0.5f) : null, lineHeight: 1.2f).Object;
 
     static Texture coinPicture;
 
@@ -212,7 +137,4 @@ public static class HudTemplate
         t.MarkChanged();
         return coinPicture = t;
     }
-
-    /// <summary>A UI position in reference units, as a node position.</summary>
-    static Vector3 Ui(float x, float y) => new(x, y, 0f);
 }

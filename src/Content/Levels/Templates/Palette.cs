@@ -26,6 +26,7 @@ public static class Palette
     public static readonly Color Rock = Color.FromHex("#8D8478");
     public static readonly Color RockCracked = Color.FromHex("#A08E76");
     public static readonly Color Metal = Color.FromHex("#C9CED6");
+    public static readonly Color Water = new(0.16f, 0.5f, 0.86f, 0.72f);
     public static readonly Color Bun = Color.FromHex("#E8A24B");
     public static readonly Color Patty = Color.FromHex("#6B3A22");
     public static readonly Color Lettuce = Color.FromHex("#5CC94A");
@@ -37,7 +38,24 @@ public static class Palette
     public static readonly Color Eye = Color.FromHex("#FFFFFF");
     public static readonly Color Pupil = Color.FromHex("#1E1E28");
     public static readonly Color Flag = Color.FromHex("#F43F5E");
-    public static readonly Color Panel = new(0.12f, 0.16f, 0.28f, 0.88f);
-    public static readonly Color Button = Color.FromHex("#F59E0B");
-    public static readonly Color ButtonText = Color.FromHex("#FFFFFF");
+    // Hazards: steel that cuts, lava that burns, sparks that warn
+    public static readonly Color SawHub = Color.FromHex("#D63B2F");
+    public static readonly Color SawTooth = Color.FromHex("#5E646E");
+    public static readonly Color Iron = Color.FromHex("#3B3F47");
+    public static readonly Color Lava = Color.FromHex("#FF6A1A");
+    public static readonly Color LavaBright = Color.FromHex("#FFC53D");
+    public static readonly Color LavaDeep = Color.FromHex("#C8260E");
+    public static readonly Color SparkHot = Color.FromHex("#FFE9A0");
+    public static readonly Color Steam = Color.FromHex("#F2EEE6");
+
+    // The Fire Mountains: dark rock, a red-orange sky, lava below
+    public static readonly Color FireSky = Color.FromHex("#E0623A");
+    public static readonly Color FireSkyHigh = Color.FromHex("#7A2A2E");
+    public static readonly Color Basalt = Color.FromHex("#3A3336");
+    public static readonly Color BasaltDark = Color.FromHex("#262124");
+    public static readonly Color Crust = Color.FromHex("#5A4A46");
+    public static readonly Color Ash = Color.FromHex("#6E625E");
+    public static readonly Color Ember = Color.FromHex("#FF8A2A");
+    public static readonly Color FireHillNear = Color.FromHex("#4A3434");
+    public static readonly Color FireHillFar = Color.FromHex("#8A4436");
 }

@@ -15,8 +15,12 @@ public sealed class PlatformTemplates
         var placed = new Dictionary<string, SceneObject>();
         // Each family of templates adds the kinds a level file can place, by the name the file uses.
         PickupTemplates.AddTo(placed);
+        CreatureTemplates.AddTo(placed);
+        HazardTemplates.AddTo(placed);
+        MovingTemplates.AddTo(placed);
         BossTemplates.AddTo(placed);
         Placed = placed;
+        Travellers = new HashSet<string>(MovingTemplates.Travellers);
         Checkpoint = CheckpointTemplate.Create();
         Finish = FinishTemplate.Create();
     }
@@ -30,4 +34,6 @@ public sealed class PlatformTemplates
     public SceneObject Finish { get; }
     /// <summary>The templates a level file places by name, one copy per grid cell.</summary>
     public IReadOnlyDictionary<string, SceneObject> Placed { get; }
+    /// <summary>The placed kinds that travel the whole level and so belong to no section.</summary>
+    public IReadOnlySet<string> Travellers { get; }
 }

@@ -49,10 +49,14 @@ internal sealed unsafe class LitShader : IDisposable
             : default;
     }
 
-    public void Draw(Raylib_cs.Mesh mesh, Material surface, Matrix4x4 world, GpuTextures textures)
+    public void Draw(Raylib_cs.Mesh mesh, Material surface, Matrix4x4 world, GpuTextures textures) => Draw(mesh, surface, world, textures, Color.White);
+
+    /// <summary>Draws with the material's colour multiplied by a tint (the look of the object's layer).</summary>
+    public void Draw(Raylib_cs.Mesh mesh, Material surface, Matrix4x4 world, GpuTextures textures, Color tint)
     {
         var map = material.Maps;
-        map[0].Color = RaylibColors.From(surface.Color);
+        var c = surface.Color;
+        map[0].Color = RaylibColors.From(new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A));
         map[0].Texture = surface.MainTexture != null ? textures.Get(surface.MainTexture) : white;
         var scale = surface.MainTextureScale;
         var offset = surface.MainTextureOffset;

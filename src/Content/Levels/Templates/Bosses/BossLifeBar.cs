@@ -24,7 +24,7 @@ public static class BossLifeBar
         var filled = Image(bar, "smalaJiznei", new Vector2(length, Height), fill, default);
         Image(filled, "blik", new Vector2(length - 8f, 6f), Color.White.WithAlpha(0.35f), new Vector2(0f, 7f));
         // The plate covers the track's left side, so the fill disappears under it.
-        var plate = Image(bar, "tablichka", new Vector2(length + 40f, Height + 40f), Palette.Panel.WithAlpha(1f), new Vector2(-length - 20f, 0f));
+        var plate = Image(bar, "tablichka", new Vector2(length + 40f, Height + 40f), UiPalette.HudPanel.WithAlpha(1f), new Vector2(-length - 20f, 0f));
         var name = Build.Child(plate, "imya", new Vector3(length / 2f - 120f, 0f, 0f));
         var text = name.AddComponent<UiText>();
         text.Text = title;

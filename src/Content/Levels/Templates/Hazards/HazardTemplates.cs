@@ -1,0 +1,20 @@
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content.Levels;
+
+/// <summary>The cutting and burning hazards: saws, the saw chase and its start triggers, pendulums, axes, geysers and craters.</summary>
+public static class HazardTemplates
+{
+    public static void AddTo(IDictionary<string, SceneObject> placed)
+    {
+        placed["saw"] = SpinningSawTemplate.Create();
+        placed["slidingsaw"] = SlidingSawTemplate.Create();
+        placed["chase"] = ChaseTemplate.Create();
+        placed["chasestart"] = ChaseStartTemplate.Create();
+        placed["pendulum"] = PendulumTemplate.Create();
+        placed["axe"] = TurningAxeTemplate.Create();
+        placed["lavageyser"] = LavaGeyserTemplate.Create();
+        placed["geyser"] = GeyserTemplate.Create();
+        placed["crater"] = CraterTemplate.Create();
+    }
+}

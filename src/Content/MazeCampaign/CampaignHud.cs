@@ -1,0 +1,208 @@
+using System.Numerics;
+using KarvoTolo.Content.Frontend;
+using KarvoTolo.Content.Maze;
+using KarvoTolo.Game;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Content.MazeCampaign;
+
+/// <summary>
+/// The campaign's panels: the main menu, the level selection with its strip of 25 buttons, the
+/// countdown, the play panel with its pause panel, the finish and fail menus, the one-time panel
+/// of the last level, and the bar along the top.
+/// </summary>
+public sealed class CampaignHud
+{
+    public const float ButtonSpacing = 100f;
+    static readonly Color Gold = new(1f, 0.86f, 0.35f);
+    static readonly Color Soft = new(1f, 1f, 1f, 0.85f);
+
+    public SceneObject MainMenu, Selection, Play, Finish, Fail, LastLevel, Rate, TopBar;
+    public SceneObject Strip;
+    public UiButton Start, Left, Right, Back, Go, Quality, Map, PauseButton, Resume, PauseAgain, PauseBack, PauseQuality, SelectionQuality;
+    public UiButton FinishNext, FailAgain, FailBack, LastLevelOk, RateButton;
+    public UiText Countdown, Clock, LevelTitle;
+    public readonly SceneObject[] Stars = new SceneObject[3];
+    public readonly (SceneObject low, SceneObject norm)[] QualityLabels = new (SceneObject, SceneObject)[3];
+    readonly List<UiButton> levelButtons = new();
+
+    public static CampaignHud Build(Scene scene, bool[] available)
+    {
+        var ui = scene.Create("Canvas");
+        ui.AddComponent<Canvas>();
+        var hud = new CampaignHud();
+        hud.BuildTopBar(ui);
+        hud.BuildMainMenu(ui);
+        hud.BuildSelection(ui, available);
+        hud.BuildPlay(ui);
+        hud.BuildFinish(ui);
+        hud.BuildFail(ui);
+        hud.BuildLastLevel(ui);
+        return hud;
+    }
+
+    /// <summary>Binds the buttons to the operations of the campaign's components.</summary>
+    public void Bind(ControlStates states, Menuska menus, SmenaUrovna selector, lowQuality quality, VihodNaKartu exit)
+    {
+        Go.OnClick.Add(states, nameof(ControlStates.SmenaSost), ControlStates.ToSelection);
+        Map.OnClick.Add(exit, nameof(VihodNaKartu.LoadKarta));
+        foreach (var q in new[] { Quality, PauseQuality, SelectionQuality }) q.OnClick.Add(quality, nameof(lowQuality.SmenaQuatinyMin));
+        for (var i = 0; i < levelButtons.Count; i++) levelButtons[i].OnClick.Add(menus, nameof(Menuska.btnViborUrovnya), i + 1);
+        Left.OnClick.Add(menus, nameof(Menuska.btnLevo));
+        Right.OnClick.Add(menus, nameof(Menuska.btnPravo));
+        Start.OnClick.Add(states, nameof(ControlStates.SmenaSost), ControlStates.ToPlay);
+        Back.OnClick.Add(states, nameof(ControlStates.SmenaSost), ControlStates.MainMenu);
+        PauseButton.OnClick.Add(menus, nameof(Menuska.MenuPausi));
+        Resume.OnClick.Add(menus, nameof(Menuska.MenuPausi));
+        PauseAgain.OnClick.Add(selector, nameof(SmenaUrovna.RestartUrovna));
+        PauseAgain.OnClick.Add(menus, nameof(Menuska.MenuPausiClosed));
+        PauseBack.OnClick.Add(menus, nameof(Menuska.MenuPausiClosed));
+        PauseBack.OnClick.Add(states, nameof(ControlStates.SmenaSost), ControlStates.LevelOver);
+        FinishNext.OnClick.Add(menus, nameof(Menuska.OpenFinishMenu), false);
+        FinishNext.OnClick.Add(states, nameof(ControlStates.SmenaSost), ControlStates.LevelOver);
+        RateButton.OnClick.Add(menus, nameof(Menuska.RateGame));
+        FailAgain.OnClick.Add(menus, nameof(Menuska.YouFail), false);
+        FailAgain.OnClick.Add(selector, nameof(SmenaUrovna.RestartUrovna));
+        FailBack.OnClick.Add(menus, nameof(Menuska.YouFail), false);
+        FailBack.OnClick.Add(states, nameof(ControlStates.SmenaSost), ControlStates.LevelOver);
+        LastLevelOk.OnClick.Add(() => LastLevel.SetActive(false));
+    }
+
+    void BuildTopBar(SceneObject ui)
+    {
+        TopBar = MazeHud.Panel(ui, "menuVerh", new Vector2(1024, 44), new Color(0.1f, 0.07f, 0.05f, 0.7f), true);
+        MazeHud.Anchor(TopBar, new Vector2(0.5f, 1f), Vector2.Zero);
+        LevelTitle = MazeHud.Text(TopBar, "KARVO TOLO  -  THE MAZE MACHINE", Vector2.Zero, 24f, Gold);
+    }
+
+    void BuildMainMenu(SceneObject ui)
+    {
+        MainMenu = MazeHud.Panel(ui, "menu1", new Vector2(400, 400), MazeHud.PanelColour, true);
+        MazeHud.Anchor(MainMenu, new Vector2(0f, 0.5f), new Vector2(40, -10));
+        MazeHud.Text(MainMenu, "Maze Machine", new Vector2(0, 140), 50f, Gold);
+        MazeHud.Text(MainMenu, "25 tilt mazes against the clock", new Vector2(0, 95), 22f, Soft);
+        Go = MazeHud.Button(MainMenu, "igrat", "Play", new Vector2(0, 25), new Vector2(300, 74));
+        Quality = QualityButton(MainMenu, new Vector2(0, -60), 0);
+        Map = MazeHud.Button(MainMenu, "karta", "World map", new Vector2(0, -140), new Vector2(300, 64));
+        MazeHud.Text(MainMenu, "Enter  play     Q  quality     Esc  world map", new Vector2(0, -228), 20f, Soft, outline: true);
+    }
+
+    UiButton QualityButton(SceneObject parent, Vector2 at, int pair)
+    {
+        var button = MazeHud.Button(parent, "kachestvo", "", at, new Vector2(300, 64));
+        var low = MazeHud.Text(button.Object, "Quality: normal", Vector2.Zero, 30f, MazeHud.InkColour);
+        var norm = MazeHud.Text(button.Object, "Quality: low", Vector2.Zero, 30f, MazeHud.InkColour);
+        low.Size = norm.Size = new Vector2(300, 64);
+        norm.Object.SetActive(false);
+        QualityLabels[pair] = (low.Object, norm.Object);
+        return button;
+    }
+
+    void BuildSelection(SceneObject ui, bool[] available)
+    {
+        Selection = MazeHud.Group(ui, "menu2", false);
+        var shelf = MazeHud.Panel(Selection, "polka", new Vector2(1024, 150), new Color(0.1f, 0.07f, 0.05f, 0.75f), true);
+        MazeHud.Anchor(shelf, new Vector2(0.5f, 0f), Vector2.Zero);
+        var window = shelf.CreateChild("okno", new Vector3(0, 6, 0));
+        window.AddComponent(new UiElement { Size = new Vector2(10, 10), ReceivesPointer = false });
+        Strip = window.CreateChild("BtnParent", new Vector3(Menuska.btnpos[0], 0, 0));
+        Strip.AddComponent(new UiElement { Size = new Vector2(10, 10), ReceivesPointer = false });
+        for (var i = 0; i < available.Length; i++) levelButtons.Add(LevelButton(Strip, i, available[i]));
+        Left = MazeHud.Button(shelf, "levo", "<", new Vector2(-470, 6), new Vector2(60, 100));
+        Right = MazeHud.Button(shelf, "pravo", ">", new Vector2(470, 6), new Vector2(60, 100));
+        Start = MazeHud.Button(Selection, "butStart", "Start", Vector2.Zero, new Vector2(220, 74));
+        MazeHud.Anchor(Start.Object, new Vector2(1f, 0f), new Vector2(-30, 170));
+        Back = MazeHud.Button(Selection, "nazad", "Back", Vector2.Zero, new Vector2(150, 60));
+        MazeHud.Anchor(Back.Object, new Vector2(0f, 0f), new Vector2(30, 176));
+        SelectionQuality = QualityButton(Selection, Vector2.Zero, 2);
+        MazeHud.Anchor(SelectionQuality.Object, new Vector2(1f, 1f), new Vector2(-20, -56));
+        var hint = MazeHud.Text(Selection, "Left / Right  choose     Enter  start     Esc  back", Vector2.Zero, 20f, Soft, outline: true);
+        MazeHud.Anchor(hint.Object, new Vector2(0.5f, 0f), new Vector2(0, 152));
+    }
+
+    /// <summary>A level button: child 0 the marker, 1 the lock, 2 the number, 3..5 the stars.</summary>
+    static UiButton LevelButton(SceneObject strip, int index, bool available)
+    {
+        var button = MazeHud.Button(strip, "btn" + (index + 1), "", new Vector2(ButtonSpacing * index, 0), new Vector2(84, 104));
+        var frame = button.Object.CreateChild("marker");
+        frame.AddComponent(new UiImage { Size = new Vector2(96, 116), Color = new Color(1f, 1f, 1f, 0.9f), Shape = ImageShape.Ring, Roundness = 30f, ReceivesPointer = false });
+        frame.SetActive(false);
+        var padlock = button.Object.CreateChild("lock");
+        padlock.AddComponent(new UiImage { Size = new Vector2(84, 104), Color = new Color(0.1f, 0.08f, 0.07f, 0.6f), Shape = ImageShape.RoundedRectangle, Roundness = 42f, ReceivesPointer = false });
+        var icon = padlock.CreateChild("icon", new Vector3(0, 4, 0));
+        icon.AddComponent(new UiImage { Size = new Vector2(44, 44), Picture = MapIcons.Padlock, ReceivesPointer = false });
+        padlock.SetActive(index > 0);
+        var number = MazeHud.Text(button.Object, (index + 1).ToString(), new Vector2(0, 12), 40f, MazeHud.InkColour);
+        number.Size = new Vector2(84, 50);
+        for (var s = 0; s < 3; s++)
+        {
+            var star = button.Object.CreateChild("star" + (s + 1), new Vector3(-24 + 24 * s, -32, 0));
+            star.AddComponent(new UiImage { Size = new Vector2(24, 24), Picture = MapIcons.Star, ReceivesPointer = false });
+            star.SetActive(false);
+        }
+        if (!available)
+        {
+            // Not built yet: the button cannot be pressed, and the game never moves on to it.
+            button.Interactable = false;
+            var soon = MazeHud.Text(button.Object, "soon", new Vector2(0, -34), 18f, Soft, outline: true);
+            soon.Size = new Vector2(84, 24);
+        }
+        return button;
+    }
+
+    void BuildPlay(SceneObject ui)
+    {
+        Countdown = MazeHud.Text(ui, "5", new Vector2(0, 60), 150f, Gold, outline: true);
+        Countdown.Size = new Vector2(600, 200);
+        Countdown.Object.Name = "otschet";
+        Countdown.Object.SetActive(false);
+        Play = MazeHud.Group(ui, "menu3", false);
+        PauseButton = MazeHud.Button(Play, "pauza", "II", Vector2.Zero, new Vector2(54, 54));
+        MazeHud.Anchor(PauseButton.Object, new Vector2(1, 1), new Vector2(-14, -10));
+        var paused = MazeHud.Panel(Play, "menuPausi", new Vector2(460, 440), MazeHud.PanelColour, false);
+        MazeHud.Text(paused, "Paused", new Vector2(0, 160), 54f, Color.White);
+        Resume = MazeHud.Button(paused, "dalshe", "Play on", new Vector2(0, 80), new Vector2(300, 64));
+        PauseAgain = MazeHud.Button(paused, "zanovo", "Start again", new Vector2(0, 5), new Vector2(300, 64));
+        PauseBack = MazeHud.Button(paused, "vibor", "Level selection", new Vector2(0, -70), new Vector2(300, 64));
+        PauseQuality = QualityButton(paused, new Vector2(0, -145), 1);
+        Clock = MazeHud.Text(Play, "0.0", Vector2.Zero, 34f, Color.White, outline: true);
+        Clock.Size = new Vector2(200, 48);
+        MazeHud.Anchor(Clock.Object, new Vector2(0f, 1f), new Vector2(18, -10));
+        var hint = MazeHud.Text(Play, "Arrow keys, WASD or a stick tilt the board  -  Esc pauses", Vector2.Zero, 20f, Soft, outline: true);
+        MazeHud.Anchor(hint.Object, new Vector2(0.5f, 0), new Vector2(0, 8));
+    }
+
+    void BuildFinish(SceneObject ui)
+    {
+        Finish = MazeHud.Panel(ui, "menufinish", new Vector2(520, 400), MazeHud.PanelColour, false);
+        MazeHud.Text(Finish, "Level complete!", new Vector2(0, 140), 52f, Gold);
+        for (var s = 0; s < 3; s++)
+        {
+            var star = Finish.CreateChild("zvez" + (s + 1), new Vector3(-110 + 110 * s, 50 + (s == 1 ? 14 : 0), 0));
+            star.AddComponent(new UiImage { Size = new Vector2(96, 96), Picture = MapIcons.Star, ReceivesPointer = false });
+            star.SetActive(false);
+            Stars[s] = star;
+        }
+        FinishNext = MazeHud.Button(Finish, "dalshe", "Next", new Vector2(0, -60), new Vector2(300, 70));
+        Rate = Finish.CreateChild("rateOnFinish", new Vector3(0, -145, 0));
+        Rate.AddComponent(new UiElement { Size = new Vector2(300, 60), ReceivesPointer = false });
+        Rate.SetActive(false);
+        RateButton = MazeHud.Button(Rate, "ocenit", "Rate the game", Vector2.Zero, new Vector2(260, 56));
+    }
+
+    void BuildFail(SceneObject ui)
+    {
+        Fail = MazeHud.Panel(ui, "menuFail", new Vector2(520, 340), MazeHud.PanelColour, false);
+        MazeHud.Text(Fail, "A ball is lost", new Vector2(0, 100), 54f, new Color(1f, 0.55f, 0.45f));
+        FailAgain = MazeHud.Button(Fail, "zanovo", "Try again", new Vector2(0, 0), new Vector2(300, 70));
+        FailBack = MazeHud.Button(Fail, "vibor", "Level selection", new Vector2(0, -90), new Vector2(300, 70));
+    }
+
+    void BuildLastLevel(SceneObject ui)
+    {
+        LastLevel = MazeHud.Panel(ui, "proideno25", new Vector2(560, 300), MazeHud.PanelColour, false);
+        MazeHud.Text(LastLevel, "Nearly there!", new Vector2(0, 90), 50f, Gold);
+        MazeHud.Text(LastLevel, "Two mazes left to the end of the machine.", new Vector2(0, 30), 26f, Color.White);
+        LastLevelOk = MazeHud.Button(LastLevel, "ok", "OK", new Vector2(0, -70), new Vector2(200, 66));
+    }
+}

@@ -1,0 +1,103 @@
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Game;
+
+/// <summary>
+/// Lets a keyboard and a gamepad play the touch controls, so every rule of the touch scheme holds on a
+/// desktop: the actions left and right hold a finger on the arrow "&lt;" or "&gt;", jump presses "A",
+/// throw presses "B", pause pauses and resumes; while the tutorial shows, skip closes it; on the win
+/// and lose panels confirm presses "Next level" or "Try again" and back "World map".
+/// With the development option the hero reads the desktop scheme instead, and only pausing is bridged.
+/// </summary>
+public class DesktopTouchBridge : Component
+{
+    const int LeftFinger = 100;
+    const int RightFinger = 101;
+
+    SceneObject left, right;
+    Camera camera;
+    SceneObject hud;
+    Menuha menu;
+    obuchenie tutorial;
+
+    protected override void Start()
+    {
+        left = Find(Names.LeftArrow);
+        right = Find(Names.RightArrow);
+        camera = Find(Names.MainCamera)?.GetComponent<Camera>();
+        hud = Find(Names.Interface);
+        menu = FindComponent<Menuha>();
+        tutorial = FindComponent<obuchenie>();
+    }
+
+    protected override void Update()
+    {
+        // A shown advert takes the keys (Escape closes it), and a player cannot touch the level behind it.
+        if (Engine.Ads.IsShowing)
+        {
+            Input.ReleaseTouch(LeftFinger);
+            Input.ReleaseTouch(RightFinger);
+            return;
+        }
+        // The tutorial holds the level still: its keys close it, and nothing reaches the level behind it.
+        if (tutorial != null && tutorial.IsShowing)
+        {
+            if (Input.GetActionDown(InputAction.Skip)) tutorial.ZakritOK();
+            return;
+        }
+        if (AnswerPanel(menu?.menuViigrash, "dalshe") || AnswerPanel(menu?.menuProigrish, "zanovo")) return;
+        if (Input.GetActionDown(InputAction.Pause)) TogglePause();
+        if (Input.RunsInEditor) return;
+        Hold(LeftFinger, left, Input.GetAction(InputAction.Left));
+        Hold(RightFinger, right, Input.GetAction(InputAction.Right));
+        if (Input.GetActionDown(InputAction.Jump)) Press(Names.JumpButton);
+        if (Input.GetActionDown(InputAction.Throw)) Press(Names.StarButton);
+    }
+
+    protected override void OnDisable()
+    {
+        Input.ReleaseTouch(LeftFinger);
+        Input.ReleaseTouch(RightFinger);
+    }
+
+    /// <summary>A finger rests on the arrow while the key is held, exactly where a player would touch it.</summary>
+    void Hold(int finger, SceneObject arrow, bool held)
+    {
+        if (!held || arrow == null || camera == null || !arrow.ActiveInHierarchy)
+        {
+            Input.ReleaseTouch(finger);
+            return;
+        }
+        var p = camera.WorldToScreenPoint(arrow.Node.Position);
+        Input.HoldTouch(finger, new System.Numerics.Vector2(p.X, p.Y));
+    }
+
+    /// <summary>Presses an on-screen button as a touch would: only while it is shown.</summary>
+    void Press(string button)
+    {
+        var target = Find(button);
+        if (target == null) return;
+        target.GetComponent<PointerDownTriggers>()?.Entries.Invoke();
+    }
+
+    /// <summary>On a shown win or lose panel confirm presses its own button, back "World map"; the level behind is done.</summary>
+    bool AnswerPanel(SceneObject panel, string confirmButton)
+    {
+        if (panel == null || !panel.ActiveInHierarchy) return false;
+        Input.ReleaseTouch(LeftFinger);
+        Input.ReleaseTouch(RightFinger);
+        if (Input.GetActionDown(InputAction.Confirm)) Click(panel, confirmButton);
+        else if (Input.GetActionDown(InputAction.Back)) Click(panel, "karta");
+        return true;
+    }
+
+    static void Click(SceneObject panel, string button) => panel.Node.Find(button)?.Object.GetComponent<UiButton>()?.OnClick.Invoke();
+
+    void TogglePause()
+    {
+        if (menu == null) return;
+        if (menu.menuPausi != null && menu.menuPausi.ActiveSelf) menu.PauseOff();
+        // Pausing is pressing the pause button, so it works only while that button is shown.
+        else if (hud != null && hud.ActiveSelf && hud.Node.GetChild(4).Object.ActiveSelf) menu.PauseOn();
+    }
+}

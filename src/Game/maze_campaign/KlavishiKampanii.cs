@@ -1,0 +1,97 @@
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Game;
+
+/// <summary>
+/// The maze campaign from a keyboard or a gamepad. Every key presses an on-screen button, so it
+/// does exactly what a click does: Enter or A takes the panel's main button, Escape or B goes
+/// back, Left and Right (D-pad, shoulders) choose a level, Q or Y switches the quality, Escape,
+/// P or Start pause and resume, R plays the level again.
+/// </summary>
+public class KlavishiKampanii : Component
+{
+    public UiButton go, quality, map;
+    public UiButton start, back, selectionQuality;
+    public UiButton pause, resume, pauseAgain, pauseBack, pauseQuality;
+    public UiButton finishNext, failAgain, failBack, lastLevelOk;
+    public SceneObject finish, fail, lastLevel, pausePanel;
+    ControlStates states;
+    Menuska menus;
+
+    protected override void Start()
+    {
+        states = GetComponent<ControlStates>();
+        menus = GetComponent<Menuska>();
+    }
+
+    protected override void Update()
+    {
+        var confirm = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetPadButtonDown(PadButton.A);
+        var cancel = Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Backspace) || Input.GetPadButtonDown(PadButton.B);
+        var qualityKey = Input.GetKeyDown(Key.Q) || Input.GetPadButtonDown(PadButton.Y);
+        if (Shown(lastLevel))
+        {
+            if (confirm || cancel) Press(lastLevelOk);
+            return;
+        }
+        if (Shown(finish))
+        {
+            if (confirm) Press(finishNext);
+            return;
+        }
+        if (Shown(fail))
+        {
+            if (confirm || Input.GetKeyDown(Key.R)) Press(failAgain);
+            else if (cancel) Press(failBack);
+            return;
+        }
+        if (Shown(pausePanel))
+        {
+            if (confirm || Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P) || Input.GetPadButtonDown(PadButton.Start)) Press(resume);
+            else if (Input.GetKeyDown(Key.R) || Input.GetPadButtonDown(PadButton.X)) Press(pauseAgain);
+            else if (Input.GetKeyDown(Key.Backspace) || Input.GetPadButtonDown(PadButton.B)) Press(pauseBack);
+            else if (qualityKey) Press(pauseQuality);
+            return;
+        }
+        switch (states.sost)
+        {
+            case ControlStates.MainMenu:
+                if (confirm) Press(go);
+                else if (cancel) Press(map);
+                else if (qualityKey) Press(quality);
+                break;
+            case ControlStates.Selection:
+                if (confirm) Press(start);
+                else if (cancel) Press(back);
+                else if (qualityKey) Press(selectionQuality);
+                else if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D) || Input.GetPadButtonDown(PadButton.DPadRight) || Input.GetPadButtonDown(PadButton.RightShoulder)) Choose(+1);
+                else if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A) || Input.GetPadButtonDown(PadButton.DPadLeft) || Input.GetPadButtonDown(PadButton.LeftShoulder)) Choose(-1);
+                break;
+            case ControlStates.Play:
+                if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P) || Input.GetPadButtonDown(PadButton.Start)) Press(pause);
+                break;
+        }
+    }
+
+    /// <summary>Presses the button of the level beside the current one and keeps it in sight on the strip.</summary>
+    void Choose(int step)
+    {
+        var strip = menus.BtnParent;
+        var next = menus.NomerCurrentLevel + step;
+        if (next < 1 || next > strip.ChildCount) return;
+        var button = strip.GetChild(next - 1).Object.GetComponent<UiButton>();
+        if (!button.Interactable) return;
+        var before = menus.NomerCurrentLevel;
+        button.OnClick.Invoke();
+        if (menus.NomerCurrentLevel == before) return;
+        while (next - 1 - menus.ScrollIndex > 5 && menus.ScrollIndex < strip.ChildCount - 4) menus.btnPravo();
+        while (next - 1 - menus.ScrollIndex < 1 && menus.ScrollIndex > 0) menus.btnLevo();
+    }
+
+    static void Press(UiButton button)
+    {
+        if (button != null && button.Interactable && button.Object.ActiveInHierarchy) button.OnClick.Invoke();
+    }
+
+    static bool Shown(SceneObject panel) => panel != null && panel.ActiveInHierarchy;
+}
