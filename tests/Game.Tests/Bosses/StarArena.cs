@@ -13,7 +13,8 @@ public sealed class StarArena : IDisposable
     public const float Middle = 100f;
     const float HeldY = 9f;
 
-    public StarArena(int seed = 1)
+    /// <param name="decor">Keeps the decorative stars, which otherwise leave at once so they cannot knock the boss off its course.</param>
+    public StarArena(int seed = 1, bool decor = false)
     {
         W = new World(index: 22, seed: seed).Started();
         W.Structure.Optimisacia(2);
@@ -25,6 +26,8 @@ public sealed class StarArena : IDisposable
         Boss = W.Engine.FindComponent<boss_zvezda>();
         Assert.NotNull(Boss);
         HoldHero(Middle - 8f);
+        if (!decor)
+            foreach (var d in W.Engine.FindComponents<boss_zvezda_decor>()) W.Engine.Destroy(d.Object);
         // It drops in from above; the tests begin once it rolls on the floor.
         W.Step(30);
     }

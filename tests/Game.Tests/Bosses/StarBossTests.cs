@@ -106,14 +106,13 @@ public class StarBossTests
     [Fact]
     public void A_thrown_star_hitting_a_decorative_star_hurts_the_boss_and_the_decorative_stars_drop_away_through_the_slot()
     {
-        using var a = new StarArena();
+        using var a = new StarArena(decor: true);
         var decor = a.W.Engine.FindComponents<boss_zvezda_decor>();
         Assert.Equal(3, decor.Count);
         var star = a.W.Engine.Instantiate(KarvoTolo.Content.Levels.PlatformTemplates.Shared.StarProjectile,
             decor[0].Node.Position - new System.Numerics.Vector3(1.2f, 0f, 0f), System.Numerics.Quaternion.Identity);
         Assert.True(a.W.StepUntil(() => a.Lives == 4, 30), "the thrown star hits the decorative star");
-        // The star knocks the one it hits aside; the others roll off the shelf and drop through the slot.
-        Assert.True(a.W.StepUntil(() => decor[1].Object.IsDestroyed && decor[2].Object.IsDestroyed, 60 * 6), "the decorative stars fall below the level and are removed");
+        Assert.True(a.W.StepUntil(() => a.W.Engine.FindComponents<boss_zvezda_decor>().Count == 0, 60 * 14), "the decorative stars roll down into the slot and below the level, and are removed");
         Assert.Equal(4, a.Lives);
         Assert.Equal(0, a.W.Engine.FaultCount);
     }

@@ -6,11 +6,11 @@ namespace KarvoTolo.Content.Levels;
 
 /// <summary>
 /// The star boss's arena, placed at its middle on the row above the ground; it spans 10 columns
-/// to each side and wants a one-column slot in the ground 5 columns right of its middle (the
-/// decorative stars drop through it; the boss rolls over it). Children of the root:
+/// to each side and wants a two-column slot in the ground 5 and 6 columns right of its middle (the
+/// decorative stars drop through it; the boss slides over it). Children of the root:
 ///   0 "vkl_obj"     the volume at the arena's entrance; the hero entering it wakes its child 0,
-///                   the fight: the boss "boss_zvezda" dropping in from above, facing left, the
-///                   shelf high over the arena and three decorative stars rolling off it
+///                   the fight: the boss "boss_zvezda" dropping in from above, facing left, and
+///                   three decorative stars rolling down a chute from high on the left into the slot
 ///   1 "ograda"      the low block at the left end, spiked on its inner face
 ///   2 "stolb_otkr"  the pillar at the right end, spiked on its inner face, that sinks with the boss
 /// The boss: child 0 "zvezda" (animator; child 0 the two-material renderer), child 1 "kolli" with
@@ -21,7 +21,6 @@ public static class StarBossTemplate
     public const float Reach = 10f;
     const float BossSize = 1.45f;
     const float DecorSize = 0.6f;
-    const float ShelfHeight = 5.6f;
     static readonly AnimatorController BossAnimations = RollingStarLook.Controller("boss_zvezda", 2.9f);
     static readonly AnimatorController DecorAnimations = RollingStarLook.Controller("boss_zvezda_decor", 0.9f);
 
@@ -35,8 +34,8 @@ public static class StarBossTemplate
         var fight = Build.Child(wake, "boi");
 
         var boss = Boss(fight);
-        Shelf(fight);
-        for (var i = 0; i < 3; i++) Decor(fight, new Vector3(-Reach + 1.2f + i * 2.4f, ShelfHeight + DecorSize, 0f), boss);
+        Chute(fight);
+        for (var i = 0; i < 3; i++) Decor(fight, OnChute(24f + i * 5f), boss);
         fight.SetActive(false);
 
         var block = Build.Child(root, "ograda", new Vector3(-Reach, 0f, 0f));
@@ -102,15 +101,25 @@ public static class StarBossTemplate
         Build.DrawColoured(lico, Build.Parts("star face", parts.ToArray()), castShadows: false);
     }
 
-    /// <summary>A high shelf over the arena's left part, out of the hero's reach, for the decorative stars to roll along.</summary>
-    static void Shelf(SceneObject fight)
+    // The decorative stars roll down a chute from high over the left end into the slot, and on below the level.
+    const float ChuteSlope = 20f;
+    static readonly Vector3 SlotMouth = new(5.5f, -0.5f, 0f);
+
+    static Vector3 OnChute(float along)
     {
-        var shelf = Build.Child(fight, "polka", new Vector3(-Reach / 2f + 0.5f, ShelfHeight, 0f));
-        shelf.Layer = Layers.Ground;
-        Build.Box(shelf, new Vector3(Reach + 1f, 0.3f, 1.2f), trigger: false).Friction = 0f;
-        Build.DrawColoured(shelf, Build.Parts("shelf",
-            (Meshes.Box(new Vector3(Reach + 1f, 0.3f, 1.2f)), Matrix4x4.Identity, Palette.WoodDark),
-            (Meshes.Box(new Vector3(Reach + 1f, 0.08f, 1.24f)), Build.At(new Vector3(0f, 0.15f, 0f)), Palette.Wood)));
+        var a = ChuteSlope * MathF.PI / 180f;
+        return SlotMouth + new Vector3(-MathF.Cos(a), MathF.Sin(a), 0f) * along + new Vector3(0f, DecorSize, 0f);
+    }
+
+    /// <summary>A thin rail behind the lane that the decorative stars seem to roll down.</summary>
+    static void Chute(SceneObject fight)
+    {
+        const float length = 40f;
+        var rail = Build.Child(fight, "jelob", OnChute(length / 2f) + new Vector3(0f, -DecorSize - 0.1f, 0.75f));
+        rail.Node.LocalEulerAngles = new Vector3(0f, 0f, -ChuteSlope);
+        Build.DrawColoured(rail, Build.Parts("chute",
+            (Meshes.Box(new Vector3(length, 0.16f, 0.3f)), Matrix4x4.Identity, Palette.WoodDark),
+            (Meshes.Box(new Vector3(length, 0.3f, 0.06f)), Build.At(new Vector3(0f, 0.12f, 0.15f)), Palette.Wood)), castShadows: false);
     }
 
     static void Decor(SceneObject fight, Vector3 at, SceneObject boss)
@@ -118,9 +127,9 @@ public static class StarBossTemplate
         var decor = Build.Child(fight, "zvezda_decor", at);
         decor.Tag = Tags.BossZvezda;
         decor.Layer = Layers.Creatures;
-        var body = decor.AddComponent<RigidBody>();
-        body.Mass = 0.5f;
-        body.Constraints = BodyConstraints.FreezePositionZ | BodyConstraints.FreezeRotation;
+        // Carried down its chute by its own motion alone: nothing it meets turns it aside.
+        decor.Node.LocalEulerAngles = new Vector3(0f, 0f, -ChuteSlope);
+        Build.KinematicBody(decor, 0.5f);
         var ball = decor.AddComponent<SphereShape>();
         ball.Radius = DecorSize * 0.75f;
         ball.Friction = 0f;
