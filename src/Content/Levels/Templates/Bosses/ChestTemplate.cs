@@ -5,7 +5,7 @@ using KarvoTolo.Platform;
 namespace KarvoTolo.Content.Levels;
 
 /// <summary>
-/// The treasure at the end of the game: a chest standing in the hero's way, with an arrow and a
+/// The treasure at the end of the game: a chest floating in the hero's way, with an arrow and a
 /// glow over it. Children: 0 "vkl_obj", the volume at the chest whose child 0 carries the chest
 /// scene (waiting, inactive); 1 "sunduk", the chest, solid so the hero stops against it; 2 "strelka",
 /// the arrow, and 3 "siyanie", the glow, both hidden when the scene starts.
@@ -24,7 +24,8 @@ public static class ChestTemplate
         Build.Box(wake, new Vector3(1.2f, 4f, 3f), trigger: true, center: new Vector3(-0.6f, 1f, 0f));
         var scene = Build.Child(wake, "unosit");
 
-        var chest = Build.Child(root, "sunduk", new Vector3(0.1f, -0.2f, 0f));
+        // Held up at the height of the hero's hands by its glow, so it is in them when the hero takes it.
+        var chest = Build.Child(root, "sunduk", new Vector3(0.1f, 0.15f, 0f));
         chest.Layer = Layers.Ground;
         Build.Box(chest, new Vector3(0.6f, 0.55f, 0.5f), trigger: false).Friction = 0f;
         Build.DrawColoured(chest, Build.Parts("chest",
@@ -37,7 +38,7 @@ public static class ChestTemplate
         var arrow = Build.Child(root, "strelka", new Vector3(0.1f, 1.6f, 0f));
         arrow.Node.LocalEulerAngles = new Vector3(0f, 0f, -90f);
         Build.Draw(arrow, Shapes.Arrowhead(0.35f), Palette.StarYellow, unlit: true).CastShadows = false;
-        var glow = Build.Child(root, "siyanie", new Vector3(0.1f, 0.2f, 0.3f));
+        var glow = Build.Child(root, "siyanie", new Vector3(0.1f, 0.1f, 0.3f));
         var sparkle = glow.AddComponent<ParticleEffect>();
         sparkle.Color = Palette.StarYellow;
         sparkle.EndColor = Palette.StarYellow.WithAlpha(0f);

@@ -118,8 +118,8 @@ public static class StarBossTemplate
         var rail = Build.Child(fight, "jelob", OnChute(length / 2f) + new Vector3(0f, -DecorSize - 0.1f, 0.75f));
         rail.Node.LocalEulerAngles = new Vector3(0f, 0f, -ChuteSlope);
         Build.DrawColoured(rail, Build.Parts("chute",
-            (Meshes.Box(new Vector3(length, 0.16f, 0.3f)), Matrix4x4.Identity, Palette.WoodDark),
-            (Meshes.Box(new Vector3(length, 0.3f, 0.06f)), Build.At(new Vector3(0f, 0.12f, 0.15f)), Palette.Wood)), castShadows: false);
+            (Meshes.Box(new Vector3(length, 0.1f, 0.2f)), Matrix4x4.Identity, Palette.WoodDark),
+            (Meshes.Box(new Vector3(length, 0.22f, 0.04f)), Build.At(new Vector3(0f, 0.08f, 0.1f)), Palette.Wood)), castShadows: false);
     }
 
     static void Decor(SceneObject fight, Vector3 at, SceneObject boss)
