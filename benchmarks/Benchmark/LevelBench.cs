@@ -12,9 +12,13 @@ public static class LevelBench
 {
     public static string TimelinePath => TimelineOf(1);
 
-    /// <summary>The first level's timeline is its run to the finish; the boss levels' are their won fights.</summary>
-    static string TimelineOf(int scene) =>
-        Path.Combine(AppContext.BaseDirectory, "Timelines", scene == 1 ? "level01-finish.input" : $"level{scene:00}-win.input");
+    /// <summary>A level's run to the finish, or for a boss level its won fight.</summary>
+    public static string TimelineOf(int scene)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "Timelines");
+        var finish = Path.Combine(folder, $"level{scene:00}-finish.input");
+        return File.Exists(finish) ? finish : Path.Combine(folder, $"level{scene:00}-win.input");
+    }
 
     public static void Run(double warmupSeconds = 3, int scene = 1)
     {

@@ -18,11 +18,7 @@ public static class ChestTemplate
     public static SceneObject Create()
     {
         var root = new SceneObject("sundukScena");
-        var wake = Build.Child(root, Names.VklObj);
-        wake.Tag = Tags.Checkpoint;
-        wake.Layer = Layers.IgnoreRaycast;
-        Build.Box(wake, new Vector3(1.2f, 4f, 3f), trigger: true, center: new Vector3(-0.6f, 1f, 0f));
-        var scene = Build.Child(wake, "unosit");
+        var scene = BossTemplates.WakeVolume(root, new Vector3(1.2f, 4f, 3f), new Vector3(-0.6f, 1f, 0f), "unosit");
 
         // Held up at the height of the hero's hands by its glow, so it is in them when the hero takes it.
         var chest = Build.Child(root, "sunduk", new Vector3(0.1f, 0.15f, 0f));

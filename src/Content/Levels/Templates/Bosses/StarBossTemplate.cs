@@ -27,11 +27,7 @@ public static class StarBossTemplate
     public static SceneObject Create()
     {
         var root = new SceneObject("zvezdaArena");
-        var wake = Build.Child(root, Names.VklObj);
-        wake.Tag = Tags.Checkpoint;
-        wake.Layer = Layers.IgnoreRaycast;
-        Build.Box(wake, new Vector3(1f, 14f, 3f), trigger: true, center: new Vector3(-Reach + 2.5f, 4f, 0f));
-        var fight = Build.Child(wake, "boi");
+        var fight = BossTemplates.WakeVolume(root, new Vector3(1f, 14f, 3f), new Vector3(-Reach + 2.5f, 4f, 0f), "boi");
 
         var boss = Boss(fight);
         Chute(fight);
