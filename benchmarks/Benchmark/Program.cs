@@ -18,6 +18,7 @@ public static class Program
         if (what == "alloc") AllocationBench.Run(scene: args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1, frames: args.Length > 1 ? 1800 : 20000);
         if (what == "load") LoadBench.Run();
         if (what == "physics") PhysicsBench.Run();
+        if (what == "bare") { BareDrawBench.Run(); PhysicsBench.Run(); }
         if (what == "hello") LoadBench.Hello();
         return 0;
     }
