@@ -111,7 +111,7 @@ public static class LevelLoader
         var groundTop = checkpoints[0].Row + bottom - 0.5f;
         var view = Scenery.Create(terrain, scenery.ConvertAll(s => (new Vector2(s.cell.Column, s.cell.Row + bottom), s.kind)), bottom, file.Width, groundTop, look);
         Water(view, water, bottom);
-        return new Level(struktura, view, look);
+        return new Level(struktura, view, look, file.HeaderValue("name", null));
     }
 
     /// <summary>Water is only seen: a few translucent blocks; what falls in sinks out of the level.</summary>
@@ -277,5 +277,5 @@ public static class LevelLoader
     }
 }
 
-/// <summary>A built level: its structure (what plays) and its scenery (what is only seen).</summary>
-public sealed record Level(SceneObject Struktura, SceneObject Scenery, LevelLook Look);
+/// <summary>A built level: its structure (what plays), its scenery (what is only seen), its look and its name (null when the file gives none).</summary>
+public sealed record Level(SceneObject Struktura, SceneObject Scenery, LevelLook Look, string Name);
