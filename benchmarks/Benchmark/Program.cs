@@ -13,9 +13,9 @@ public static class Program
         if (what is "window" or "all") RenderBench.Run();
         if (what == "maze") MazeBench.Run();
         if (what == "scene") SceneBench.Run(args.Length > 1 ? args[1] : "platform_demo");
-        if (what == "level") LevelBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1);
+        if (what == "level") LevelBench.Run(scene: args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1);
         if (what == "map") MapBench.Run();
-        if (what == "alloc") AllocationBench.Run();
+        if (what == "alloc") AllocationBench.Run(scene: args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1, frames: args.Length > 1 ? 1800 : 20000);
         if (what == "load") LoadBench.Run();
         if (what == "physics") PhysicsBench.Run();
         if (what == "bare") { BareDrawBench.Run(); PhysicsBench.Run(); }
