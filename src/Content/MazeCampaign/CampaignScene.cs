@@ -67,7 +67,8 @@ public static class CampaignScene
         (quality.textLow, quality.textNorm) = hud.QualityLabels[0];
         (quality.textLow1, quality.textNorm1) = hud.QualityLabels[1];
         (quality.textLow2, quality.textNorm2) = hud.QualityLabels[2];
-        scripts.AddComponent<VremyaUrovna>().tekst = hud.Clock;
+        var clock = scripts.AddComponent<VremyaUrovna>();
+        (clock.tekst, clock.itog) = (hud.Clock, hud.FinishTime);
         var keys = scripts.AddComponent<KlavishiKampanii>();
         (keys.go, keys.quality, keys.map) = (hud.Go, hud.Quality, hud.Map);
         (keys.start, keys.back, keys.selectionQuality) = (hud.Start, hud.Back, hud.SelectionQuality);
