@@ -20,7 +20,7 @@ public static class CampaignScene
     static readonly (Vector3 at, Vector3 lookAt)[] Views =
     {
         (new Vector3(-30f, 3f, -16f), new Vector3(2f, -5f, 18f)),
-        (new Vector3(0f, 3.5f, -6.5f), new Vector3(0f, -11.2f, 13.4f)),
+        (new Vector3(0f, 5f, -9.5f), new Vector3(0f, -11.6f, 13.6f)),
         (new Vector3(0f, 36f, 6.5f), new Vector3(0f, 8f, 13.6f)),
     };
     public const float CameraMoveSeconds = 1.6f;
