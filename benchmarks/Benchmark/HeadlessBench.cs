@@ -13,7 +13,7 @@ public static class HeadlessBench
     sealed class Patrol : Component
     {
         float phase;
-        protected override void Update()
+        protected internal override void Update()
         {
             phase += Time.DeltaTime;
             Node.LocalEulerAngles = new Vector3(0, (phase * 40f) % 360f, 0);

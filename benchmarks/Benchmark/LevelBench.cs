@@ -10,38 +10,50 @@ namespace KarvoTolo.Benchmark;
 /// </summary>
 public static class LevelBench
 {
+    public static string TimelinePath => Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input");
+
     public static void Run(double warmupSeconds = 3)
     {
         if (!Display.IsAvailable(out var problem)) { Console.WriteLine($"level bench: {problem}"); return; }
-        var timeline = Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input");
+        var timeline = TimelinePath;
         using var window = new GameWindow(1280, 720, "level bench", false, 1);
         var registry = PlatformScenes.Register(new SceneRegistry());
         var input = new ScriptedInputDevice(InputTimeline.Load(timeline));
         using var engine = new Engine(registry, new EngineOptions { Seed = 1, EchoLogToConsole = false, Renderer = window.Renderer, InputDevice = input });
         window.Attach(engine);
+        // A player who has seen the tutorial: its panel would hold the level still and the timeline would never reach the finish.
+        engine.Store.SetInt("obuchenie1", 1);
         engine.Scenes.LoadNow("1");
 
         // The first seconds of the run are the warm-up: the JIT settles while the level starts.
         var clock = Stopwatch.StartNew();
-        var times = new List<double>();
+        // Room for every frame up front, so the list's growth does not count as the game's garbage.
+        var times = new List<double>(4096);
         var frame = Stopwatch.StartNew();
         var wins = 0;
+        var bytes = 0L;
         while (!input.Finished || times.Count < 600)
         {
             window.WaitFrame(0);
             engine.Frame(1f / 60f);
             var ms = frame.Elapsed.TotalMilliseconds;
             frame.Restart();
-            if (clock.Elapsed.TotalSeconds > warmupSeconds) times.Add(ms);
+            if (clock.Elapsed.TotalSeconds > warmupSeconds)
+            {
+                if (times.Count == 0) bytes = GC.GetAllocatedBytesForCurrentThread();
+                times.Add(ms);
+            }
             if (engine.Find("viigrash") != null && engine.Find("interface") == null) wins++;
             if (times.Count > 3000) break;
         }
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         times.Sort();
         double At(double q) => times[Math.Min(times.Count - 1, (int)(q * times.Count))];
         var mean = times.Average();
         Console.WriteLine($"level bench: scene 1 played by its timeline, 1280x720, {times.Count} frames measured after {warmupSeconds} s");
         Console.WriteLine($"  frame time: median {At(0.5):F2} ms, 95th percentile {At(0.95):F2} ms, worst {times[^1]:F2} ms");
         Console.WriteLine($"  frames per second: {1000.0 / mean:F1} on average, {1000.0 / At(0.95):F1} at the 95th percentile");
+        Console.WriteLine($"  bytes allocated per frame: {bytes / (double)times.Count:F1}");
         Console.WriteLine($"  the finish was reached: {(wins > 0 ? "yes" : "no")}");
     }
 }

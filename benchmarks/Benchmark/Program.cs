@@ -16,6 +16,11 @@ public static class Program
         if (what == "scene") SceneBench.Run(args.Length > 1 ? args[1] : "platform_demo");
         if (what == "level") LevelBench.Run();
         if (what == "map") MapBench.Run();
+        if (what == "alloc") AllocationBench.Run();
+        if (what == "load") LoadBench.Run();
+        if (what == "physics") PhysicsBench.Run();
+        if (what == "bare") { BareDrawBench.Run(); PhysicsBench.Run(); }
+        if (what == "hello") LoadBench.Hello();
         return 0;
     }
 }

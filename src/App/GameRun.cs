@@ -18,6 +18,7 @@ public sealed class GameRun
     readonly RunOptions options;
     readonly TextWriter errors;
     readonly SceneRegistry registry;
+    readonly bool ownScenes;
     volatile bool stopRequested;
 
     /// <summary>A run of the given options; tests may pass scenes of their own.</summary>
@@ -25,6 +26,7 @@ public sealed class GameRun
     {
         this.options = options;
         this.errors = errors;
+        ownScenes = registry == null;
         this.registry = registry ?? GameScenes.Build();
     }
 
@@ -96,6 +98,7 @@ public sealed class GameRun
     {
         log.Write($"Karvo Tolo starts in scene '{scene}'");
         var settings = Settings.Load(Path.Combine(folder, DataFolder.SettingsFile), log);
+        if (ownScenes) GameScenes.PrepareAhead();
         GameWindow window = null;
         if (!options.Headless)
         {

@@ -20,6 +20,9 @@ public static class GameScenes
     // Whichever scene a run starts in, the screen does not sleep while the game is shown.
     static void KeepAwake(Scene scene) => scene.Create("NoSleep").AddComponent<Game.NoSleep>();
 
+    /// <summary>Starts the work the first scenes need that does not need the window (the map's pages), while the window opens.</summary>
+    public static void PrepareAhead() => Frontend.MapArt.PaintAhead();
+
     /// <summary>Where a run starts without options: the world map, or the demo while there is none.</summary>
     public static string StartScene(SceneRegistry registry) => registry.Find(0) != null ? "0" : PlatformDemo.SceneName;
 

@@ -161,4 +161,61 @@ public class CampaignRunTests(ITestOutputHelper output)
         p.Dash(-0.2f, -1f, 0.9f);
         p.RollTo(ball, 9, 1, seconds: 5f, reach: 0.1f);
     });
+
+    [Fact]
+    public void Level_11_saw_gate() => Run(11, (c, p) =>
+    {
+        var ball = c.Ball("Sphere_re");
+        var saw = c.World.Engine.FindComponent<cirkularka>();
+        // The saw's column: it slides from the doorway (7) three cells into the right room.
+        float Column() => 7f - saw.Node.LocalPosition.Z / 100f;
+        Reach(p, ball, 4.5f, 3, "beside the doorway");
+        Assert.True(p.WaitAt(ball, 4.5f, 3, () => Column() > 8.6f && saw.pravo), "the saw slides away into the far room");
+        Reach(p, ball, 8, 3, "through the doorway behind the saw");
+        Reach(p, ball, 8, 5, "up out of its way");
+        p.RollTo(ball, 13, 5, seconds: 4f, reach: 0.1f);
+    });
+
+    [Fact]
+    public void Level_12_sprint() => Run(12, (c, p) =>
+    {
+        var ball = c.Ball("Sphere_re");
+        Reach(p, ball, 1, 4, "down to the upper lane");
+        Reach(p, ball, 11, 4, "along the lane to the right wall");
+        p.RollTo(ball, 11, 1, seconds: 4f, reach: 0.1f);
+    });
+
+    [Fact]
+    public void Level_13_three_colours() => Run(13, (c, p) =>
+    {
+        p.Dash(1f, -1f, 2.5f);
+        p.Dash(0.1f, 1f, 1.5f);
+        Assert.True(c.Ball("Sphere_re") == null, "red is home");
+        p.Dash(-1f, 0.15f, 2.5f);
+        Assert.True(c.Ball("Sphere_gr") == null, "green is home");
+        p.Dash(-0.15f, -1f, 1.2f);
+        p.Dash(1f, -0.15f, 2f);
+    });
+
+    [Fact]
+    public void Level_14_plate_and_saw() => Run(14, (c, p) =>
+    {
+        var ball = c.Ball("Sphere_bl");
+        var plate = c.World.Engine.FindComponent<plita_cvetnaya>();
+        var saw = c.World.Engine.FindComponents<cirkularka>().Single(s => s.peremeshenie);
+        float Row() => 7f + saw.Node.LocalPosition.Z / 100f;
+        Reach(p, ball, 1, 3, "down to the tiles");
+        for (var tries = 0; tries < 3 && !plate.konec; tries++)
+        {
+            Assert.True(p.RollTo(ball, 6, 3.1f), "along the blue tiles");
+            if (!plate.konec) Reach(p, ball, 1, 3, "back for another go");
+        }
+        Assert.True(plate.konec, "every blue tile is lit");
+        Reach(p, ball, 6, 5, "up to the gate");
+        c.World.Seconds(0.4f);
+        Reach(p, ball, 8.5f, 5, "through the gate");
+        Assert.True(p.WaitAt(ball, 8.5f, 5, () => Row() > 6.3f && !saw.pravo), "the saw rises out of the lane");
+        Reach(p, ball, 12.5f, 5, "under the saw's groove");
+        p.RollTo(ball, 13, 7, seconds: 4f, reach: 0.1f);
+    });
 }

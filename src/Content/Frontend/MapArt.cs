@@ -17,6 +17,13 @@ internal static class MapArt
 
     public static Texture Page(int page) => page == 0 ? page1.Value : page2.Value;
 
+    /// <summary>Paints both pages on worker threads, so the map's load finds them ready (or waits only for the rest).</summary>
+    public static void PaintAhead()
+    {
+        ThreadPool.QueueUserWorkItem(_ => _ = page1.Value);
+        ThreadPool.QueueUserWorkItem(_ => _ = page2.Value);
+    }
+
     sealed record Palette(Color Deep, Color Shallow, Color Sand, Color Grass, Color Hill, Color Tree, Color Trail, int Seed);
 
     static readonly Palette shore = new(

@@ -20,7 +20,6 @@ public sealed class PhysicsWorld
     readonly List<Component> queue = new();
     readonly List<RigidBody> bodies = new();
     readonly List<CollisionShape> statics = new();
-    readonly List<CollisionShape> triggers = new();
     readonly TriggerPairs pairs = new();
     readonly ContactEvents events;
     readonly DynamicTree.RayCastFilterPre rayPre;
@@ -48,6 +47,9 @@ public sealed class PhysicsWorld
 
     /// <summary>The Jitter world, for benchmarks and tuning.</summary>
     internal World Jitter => world;
+
+    /// <summary>Stopwatch ticks spent in the physics of all frames so far, for benchmarks.</summary>
+    internal long SimulateTicks { get; private set; }
 
     public Vector3 Gravity
     {
@@ -97,6 +99,13 @@ public sealed class PhysicsWorld
     /// <summary>Runs the physics steps due for this frame's scaled time.</summary>
     internal void Simulate(float scaledSeconds)
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Run(scaledSeconds);
+        SimulateTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+    }
+
+    void Run(float scaledSeconds)
+    {
         Sync();
         events.Deliver();
         var dt = engine.Time.FixedDeltaTime;
@@ -126,7 +135,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < statics.Count; i++) FollowNode(statics[i], remainingSteps, dt);
         world.Step(dt, false);
         for (var i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
-        pairs.Update(triggers, world.DynamicTree, events);
+        pairs.Update(bodies, statics, world.DynamicTree, events);
         events.Deliver();
         Sync();
     }
@@ -248,13 +257,28 @@ public sealed class PhysicsWorld
             if (live && s.Host == host && !s.NeedsRebuild) return;
             Detach(s, forget: !live);
         }
+        // A parked body fits only the shape as it was parked, and only while the shape lives.
+        if (s.ParkedBody != null && (s.NeedsRebuild || s.Destroyed || host != null)) Unpark(s);
         s.NeedsRebuild = false;
         if (live) Attach(s, host);
+    }
+
+    void Unpark(CollisionShape s)
+    {
+        world.Remove(s.ParkedBody);
+        s.ParkedBody = null;
+        s.ParkedProxy = null;
     }
 
     void Attach(CollisionShape s, RigidBody host)
     {
         var node = s.Node;
+        if (host == null && s.ParkedBody != null && node.LossyScale == s.Scale)
+        {
+            Rejoin(s);
+            return;
+        }
+        if (s.ParkedBody != null) Unpark(s);
         s.Scale = node.LossyScale;
         var primitive = s.CreatePrimitive(s.Scale, out var axis);
         var rotation = node.Rotation;
@@ -290,14 +314,13 @@ public sealed class PhysicsWorld
             RefreshMass(host);
         }
         RefreshMaterial(s);
-        if (proxy.IsTrigger) triggers.Add(s);
+        pairs.Joined(s);
     }
 
     void Detach(CollisionShape s, bool forget)
     {
         if (forget) pairs.Forget(s, events);
         var proxy = s.Proxy;
-        if (proxy.IsTrigger) triggers.Remove(s);
         var host = s.Host;
         if (host != null)
         {
@@ -308,13 +331,41 @@ public sealed class PhysicsWorld
         }
         else
         {
-            world.Remove(s.OwnBody);
             statics.Remove(s);
+            // A static switched off (a level section out of reach) keeps its body and shape out of
+            // the tree, so switching it on again builds nothing.
+            if (forget && !s.Destroyed && s.Drive == null)
+            {
+                s.OwnBody.RemoveShape(proxy, MassInertiaUpdateMode.Preserve);
+                s.ParkedBody = s.OwnBody;
+                s.ParkedProxy = proxy;
+            }
+            else world.Remove(s.OwnBody);
             s.OwnBody = null;
             s.Drive = null;
         }
         s.Proxy = null;
         s.Host = null;
+    }
+
+    /// <summary>A parked static comes back where its node is now, with the body and shape it had.</summary>
+    void Rejoin(CollisionShape s)
+    {
+        var node = s.Node;
+        var body = s.ParkedBody;
+        var proxy = s.ParkedProxy;
+        s.ParkedBody = null;
+        s.ParkedProxy = null;
+        body.Position = node.Position;
+        body.Orientation = node.Rotation;
+        body.AddShape(proxy, MassInertiaUpdateMode.Preserve);
+        s.Proxy = proxy;
+        s.Host = null;
+        s.OwnBody = body;
+        s.NodeVersion = node.Version;
+        statics.Add(s);
+        RefreshMaterial(s);
+        pairs.Joined(s);
     }
 
     /// <summary>Mass and inertia from the solid shapes only (a trigger weighs nothing), scaled to the body's mass.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
@@ -5,10 +6,12 @@ using Jitter2.LinearMath;
 namespace KarvoTolo.Platform;
 
 /// <summary>
-/// Which shapes overlap which trigger, found after every step by querying the tree on each trigger's
-/// box and testing each candidate exactly; the difference to the last step gives entry, stay and exit.
-/// A pair counts only if a rigid body takes part (two static shapes never report each other), and
-/// a trigger sees solid shapes as well as other triggers.
+/// Which shapes overlap which trigger, found after every step; the difference to the last step gives
+/// entry, stay and exit. A pair counts only if a rigid body takes part (two static shapes never
+/// report each other), and a trigger sees solid shapes as well as other triggers.
+/// Only shapes that moved (or just joined) are looked up in the tree and tested exactly: a pair
+/// whose two shapes both stayed where they were overlaps exactly as it did. Reports go out in the
+/// order the triggers joined the world.
 /// </summary>
 internal sealed class TriggerPairs
 {
@@ -19,23 +22,64 @@ internal sealed class TriggerPairs
         public int Stamp;
     }
 
+    struct Found
+    {
+        public CollisionShape Trigger, Other;
+    }
+
+    static readonly Comparison<Found> InJoinOrder = (x, y) =>
+    {
+        var order = x.Trigger.TriggerOrder.CompareTo(y.Trigger.TriggerOrder);
+        return order != 0 ? order : x.Other.Id.CompareTo(y.Other.Id);
+    };
+
     readonly Dictionary<(long, long), Pair> pairs = new();
     readonly List<IDynamicTreeProxy> candidates = new();
+    readonly List<CollisionShape> moved = new();
+    readonly List<CollisionShape> joined = new();
+    readonly List<Found> found = new();
+    readonly HashSet<(long, long)> seen = new();
+    long nextTriggerOrder;
     int stamp;
 
-    public void Update(List<CollisionShape> triggers, DynamicTree tree, ContactEvents events)
+    /// <summary>A shape entered the world: it is looked up on the next update wherever it stands.</summary>
+    public void Joined(CollisionShape shape)
+    {
+        if (shape.Proxy.IsTrigger) shape.TriggerOrder = ++nextTriggerOrder;
+        shape.Joined = true;
+        joined.Add(shape);
+    }
+
+    public void Update(List<RigidBody> bodies, List<CollisionShape> statics, DynamicTree tree, ContactEvents events)
     {
         stamp++;
-        for (var i = 0; i < triggers.Count; i++)
+        moved.Clear();
+        for (var i = 0; i < bodies.Count; i++)
         {
-            var t = triggers[i];
-            var box = t.Proxy.WorldBoundingBox;
-            candidates.Clear();
-            tree.Query(candidates, in box);
-            for (var k = 0; k < candidates.Count; k++)
-                if (candidates[k] is JitterShape js && Counts(t, js) && Overlap(t.Proxy, js))
-                    Mark(t, js.Owner, events);
+            var shapes = bodies[i].Shapes;
+            for (var k = 0; k < shapes.Count; k++) NoteIfMoved(shapes[k]);
         }
+        // Only a static shape that follows its node can move; one that just joined is looked at once.
+        for (var i = 0; i < statics.Count; i++)
+            if (statics[i].Drive != null) NoteIfMoved(statics[i]);
+        for (var i = 0; i < joined.Count; i++)
+        {
+            var s = joined[i];
+            s.Joined = false;
+            if (s.Proxy != null && !s.Moved) { s.Moved = true; moved.Add(s); }
+        }
+        joined.Clear();
+
+        found.Clear();
+        seen.Clear();
+        for (var i = 0; i < moved.Count; i++) Look(moved[i], tree);
+        if (pairs.Count > 0)
+            foreach (var pair in pairs.Values)
+                if (!pair.A.Moved && !pair.B.Moved) found.Add(new Found { Trigger = pair.A, Other = pair.B });
+        found.Sort(InJoinOrder);
+        for (var i = 0; i < found.Count; i++) Mark(found[i].Trigger, found[i].Other, events);
+        for (var i = 0; i < moved.Count; i++) moved[i].Moved = false;
+
         if (pairs.Count == 0) return;
         foreach (var (key, pair) in pairs)
         {
@@ -45,14 +89,44 @@ internal sealed class TriggerPairs
         }
     }
 
-    static bool Counts(CollisionShape trigger, JitterShape js)
+    /// <summary>Compares the pose of the shape's body with the one it had at the last update.</summary>
+    void NoteIfMoved(CollisionShape s)
     {
-        var other = js.Owner;
-        if (other == trigger || js != other.Proxy) return false;
-        if (trigger.Host == null ? other.Host == null : trigger.Host == other.Host) return false;
-        // Two triggers meet once, from the side of the older one.
-        return !js.IsTrigger || trigger.Id < other.Id;
+        var body = s.Proxy.RigidBody;
+        Vector3 position = body.Position;
+        Quaternion orientation = body.Orientation;
+        if (position == s.LastPosition && orientation == s.LastOrientation && !s.Joined) return;
+        s.LastPosition = position;
+        s.LastOrientation = orientation;
+        if (s.Moved) return;
+        s.Moved = true;
+        moved.Add(s);
     }
+
+    /// <summary>Every pair of a moved shape: with it as the trigger, or with it in another's trigger.</summary>
+    void Look(CollisionShape s, DynamicTree tree)
+    {
+        var box = s.Proxy.WorldBoundingBox;
+        candidates.Clear();
+        tree.Query(candidates, in box);
+        for (var k = 0; k < candidates.Count; k++)
+        {
+            if (candidates[k] is not JitterShape js) continue;
+            var other = js.Owner;
+            if (other == s || js != other.Proxy) continue;
+            CollisionShape trigger, solid;
+            // Two triggers meet once, from the side of the older one.
+            if (s.Proxy.IsTrigger && (!js.IsTrigger || s.Id < other.Id)) (trigger, solid) = (s, other);
+            else if (js.IsTrigger) (trigger, solid) = (other, s);
+            else continue;
+            if (!Counts(trigger, solid) || !Overlap(trigger.Proxy, solid.Proxy)) continue;
+            // Two moved shapes find their pair from both sides.
+            if (seen.Add(Key(trigger, solid))) found.Add(new Found { Trigger = trigger, Other = solid });
+        }
+    }
+
+    static bool Counts(CollisionShape trigger, CollisionShape other) =>
+        trigger.Host == null ? other.Host != null : trigger.Host != other.Host;
 
     static bool Overlap(JitterShape a, JitterShape b)
     {

@@ -4,6 +4,9 @@ namespace KarvoTolo.Platform;
 public interface IRenderer : IDisposable
 {
     void Draw(Engine engine);
+
+    /// <summary>Readies what a freshly loaded scene will draw (meshes and textures to the GPU), so its first frame does not.</summary>
+    void Prepare(Engine engine) { }
 }
 
 internal sealed class HeadlessRenderer : IRenderer

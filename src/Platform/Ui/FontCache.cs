@@ -12,6 +12,7 @@ internal sealed class FontCache
 {
     const string Family = "DejaVu Sans:bold";
     static readonly int[] codepoints = BuildCodepoints();
+    static Task<(string file, string problem)> search;
     readonly Dictionary<int, FontFace> faces = new();
     readonly Log log;
     string file;
@@ -19,6 +20,9 @@ internal sealed class FontCache
     FontFace builtIn;
 
     public FontCache(Log log) { this.log = log; }
+
+    /// <summary>Starts asking fontconfig on a worker, so the first frame with text does not wait for the answer.</summary>
+    public static void SearchAhead() => search ??= Task.Run(FindSystemFont);
 
     public FontFace Get(float pixelSize)
     {
@@ -41,7 +45,9 @@ internal sealed class FontCache
         if (!searched)
         {
             searched = true;
-            file = FindSystemFont(log);
+            SearchAhead();
+            (file, var problem) = search.Result;
+            if (problem != null) log.Write(problem);
         }
         if (file != null)
         {
@@ -65,14 +71,10 @@ internal sealed class FontCache
     }
 
     /// <summary>Asks fontconfig for the font file, without a shell; null when there is none.</summary>
-    static string FindSystemFont(Log log)
+    static (string file, string problem) FindSystemFont()
     {
         var fcMatch = ProgramPath.Find("fc-match");
-        if (fcMatch == null)
-        {
-            log.Write("ui: no fontconfig to find a font; using the built-in font");
-            return null;
-        }
+        if (fcMatch == null) return (null, "ui: no fontconfig to find a font; using the built-in font");
         try
         {
             var start = new ProcessStartInfo(fcMatch)
@@ -85,17 +87,16 @@ internal sealed class FontCache
             start.ArgumentList.Add("%{file}");
             start.ArgumentList.Add(Family);
             using var process = Process.Start(start);
-            if (process == null) return null;
+            if (process == null) return (null, null);
             var path = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(3000)) { process.Kill(); return null; }
+            if (!process.WaitForExit(3000)) { process.Kill(); return (null, null); }
             var usable = process.ExitCode == 0 && path.Length > 0 && File.Exists(path)
                 && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
-            return usable ? path : null;
+            return (usable ? path : null, null);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            log.Write("ui: no fontconfig to find a font; using the built-in font");
-            return null;
+            return (null, "ui: no fontconfig to find a font; using the built-in font");
         }
     }
 

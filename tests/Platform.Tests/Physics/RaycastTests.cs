@@ -67,6 +67,26 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_static_switched_on_again_is_where_its_node_is_now_and_gone_once_destroyed()
+    {
+        using var w = new TestWorld();
+        var wall = w.Scene.Box("wall", new Vector3(0, 0, 5), Vector3.One);
+        w.Step();
+        wall.SetActive(false);
+        w.Step();
+        var bodies = w.Engine.Physics.Jitter.RigidBodies.Count;
+        wall.Node.Position = new Vector3(0, 0, 8);
+        wall.SetActive(true);
+        Assert.True(w.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(7.5f, hit.Distance, 3);
+        Assert.Equal(bodies, w.Engine.Physics.Jitter.RigidBodies.Count);
+        wall.SetActive(false);
+        w.Engine.Destroy(wall);
+        w.Step(2);
+        Assert.Equal(bodies - 1, w.Engine.Physics.Jitter.RigidBodies.Count);
+    }
+
+    [Fact]
     public void A_ray_allocates_nothing()
     {
         using var w = Range();

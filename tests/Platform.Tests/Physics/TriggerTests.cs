@@ -131,4 +131,42 @@ public class TriggerTests
         w.Step(5);
         Assert.True(zone.Count("stay:crate") >= 5);
     }
+
+    [Fact]
+    public void A_trigger_moved_onto_a_sleeping_body_reports_it_and_its_exit_when_moved_away()
+    {
+        using var w = new TestWorld();
+        w.Scene.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var crate = w.Scene.Box("crate", new Vector3(0, 0.5f, 0), new Vector3(0.5f, 0.5f, 0.5f)).Body();
+        var zone = w.Scene.Box("zone", new Vector3(3, 0.5f, 0), new Vector3(1, 1, 1), trigger: true).Log();
+        w.Step(240);
+        Assert.True(crate.IsSleeping);
+        Assert.Empty(zone.Events);
+        zone.Node.Position = new Vector3(0, 0.5f, 0);
+        w.Step(5);
+        zone.Node.Position = new Vector3(-3, 0.5f, 0);
+        w.Step(5);
+        Assert.Equal("enter:crate stay:crate exit:crate", zone.Story());
+        Assert.True(crate.IsSleeping);
+    }
+
+    [Fact]
+    public void Triggers_a_body_stands_in_report_in_the_order_they_joined()
+    {
+        using var w = new TestWorld();
+        var order = new List<string>();
+        var names = new[] { "c", "a", "b" };
+        foreach (var name in names)
+            w.Scene.Box(name, Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<Recorder>().Order = order;
+        w.Scene.Ball("ball", Vector3.Zero).Body(gravity: false);
+        w.Step(2);
+        Assert.Equal(new[] { "c", "a", "b", "c", "a", "b" }, order.Take(6));
+    }
+
+    sealed class Recorder : Component
+    {
+        public List<string> Order;
+        protected internal override void OnTriggerEnter(CollisionShape other) => Order.Add(Object.Name);
+        protected internal override void OnTriggerStay(CollisionShape other) => Order.Add(Object.Name);
+    }
 }

@@ -4,7 +4,10 @@ using KarvoTolo.Platform;
 
 namespace KarvoTolo.Content.Levels;
 
-/// <summary>A coin: a gold disc facing the camera that spins about its upright axis, with a trigger the hero touches.</summary>
+/// <summary>
+/// A coin: a gold disc facing the camera that spins about its upright axis, with a trigger the hero
+/// touches. Only the disc spins; the trigger stays put, so it stays a static shape.
+/// </summary>
 public static class CoinTemplate
 {
     public static SceneObject Create()
@@ -13,10 +16,11 @@ public static class CoinTemplate
         var shape = coin.AddComponent<SphereShape>();
         shape.Radius = 0.32f;
         shape.IsTrigger = true;
-        Build.DrawColoured(coin, Build.Parts("coin",
+        var disc = coin.CreateChild("disc");
+        Build.DrawColoured(disc, Build.Parts("coin",
             (Meshes.Cylinder(0.28f, 0.07f, 14), Build.At(Vector3.Zero, new Vector3(90f, 0f, 0f)), Palette.Gold),
             (Meshes.Cylinder(0.17f, 0.09f, 10), Build.At(Vector3.Zero, new Vector3(90f, 0f, 0f)), Palette.GoldDark)));
-        coin.AddComponent<monetka>();
+        disc.AddComponent<monetka>();
         return coin;
     }
 }

@@ -37,9 +37,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     MultisampleTarget multisample;
     bool multisampleFailed;
     RenderTexture2D lowResolution;
-    GpuMesh blob;
     Texture spotTexture;
     ParticleBatch particles;
+    BlobShadowBatch blobs;
     Engine lastEngine;
     bool fullScreenToggleAsked;
     bool disposed;
@@ -51,6 +51,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         depthMaterial.Shader = depthShader;
         spotTexture = Textures.Spot();
         particles = new ParticleBatch();
+        blobs = new BlobShadowBatch();
     }
 
     /// <summary>The player pressed the full-screen key; applied on the next draw.</summary>
@@ -76,6 +77,19 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         Raylib.BeginDrawing();
         RenderFrame(engine);
         Raylib.EndDrawing();
+    }
+
+    public void Prepare(Engine engine)
+    {
+        if (disposed) return;
+        Gather(engine);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            meshes.Get(r.Mesh);
+            foreach (var material in r.Materials)
+                if (material?.MainTexture != null) textures.Get(material.MainTexture);
+        }
     }
 
     /// <summary>Draws the last frame again without presenting it and writes it as a PNG.</summary>
@@ -125,8 +139,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         }
 
         var target = ChooseTarget(quality, width, height, out var targetWidth, out var targetHeight);
-        if (quality == 0) Raylib.ClearBackground(ToRaylib(camera.Background));
-        else DrawSky(camera.Background, targetWidth, targetHeight);
+        Raylib.ClearBackground(ToRaylib(camera.Background));
 
         var view = camera.ViewMatrix();
         var projection = camera.ProjectionMatrix((float)targetWidth / targetHeight);
@@ -141,8 +154,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         Rlgl.DisableColorBlend();
         DrawOpaque();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
+        if (quality > 0) DrawSky(camera.Background, view, projection);
+        Rlgl.EnableColorBlend();
         DrawOverlays();
         if (quality == 1) DrawBlobShadows(engine);
         DrawParticles();
@@ -255,16 +269,31 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         }
     }
 
-    static void DrawSky(Color background, int width, int height)
+    /// <summary>
+    /// The sky gradient goes in after the opaque meshes, just short of the far plane and tested
+    /// against their depth, so only the pixels no mesh covered are filled.
+    /// </summary>
+    static void DrawSky(Color background, Matrix4x4 view, Matrix4x4 projection)
     {
-        Raylib.ClearBackground(ToRaylib(background));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
         var top = ToRaylib(new Color(background.R * 0.72f, background.G * 0.8f, Math.Min(background.B * 1.05f, 1f)));
         var horizon = ToRaylib(Color.Lerp(background, Color.White, 0.35f));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, top, horizon);
+        const float depth = 0.99999f;
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rlgl.Vertex3f(-1f, 1f, depth);
+        Rlgl.Color4ub(horizon.R, horizon.G, horizon.B, 255);
+        Rlgl.Vertex3f(-1f, -1f, depth);
+        Rlgl.Vertex3f(1f, -1f, depth);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rlgl.Vertex3f(1f, 1f, depth);
+        Rlgl.End();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
     }
 
     // ---- lighting and shadows ----
@@ -383,8 +412,6 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     static readonly Material DefaultMaterial = new();
 
-    void DrawMesh(GpuMesh gpu, Material material, Matrix4x4 world) => DrawMesh(gpu, material, world, Color.White);
-
     void DrawMesh(GpuMesh gpu, Material material, Matrix4x4 world, Color tint)
     {
         foreach (var part in gpu.Parts) lit.Draw(part, material, world, textures, tint);
@@ -396,14 +423,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     // ---- blob shadows and particles ----
 
-    static readonly Mesh blobMesh = Meshes.Plane(Vector2.One);
     static readonly Material blobMaterial = new() { Name = "blob shadow", Unlit = true };
 
     void DrawBlobShadows(Engine engine)
     {
         if (bodies.Count == 0) return;
-        blob = meshes.Get(blobMesh);
-        blobMaterial.MainTexture = spotTexture;
+        blobs.Clear();
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -420,13 +445,15 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             var height = MathF.Max(hit.Distance - radius, 0f);
             var fade = 1f - height / reach;
             var size = radius * (1.6f + height * 0.15f);
+            if (!frustum.Sees(hit.Point, size)) continue;
             var normal = hit.Normal.LengthSquared() > 1e-6f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
             var tilt = Euler.LookRotation(Vector3.Cross(Vector3.UnitX, normal).LengthSquared() > 1e-6f ? Vector3.Cross(Vector3.UnitX, normal) : Vector3.UnitZ, normal);
             var placement = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateFromQuaternion(tilt) * Matrix4x4.CreateTranslation(hit.Point + normal * 0.03f);
-            if (!frustum.Sees(hit.Point, size)) continue;
-            blobMaterial.Color = new Color(0, 0, 0, 0.6f * fade);
-            DrawMesh(blob, blobMaterial, placement);
+            blobs.Add(placement, 0.6f * fade);
         }
+        if (blobs.Count == 0) return;
+        blobMaterial.MainTexture = spotTexture;
+        lit.Draw(blobs.Upload(), blobMaterial, Matrix4x4.Identity, textures);
     }
 
     static readonly Material particleMaterial = new() { Name = "particles" };
@@ -451,6 +478,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         meshes.Dispose();
         textures.Dispose();
         particles.Dispose();
+        blobs.Dispose();
         shadowMap?.Dispose();
         multisample?.Dispose();
         if (lowResolution.Id != 0) Raylib.UnloadRenderTexture(lowResolution);
