@@ -40,8 +40,11 @@ public class CampaignRunTests(ITestOutputHelper output)
         Assert.Equal(0, c.World.Engine.FaultCount);
     }
 
-    static void Reach(MazePilot pilot, SceneObject ball, float column, float row, string what, float slow = 2.5f) =>
+    static void Reach(MazePilot pilot, SceneObject ball, float column, float row, string what, float slow = 2.5f)
+    {
         Assert.True(pilot.Reach(ball, column, row, slow), $"{what}: the ball is {(ball.IsDestroyed ? "gone" : "at " + ball.Node.Position)}, aiming at {pilot.At(column, row)}");
+        Assert.True(ball.GetComponent<Sphera>().Enabled, $"{what}: the ball broke on a blade");
+    }
 
     [Fact]
     public void Level_1_first_roll() => Run(1, (c, p) =>
@@ -217,5 +220,44 @@ public class CampaignRunTests(ITestOutputHelper output)
         Assert.True(p.WaitAt(ball, 8.5f, 5, () => Row() > 6.3f && !saw.pravo), "the saw rises out of the lane");
         Reach(p, ball, 12.5f, 5, "under the saw's groove");
         p.RollTo(ball, 13, 7, seconds: 4f, reach: 0.1f);
+    });
+
+    [Fact]
+    public void Level_15_long_haul() => Run(15, (c, p) =>
+    {
+        var ball = c.Ball("Sphere_re");
+        var plate = c.World.Engine.FindComponent<plita_scr>();
+        Reach(p, ball, 3.5f, 7.5f, "lined up before the bridge", slow: 0.8f);
+        p.DashAlong(ball, 7.5f, 0.9f, 1.2f);
+        Reach(p, ball, 9.5f, 8.5f, "over the bridge");
+        Assert.True(plate.najatie, "the weight rolled into its plate on the way");
+        var axe = c.World.Engine.FindComponent<AxeEffect>();
+        Reach(p, ball, 12, 8.6f, "along the top, above the axe", slow: 0.8f);
+        Assert.True(p.WaitAt(ball, 12, 8.6f, () => axe.plusUgol == -35 && axe.currentAngle is > 0f and < 12f), "the blade starts to swing to the left");
+        p.Dash(0.2f, -1f, 0.9f);
+        Reach(p, ball, 12, 3, "past the axe on its right");
+        Reach(p, ball, 10, 2, "to the gate");
+        Reach(p, ball, 3, 2, "through the gate over the dropped saw");
+        p.RollTo(ball, 1, 1, seconds: 4f, reach: 0.1f);
+    });
+
+    [Fact]
+    public void Level_16_cube_steps() => Run(16, (c, p) =>
+    {
+        var ball = c.Ball("Sphere_re");
+        Reach(p, ball, 4, 7.5f, "lined up before the first bridge", slow: 0.8f);
+        p.DashAlong(ball, 7.5f, 0.9f, 1.1f);
+        Reach(p, ball, 12, 7.5f, "over the first bridge");
+        Reach(p, ball, 12, 2.5f, "down the far side");
+        Reach(p, ball, 10, 2.5f, "lined up before the second bridge", slow: 0.8f);
+        p.DashAlong(ball, 2.5f, -0.9f, 1.1f);
+        p.RollTo(ball, 1, 2, seconds: 4f, reach: 0.1f);
+    });
+
+    [Fact]
+    public void Level_17_the_ledge() => Run(17, (c, p) =>
+    {
+        var ball = c.Ball("Sphere_re");
+        p.DashAlong(ball, 2, 1f, 4f);
     });
 }
