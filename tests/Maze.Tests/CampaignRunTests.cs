@@ -36,7 +36,7 @@ public class CampaignRunTests(ITestOutputHelper output)
         var nextBuilt = level < 25 && c.Menus.BtnParent.GetChild(level).Object.GetComponent<UiButton>().Interactable;
         Assert.Equal(nextBuilt ? level + 1 : level, c.Menus.NomerCurrentLevel);
         if (nextBuilt) Assert.Equal(level + 1, c.Store.GetInt(SavedKeys.LastOpend));
-        Assert.False(c.Menus.BtnParent.GetChild(level).GetChild(Menuska.Lock).Object.ActiveSelf, "the next level is open");
+        if (level < 25) Assert.False(c.Menus.BtnParent.GetChild(level).GetChild(Menuska.Lock).Object.ActiveSelf, "the next level is open");
         Assert.Equal(0, c.World.Engine.FaultCount);
     }
 
@@ -348,5 +348,40 @@ public class CampaignRunTests(ITestOutputHelper output)
     {
         var ball = c.Ball("Sphere_re");
         p.DashAlong(ball, 2, 1f, 4f);
+    });
+
+    [Fact]
+    public void Level_24_three_lanes() => Run(24, (c, p) =>
+    {
+        p.Dash(0.1f, -1f, 1f);
+        p.Dash(1f, -0.15f, 2.5f);
+        p.Dash(0.1f, 1f, 1f);
+        Assert.True(c.Ball("Sphere_re") == null, "red is home");
+        p.Dash(0.1f, -1f, 1f);
+        p.Dash(-1f, -0.15f, 2.5f);
+        p.Dash(-0.1f, 1f, 1f);
+        Assert.True(c.Ball("Sphere_gr") == null, "green is home");
+        p.Dash(-1f, 0.15f, 2f);
+        p.Dash(-0.1f, -1f, 1f);
+        p.Dash(1f, -0.15f, 1.5f);
+    });
+
+    [Fact]
+    public void Level_25_finale() => Run(25, (c, p) =>
+    {
+        var ball = c.Ball("Sphere_re");
+        var axe = c.World.Engine.FindComponent<AxeEffect>();
+        var saw = c.World.Engine.FindComponent<cirkularka>();
+        float Row() => 1f - saw.Node.LocalPosition.Z / 100f;
+        p.DashAlong(ball, 6.6f, 0.9f, 1.3f);
+        Reach(p, ball, 10, 7.3f, "over the bridge");
+        Reach(p, ball, 12, 7.6f, "above the axe", slow: 0.8f);
+        Assert.True(p.WaitAt(ball, 12, 7.6f, () => axe.plusUgol == -35 && axe.currentAngle is > 0f and < 12f), "the blade starts to swing to the left");
+        p.Dash(0.2f, -1f, 0.8f);
+        Assert.True(ball.GetComponent<Sphera>().Enabled, "past the blade");
+        Reach(p, ball, 12, 1, "past the axe to the bottom");
+        Reach(p, ball, 9, 1, "beside the last saw");
+        Assert.True(p.WaitAt(ball, 9, 1, () => Row() > 2.3f && saw.pravo), "the saw rises");
+        p.RollTo(ball, 4, 1, seconds: 4f, reach: 0.1f);
     });
 }
