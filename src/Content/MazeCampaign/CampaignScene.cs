@@ -19,7 +19,7 @@ public static class CampaignScene
     /// <summary>The camera's three stations: main menu, selection, play.</summary>
     static readonly (Vector3 at, Vector3 lookAt)[] Views =
     {
-        (new Vector3(-30f, 3f, -16f), new Vector3(2f, -5f, 18f)),
+        (new Vector3(-20f, 1f, -7f), new Vector3(9f, -7f, 19f)),
         (new Vector3(0f, 5f, -9.5f), new Vector3(0f, -11.6f, 13.6f)),
         (new Vector3(0f, 36f, 6.5f), new Vector3(0f, 8f, 13.6f)),
     };
