@@ -1,6 +1,6 @@
 namespace KarvoTolo.Benchmark;
 
-/// <summary>Prints the engine's figures: `dotnet run --project benchmarks/Benchmark -c Release [headless|animation|ui|window|maze|level [N]|all] | scene NAME-OR-INDEX | map`.</summary>
+/// <summary>Prints the engine's figures: `dotnet run --project benchmarks/Benchmark -c Release [headless|animation|ui|window|maze|campaign|level [N]|alloc [N]|all] | scene NAME-OR-INDEX | map`.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -12,6 +12,7 @@ public static class Program
         if (what is "ui" or "all") UiBench.Run();
         if (what is "window" or "all") RenderBench.Run();
         if (what == "maze") MazeBench.Run();
+        if (what == "campaign") CampaignBench.Run();
         if (what == "scene") SceneBench.Run(args.Length > 1 ? args[1] : "platform_demo");
         if (what == "level") LevelBench.Run(scene: args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1);
         if (what == "map") MapBench.Run();
