@@ -37,6 +37,7 @@ public class MapTests
         return new string(s);
     }
 
+    /// <summary>Per bonus entry: u open with its price, b bought, -: locked; upper case when its passed mark shows.</summary>
     static string Bonus(karta map)
     {
         var s = new char[3];
@@ -192,7 +193,7 @@ public class MapTests
         Assert.Equal(30, world.Saved("coins"));
         Assert.False(map.panelPokupki.ActiveSelf);
         Assert.False(map.bonusnieUrovni.ChildAt(1, 2).Object.ActiveSelf);
-        Assert.Equal("uB-".ToLowerInvariant(), Bonus(map).ToLowerInvariant());
+        Assert.Equal("ub-", Bonus(map));
         Assert.Equal(0, world.ActiveIndex);
 
         map.OpenBonusUroven(2);

@@ -9,15 +9,5 @@ public sealed class Statics
 {
     public const string Name = "statics";
 
-    public static void Reset()
-    {
-        bonusLVLosn.kolichestvoSharow = 1;
-        bonusLVLosn.nomerUrovnaBonus = 0;
-        BrivoInicializationScreept.oneInit = 0;
-        GoGoTolo.ostalosHP = 3;
-        GoGoTolo.coins = 0;
-        GoGoTolo.zvezdochki = 0;
-        GoGoTolo.vzorvalsaLi = false;
-        save_optimisations.nomerPoint = 0;
-    }
+    public static void Reset() => KarvoTolo.TestKit.Statics.Reset();
 }

@@ -24,8 +24,8 @@ public class CheckpointTests
     public void After_a_lost_life_beyond_checkpoint_2_the_hero_returns_there_with_a_wall_behind()
     {
         using var w = new World(World.Flat, seed: World.SeedDrawing(0)).Started();
-        w.Enter(w.Checkpoint(1).Object.GetComponent<BoxShape>());
-        w.Enter(w.Checkpoint(2).Object.GetComponent<BoxShape>());
+        w.MoveInto(w.Hero, w.Checkpoint(1).Object.GetComponent<BoxShape>());
+        w.MoveInto(w.Hero, w.Checkpoint(2).Object.GetComponent<BoxShape>());
         var scene = w.Scene;
         w.Touch("ul_shipi");
         Assert.True(w.StepUntil(() => w.Scene != scene, 90));

@@ -17,8 +17,9 @@ public class HeroContactTests
         Assert.Equal(6, GoGoTolo.coins);
         Assert.Equal("6", w.Find("coins").Node.GetChild(1).Object.GetComponent<UiText>().Text);
         w.Step(60);
-        // One second of frame time at 1.25 lowers the next pitch by 0.04 × 1.25.
-        Assert.Equal(1.2f - 0.05f, World.Field<float>(w.G, "pitch"), 2);
+        // One second of frame time at 1.25 lowers the next coin's pitch by 0.04 × 1.25.
+        w.Touch("coin", "coin6");
+        Assert.Equal(1.2f - 0.05f, w.Engine.Audio.Played.Last(p => p.Clip == coin).Pitch, 2);
     }
 
     [Fact]
@@ -66,8 +67,9 @@ public class HeroContactTests
     public void Two_damage_volumes_in_one_step_cost_one_life()
     {
         using var w = new World(World.Flat).Started();
-        w.Touch("ul_shipi");
-        w.Touch("riba_zubi");
+        w.Place("ul_shipi");
+        w.Place("riba_zubi");
+        w.Step();
         Assert.Equal(2, GoGoTolo.ostalosHP);
     }
 
@@ -92,7 +94,7 @@ public class HeroContactTests
         using var w = new World(World.Flat).Started();
         GoGoTolo.coins = 17;
         var finish = w.Find("finish");
-        w.Enter(finish.GetComponent<BoxShape>());
+        w.MoveInto(w.Hero, finish.GetComponent<BoxShape>());
         Assert.True(w.Shown("viigrash"));
         Assert.False(w.Shown("interface"));
         Assert.Equal("17", w.Find("Vig1").GetComponent<UiText>().Text);
@@ -107,14 +109,11 @@ public class HeroContactTests
     public void A_switch_volume_shows_its_child_once()
     {
         using var w = new World(World.Flat).Started();
-        var parent = w.Scene.Create("holder");
-        var sw = parent.CreateChild("vkl_obj");
-        sw.Tag = "checkpoint";
-        var shape = sw.AddComponent<BoxShape>();
-        shape.IsTrigger = true;
+        var sw = w.Place("checkpoint", "vkl_obj", w.Scene.Create("holder"));
+        var shape = sw.GetComponent<BoxShape>();
         var hidden = sw.CreateChild("hidden");
         hidden.SetActive(false);
-        w.Enter(shape);
+        w.Step();
         Assert.True(hidden.ActiveSelf);
         Assert.False(shape.Enabled);
     }
@@ -124,7 +123,7 @@ public class HeroContactTests
     {
         using var w = new World(World.Flat).Started();
         var point = w.Checkpoint(2).Object;
-        w.Enter(point.GetComponent<BoxShape>());
+        w.MoveInto(w.Hero, point.GetComponent<BoxShape>());
         Assert.Equal(2, save_optimisations.nomerPoint);
         Assert.False(point.GetComponent<BoxShape>().Enabled);
         Assert.True(w.Checkpoint(3).GetChild(0).Object.ActiveSelf);
@@ -149,7 +148,7 @@ public class HeroContactTests
         using var w = new World(level).Started();
         var rock = w.Find("kamenRazlom(Clone)");
         var volume = rock.Node.GetChild(5).Object;
-        w.Enter(volume.GetComponent<BoxShape>());
+        w.MoveInto(w.Hero, volume.GetComponent<BoxShape>());
         Assert.True(rock.GetComponent<kamenuka_razlom>().Enabled);
         Assert.Contains(w.Engine.Audio.Played, p => p.Clip == w.G.kamenHit);
     }

@@ -91,7 +91,7 @@ public class LevelMenuTests
     public void Restart_stores_the_coins_and_begins_the_level_again_from_the_first_checkpoint()
     {
         using var w = new World(World.Flat).Started();
-        w.Enter(w.Checkpoint(2).Object.GetComponent<BoxShape>());
+        w.MoveInto(w.Hero, w.Checkpoint(2).Object.GetComponent<BoxShape>());
         GoGoTolo.coins = 9;
         GoGoTolo.ostalosHP = 1;
         w.Menu.RestartLvl();
@@ -107,7 +107,7 @@ public class LevelMenuTests
     {
         using var w = new World(World.Flat).Started();
         GoGoTolo.coins = 3;
-        w.Enter(w.Find("finish").GetComponent<BoxShape>());
+        w.MoveInto(w.Hero, w.Find("finish").GetComponent<BoxShape>());
         w.Menu.LoadSceneNomer(2);
         w.Step();
         Assert.Equal("level01", w.Scene.Name);
@@ -120,7 +120,7 @@ public class LevelMenuTests
     public void The_win_panel_buttons_record_the_progress_and_go_on()
     {
         using var w = new World(World.Flat).Started();
-        w.Enter(w.Find("finish").GetComponent<BoxShape>());
+        w.MoveInto(w.Hero, w.Find("finish").GetComponent<BoxShape>());
         w.Find("karta").GetComponent<UiButton>().OnClick.Invoke();
         Assert.Equal(2, w.Engine.Store.GetInt("proideno"));
         w.Step();

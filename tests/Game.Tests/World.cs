@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using KarvoTolo.TestKit;
 using KarvoTolo.Content.Levels;
 using KarvoTolo.Platform;
 using Xunit;
@@ -15,10 +16,8 @@ public sealed class StaticsCollection { public const string Name = "game statics
 /// (the real first level, or a small one written by the test). Fixed frame time, seeded random,
 /// a test input device, and the statics reset to a fresh run.
 /// </summary>
-public sealed class World : IDisposable
+public sealed class World : Headless
 {
-    public const float Dt = 1f / 60f;
-
     /// <summary>A flat meadow, checkpoints every 30 cells, the finish near the end.</summary>
     public const string Flat = """
         [level]
@@ -37,57 +36,40 @@ public sealed class World : IDisposable
         ########################################################################################################################
         """;
 
-    readonly string folder;
-
-    /// <param name="file">A level file of the game's own to play when no level text is given.</param>
-    public World(string level = null, int seed = 1, bool dev = false, Action<Store> store = null, IInputDevice input = null, string file = "level01.txt")
-    {
-        ResetStatics();
-        folder = Path.Combine(Path.GetTempPath(), "karvotolo-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var path = level == null ? LevelLoader.PathOf(file) : Path.Combine(folder, "level.txt");
-        if (level != null) File.WriteAllText(path, level);
-        Registry = new SceneRegistry()
-            .Add(0, "karta", s => s.Create("karta"))
-            .Add(1, "level01", s => PlatformScenes.BuildLevel(s, path, 1));
-        Registry.FailedScene = ErrorScene.ForFailure;
-        Device = new TestInputDevice();
-        Engine = new Engine(Registry, new EngineOptions { Seed = seed, DevMode = dev, InputDevice = input ?? Device, EchoLogToConsole = false });
-        // A player who has seen the first level's tutorial: it would hold the level paused.
-        Engine.Store.SetInt("obuchenie1", 1);
-        store?.Invoke(Engine.Store);
-        Engine.Scenes.LoadNow("1");
-    }
-
-    public static void ResetStatics()
-    {
-        GoGoTolo.ostalosHP = 3;
-        GoGoTolo.vzorvalsaLi = false;
-        GoGoTolo.coins = 0;
-        GoGoTolo.zvezdochki = 0;
-        save_optimisations.nomerPoint = 0;
-    }
-
-    public SceneRegistry Registry { get; }
-    public Engine Engine { get; }
-    public TestInputDevice Device { get; }
-    public Scene Scene => Engine.Scenes.Active;
-
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) Engine.Frame(Dt);
-    }
-
-    /// <summary>Steps until the condition holds, at most the given frames; false if it never did.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames; i++)
+    /// <param name="file">A level file of the game's own to play when no level text is given (by default that of the index).</param>
+    /// <param name="index">The build index the level plays as.</param>
+    public World(string level = null, int seed = 1, bool dev = false, Action<Store> store = null, IInputDevice input = null, string file = null, int index = 1)
+        : base(Levels(level, file ?? $"level{index:00}.txt", index), index.ToString(System.Globalization.CultureInfo.InvariantCulture), seed, dev, input, prepare: engine =>
         {
-            if (condition()) return true;
-            Step();
-        }
-        return condition();
+            // A player who has seen the first level's tutorial: it would hold the level paused.
+            engine.Store.SetInt(SavedKeys.Obuchenie1, 1);
+            store?.Invoke(engine.Store);
+        })
+    {
     }
+
+    /// <summary>Scene 0 an empty stand-in for the world map, then the level at its index: a file of the game's own, or one written by the test.</summary>
+    static SceneRegistry Levels(string level, string file, int index)
+    {
+        var path = LevelLoader.PathOf(file);
+        if (level != null)
+        {
+            // Named by its text, so the same level is written once and any number of worlds read it.
+            var name = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(level)))[..16];
+            path = Path.Combine(Path.GetTempPath(), "karvotolo-tests", "level-" + name + ".txt");
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (!File.Exists(path) || File.ReadAllText(path) != level) File.WriteAllText(path, level);
+        }
+        var registry = new SceneRegistry()
+            .Add(0, "karta", s => s.Create("karta"))
+            .Add(index, $"level{index:00}", s => PlatformScenes.BuildLevel(s, path, index));
+        registry.FailedScene = ErrorScene.ForFailure;
+        return registry;
+    }
+
+    public static void ResetStatics() => Statics.Reset();
+
+    public TestInputDevice Device => Hands;
 
     /// <summary>Loads the level and lets the structure and the hero start.</summary>
     public World Started(int settleFrames = 30)
@@ -99,7 +81,6 @@ public sealed class World : IDisposable
 
     public SceneObject Hero => Engine.Find("KarvoTolo(Clone)");
     public GoGoTolo G => Hero.GetComponent<GoGoTolo>();
-    public SceneObject Find(string name) => Engine.Find(name);
     public bool Shown(string name) => Find(name) != null;
     public Menuha Menu => Engine.FindComponent<Menuha>();
     public save_optimisations Structure => Engine.FindComponent<save_optimisations>();
@@ -113,17 +94,33 @@ public sealed class World : IDisposable
         Device.TouchBegin(finger, p.X, p.Y);
     }
 
-    /// <summary>The hero's reaction to entering a trigger, for an object of this tag (and name) placed in the scene.</summary>
+    /// <summary>
+    /// An object of this tag (and name) with a trigger volume, put where the hero stands: the next
+    /// frame's physics delivers the hero's entry, and that frame is stepped.
+    /// </summary>
     public SceneObject Touch(string tag, string name = "thing", SceneObject parent = null)
     {
-        var obj = parent == null ? Scene.Create(name) : parent.CreateChild(name);
-        obj.Tag = tag;
-        var shape = obj.AddComponent<BoxShape>();
-        shape.IsTrigger = true;
-        Enter(shape);
+        var obj = Place(tag, name, parent);
+        Step();
         return obj;
     }
 
+    /// <summary>The same volume put where the hero stands, for the next frame's physics to find.</summary>
+    public SceneObject Place(string tag, string name = "thing", SceneObject parent = null)
+    {
+        var obj = parent == null ? Scene.Create(name) : parent.CreateChild(name);
+        obj.Tag = tag;
+        obj.Node.Position = HeroPosition;
+        var shape = obj.AddComponent<BoxShape>();
+        shape.IsTrigger = true;
+        return obj;
+    }
+
+    /// <summary>
+    /// The hero's reaction to entering this volume, delivered alone as the physics would deliver it,
+    /// for a volume that moves with a creature and that the hero could not be put into without
+    /// touching its other parts; <see cref="Headless.MoveInto"/> goes through the physics.
+    /// </summary>
     public void Enter(CollisionShape shape) =>
         typeof(GoGoTolo).GetMethod("OnTriggerEnter", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(G, new object[] { shape });
 
@@ -145,10 +142,21 @@ public sealed class World : IDisposable
 
     public Vector3 HeroPosition => Hero.Node.Position;
 
-    public void Dispose()
+    /// <summary>How many jumps the hero has made: each plays the jump sound.</summary>
+    public int Jumps => Engine.Audio.Played.Count(p => p.Clip == G.jumpe);
+
+    /// <summary>What the hero's ground ray sees, as its animation shows it.</summary>
+    public bool OnGround => Hero.GetComponent<Animator>().GetBool("zemlya");
+
+    /// <summary>How hard the hero runs, 0..1, as its run animation shows it (the steering's size).</summary>
+    public float Run => Hero.GetComponent<Animator>().GetFloat("beg");
+
+    /// <summary>The way the hero moves along X over the next frame: 1 right, -1 left, 0 not at all.</summary>
+    public int Heading()
     {
-        Engine.Dispose();
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-        ResetStatics();
+        var x = HeroPosition.X;
+        Step();
+        return Math.Sign(MathF.Round(HeroPosition.X - x, 4));
     }
+
 }

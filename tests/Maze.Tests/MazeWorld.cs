@@ -2,6 +2,7 @@ using System.Reflection;
 using KarvoTolo.Content.Maze;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
+using KarvoTolo.TestKit;
 using Xunit;
 
 namespace KarvoTolo.Maze.Tests;
@@ -13,51 +14,29 @@ public sealed class StaticsCollection
     public const string Name = "maze statics";
 }
 
-/// <summary>A headless engine with a test scene (index 1), a stand-in world map (0) and the bonus scene (23).</summary>
-public sealed class MazeWorld : IDisposable
+/// <summary>
+/// A headless engine with a test scene (index 1), a stand-in world map (0) and the bonus scene (23).
+/// It leaves the statics alone: a test sets them before, or resets them with <see cref="ResetStatics"/>.
+/// </summary>
+public sealed class MazeWorld : Headless
 {
-    public const float Dt = 1f / 60f;
-
     public MazeWorld(Action<Scene> build = null, string start = "test")
+        : base(Scenes(build), start, seed: 7, resetStatics: false)
     {
-        Registry = new SceneRegistry()
+    }
+
+    static SceneRegistry Scenes(Action<Scene> build)
+    {
+        var registry = new SceneRegistry()
             .Add(0, "map", _ => { })
             .Add(1, "test", build ?? (_ => { }));
-        MazeScenes.Register(Registry);
-        Engine = new Engine(Registry, new EngineOptions { Seed = 7, EchoLogToConsole = false, InputDevice = Hands });
-        Engine.Scenes.LoadNow(start);
+        MazeScenes.Register(registry);
+        return registry;
     }
 
-    public SceneRegistry Registry { get; }
-    /// <summary>The player's keys, stick and tilt.</summary>
-    public TestInputDevice Hands { get; } = new();
-    public Engine Engine { get; }
-    public Scene Scene => Engine.Scenes.Active;
-    public Log Log => Engine.Log;
-
-    public static void ResetStatics()
-    {
-        bonusLVLosn.kolichestvoSharow = 1;
-        bonusLVLosn.nomerUrovnaBonus = 0;
-        GoGoTolo.ostalosHP = 3;
-        save_optimisations.nomerPoint = 0;
-    }
-
-    public void Step(int frames = 1, float dt = Dt)
-    {
-        for (var i = 0; i < frames; i++) Engine.Frame(dt);
-    }
+    public static void ResetStatics() => Statics.Reset();
 
     public void Seconds(float seconds, float dt = Dt) => Step((int)MathF.Round(seconds / dt), dt);
-
-    public int Count(string line) => Log.Lines.Count(l => l == line);
-
-    public SceneObject Find(string name) => Engine.Find(name);
-
-    public void SetScreen(int width, int height) =>
-        typeof(Screen).GetMethod("SetSize", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(Engine.Screen, new object[] { width, height });
-
-    public void Dispose() => Engine.Dispose();
 }
 
 /// <summary>Delivers contacts by hand, as the physics would, to test a component's reactions alone.</summary>

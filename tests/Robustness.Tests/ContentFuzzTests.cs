@@ -8,7 +8,7 @@ using Xunit;
 namespace KarvoTolo.Robustness.Tests;
 
 /// <summary>Mutated level, maze and timeline files: each loads and plays without a fault, or stops with a message that names the file, line and column.</summary>
-[Collection(Statics.Name)]
+[Collection(StaticsCollection.Name)]
 public class ContentFuzzTests
 {
     static string Shipped(string folder, string file) => Path.Combine(AppContext.BaseDirectory, "content", folder, file);
@@ -21,13 +21,13 @@ public class ContentFuzzTests
         var original = File.ReadAllBytes(Shipped("levels", "level01.txt"));
         var failures = new List<string>();
         var broken = 0;
-        for (var i = 0; i < Fuzz.Cases(150); i++)
+        for (var i = 0; i < Fuzz.Cases(300); i++)
         {
             var bytes = Fuzz.Mutate(original, 30_000 + i);
             using var dir = new TempFolder();
             var path = dir.File("level.txt");
             File.WriteAllBytes(path, bytes);
-            Statics.Reset();
+            KarvoTolo.TestKit.Statics.Reset();
             var registry = new SceneRegistry().Add(1, "level01", s => PlatformScenes.BuildLevel(s, path, 2));
             registry.FailedScene = ErrorScene.ForFailure;
             using var engine = new Engine(registry, new EngineOptions { Seed = 1, EchoLogToConsole = false });
@@ -50,7 +50,7 @@ public class ContentFuzzTests
             if (problem != null) failures.Add($"case {i}: {problem}\n  input: {Fuzz.Show(bytes)}");
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures.Take(10)));
-        Assert.True(broken > 0 && broken < Fuzz.Cases(150), $"some cases load and some do not ({broken} broken)");
+        Assert.True(broken > 0 && broken < Fuzz.Cases(300), $"some cases load and some do not ({broken} broken)");
     }
 
     [Fact]

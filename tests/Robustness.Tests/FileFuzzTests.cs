@@ -19,7 +19,16 @@ public class FileFuzzTests
     }
 
     /// <summary>One line per event, and nothing in it that a terminal would obey.</summary>
-    static bool Clean(string line) => !line.Any(c => char.IsControl(c) || char.IsSurrogate(c) && !char.IsSurrogatePair(line, line.IndexOf(c)));
+    static bool Clean(string line)
+    {
+        for (var i = 0; i < line.Length; i++)
+        {
+            if (char.IsControl(line[i])) return false;
+            if (char.IsHighSurrogate(line[i]) && i + 1 < line.Length && char.IsLowSurrogate(line[i + 1])) i++;
+            else if (char.IsSurrogate(line[i])) return false;
+        }
+        return true;
+    }
 
     [Fact]
     public void A_mutated_store_loads_or_is_set_aside_byte_for_byte_and_the_next_save_works()

@@ -47,6 +47,7 @@ public static class MapScene
         map.bonusnieUrovni = bonus.Node;
 
         CoinCounter(canvas);
+        MazeMachineButton(canvas, map);
         map.levBtn = PageButton(canvas, "LevBtn", -1, map, nameof(karta.Vlevo));
         map.pravBtn = PageButton(canvas, "PravBtn", 1, map, nameof(karta.Vpravo));
         map.levBtn.Interactable = false;
@@ -85,6 +86,20 @@ public static class MapScene
         UiKit.Image(counter, "Coin", new Vector2(-56, 0), new Vector2(42, 42), Color.White, picture: MapIcons.Coin);
         var text = UiKit.ShadowedText(counter, "Count", new Vector2(21, -1), "0", 32, Color.White, Color.Black, 110);
         counter.AddComponent(new MapCoins { text = text, shadow = text.Node.Parent.Object.GetComponent<UiText>() });
+    }
+
+    /// <summary>The way into the maze campaign, at the bottom middle, clearly marked with the maze picture.</summary>
+    static void MazeMachineButton(SceneObject canvas, karta map)
+    {
+        var entry = canvas.AddComponent(new VhodVKampaniyu { map = map });
+        var obj = canvas.CreateChild("MazeMachine", new Vector3(0, 14, 0));
+        var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(250, 62), Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0) });
+        var look = UiKit.Group(obj, "Look", Vector2.Zero, new Vector2(250, 62));
+        UiKit.Image(look, "Shadow", new Vector2(0, -5), new Vector2(250, 62), new Color(0, 0, 0, 0.35f), ImageShape.RoundedRectangle, 24);
+        UiKit.Image(look, "Face", Vector2.Zero, new Vector2(250, 62), UiPalette.Paper, ImageShape.RoundedRectangle, 24);
+        UiKit.Image(look, "Icon", new Vector2(-98, 0), new Vector2(46, 46), Color.White, picture: MapIcons.Maze);
+        UiKit.Text(look, "Label", new Vector2(28, 2), "Maze Machine  (M)", 24, UiPalette.Ink, 186);
+        button.OnClick.Add(entry, nameof(VhodVKampaniyu.LoadKampaniya));
     }
 
     static UiButton PageButton(SceneObject canvas, string name, int side, karta map, string operation)

@@ -17,6 +17,7 @@ public static class LevelLoader
     public const string Folder = "content/levels";
     static readonly string[] TerrainKinds = { "ground", "stone" };
     static readonly string[] SceneryKinds = { "tree", "pine", "bush", "flowers" };
+    const string WaterKind = "water";
     static readonly string[] HeaderKeys = { "name", "bottom", "look" };
     /// <summary>Coins, boxes, rocks and the like a level may place; each is a live object with a body.</summary>
     public const int MaxPlaced = 4000;
@@ -39,6 +40,7 @@ public static class LevelLoader
     {
         var (bottom, look) = Header(file);
         var terrain = new Dictionary<(int, int), string>();
+        var water = new Dictionary<(int, int), string>();
         var scenery = new List<(GridCell cell, string kind)>();
         var placed = new List<(GridCell cell, LegendEntry entry)>();
         var checkpoints = new SortedDictionary<int, GridCell>();
@@ -49,6 +51,7 @@ public static class LevelLoader
             var kind = entry.Template;
             if (TerrainKinds.Contains(kind)) { NoSettings(file, cell, entry); terrain[(cell.Column, cell.Row)] = kind; }
             else if (SceneryKinds.Contains(kind)) { NoSettings(file, cell, entry); scenery.Add((cell, kind)); }
+            else if (kind == WaterKind) { NoSettings(file, cell, entry); water[(cell.Column, cell.Row)] = kind; }
             else if (kind == "checkpoint") AddCheckpoint(file, cell, entry, checkpoints);
             else if (kind == "finish")
             {
@@ -85,11 +88,13 @@ public static class LevelLoader
         {
             var at = At(cell);
             var template = templates.Placed[entry.Template];
-            // The chase drives through every section and is found by its name, so it belongs to the whole level.
-            var spansLevel = template.Name == Names.CirkularkaFull;
+            // The chase drives through every section and is found by its name, and travellers leave their
+            // section behind: both belong to the whole level.
+            var chase = template.Name == Names.CirkularkaFull;
+            var spansLevel = chase || templates.Travellers.Contains(entry.Template);
             var parent = spansLevel ? struktura.Node : points[SectionOf(points, at.X)].GetChild(0);
             var obj = engine.Instantiate(template, at, template.Node.LocalRotation, parent);
-            if (spansLevel) obj.Name = template.Name;
+            if (chase) obj.Name = template.Name;
             foreach (var s in entry.Settings) Apply(obj, s);
             foreach (var s in file.SettingsAt(cell.Column, cell.Row)) Apply(obj, s);
         }
@@ -105,7 +110,24 @@ public static class LevelLoader
 
         var groundTop = checkpoints[0].Row + bottom - 0.5f;
         var view = Scenery.Create(terrain, scenery.ConvertAll(s => (new Vector2(s.cell.Column, s.cell.Row + bottom), s.kind)), bottom, file.Width, groundTop, look);
+        Water(view, water, bottom);
         return new Level(struktura, view, look);
+    }
+
+    /// <summary>Water is only seen: a few translucent blocks; what falls in sinks out of the level.</summary>
+    static void Water(SceneObject view, Dictionary<(int, int), string> water, float bottom)
+    {
+        if (water.Count == 0) return;
+        var voda = Build.Child(view, "Voda");
+        foreach (var r in TerrainRectangles(water))
+        {
+            var top = r.rowTop + bottom + 0.3f;
+            var low = Scenery.Deep;
+            var size = new Vector3(r.col1 - r.col0 + 1f, top - low, Scenery.GroundDepth + 2f);
+            var block = Build.Child(voda, "voda", new Vector3((r.col0 + r.col1) / 2f, (top + low) / 2f, PlayDepth.Z + Scenery.GroundShift));
+            var renderer = Build.Draw(block, Meshes.Box(size), Palette.Water);
+            renderer.CastShadows = false;
+        }
     }
 
     /// <summary>Which section an object at x belongs to: sections begin a screen ahead of their checkpoint, so switching them is never seen.</summary>
@@ -213,7 +235,7 @@ public static class LevelLoader
     }
 
     static IEnumerable<string> AllKinds(PlatformTemplates templates) =>
-        TerrainKinds.Concat(SceneryKinds).Concat(new[] { "checkpoint", "finish" }).Concat(templates.Placed.Keys);
+        TerrainKinds.Concat(SceneryKinds).Concat(new[] { WaterKind, "checkpoint", "finish" }).Concat(templates.Placed.Keys);
 
     static int LastLine(GridFile file) => file.Cells.Count > 0 ? file.Cells[^1].Line : 1;
 

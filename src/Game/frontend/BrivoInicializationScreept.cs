@@ -33,7 +33,7 @@ public class BrivoInicializationScreept : Component
     void RequestInterstitial()
     {
         interstitial = Engine.Ads.CreateInterstitial(Engine.Settings.AdUnitId);
-        var personalised = Store.HasKey("vozrast") && Store.GetInt("vozrast") >= PersonalisedFromAge;
+        var personalised = Store.HasKey(SavedKeys.Vozrast) && Store.GetInt(SavedKeys.Vozrast) >= PersonalisedFromAge;
         interstitial.Load(personalised ? Engine.Ads.BuildRequest() : Engine.Ads.BuildRequest("npa", "1"));
     }
 
@@ -43,6 +43,6 @@ public class BrivoInicializationScreept : Component
         if (interstitial == null || !interstitial.IsLoaded) return;
         interstitial.Show();
         interstitial.Destroy();
-        Invoke("RequestInterstitial", 1f);
+        Invoke(nameof(RequestInterstitial), 1f);
     }
 }

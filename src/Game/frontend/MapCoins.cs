@@ -12,7 +12,7 @@ public class MapCoins : Component
 
     protected override void Update()
     {
-        var coins = Store.GetInt("coins");
+        var coins = Store.GetInt(SavedKeys.Coins);
         if (coins == shown) return;
         shown = coins;
         text.Text = coins.ToString(CultureInfo.InvariantCulture);

@@ -11,35 +11,35 @@ public class RateGame : Component
 
     protected override void Start()
     {
-        if (!Store.HasKey("rated"))
+        if (!Store.HasKey(SavedKeys.Rated))
         {
-            Store.SetInt("rated", 1);
+            Store.SetInt(SavedKeys.Rated, 1);
             return;
         }
-        if (Store.GetInt("rated") >= ShowFrom)
+        if (Store.GetInt(SavedKeys.Rated) >= ShowFrom)
         {
             panelRate.SetActive(true);
-            Store.SetInt("rated", 0);
+            Store.SetInt(SavedKeys.Rated, 0);
         }
-        Store.SetInt("rated", Store.GetInt("rated") + 1);
+        Store.SetInt(SavedKeys.Rated, Store.GetInt(SavedKeys.Rated) + 1);
     }
 
     public void ClosePanel()
     {
-        Store.SetInt("rated", -30);
+        Store.SetInt(SavedKeys.Rated, -30);
         panelRate.SetActive(false);
     }
 
     public void OpnMarket()
     {
-        Store.SetInt("rated", -80);
+        Store.SetInt(SavedKeys.Rated, -80);
         panelRate.SetActive(false);
         Engine.Links.Open(Engine.Settings.StorePageLink);
     }
 
     public void OpnLater()
     {
-        Store.SetInt("rated", 7);
+        Store.SetInt(SavedKeys.Rated, 7);
         panelRate.SetActive(false);
     }
 }

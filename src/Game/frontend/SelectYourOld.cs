@@ -17,9 +17,9 @@ public class SelectYourOld : Component
 
     protected override void OnEnable()
     {
-        if (Store.HasKey("vozrast"))
+        if (Store.HasKey(SavedKeys.Vozrast))
         {
-            playerOld = Math.Clamp(Store.GetInt("vozrast"), 0, OldestChoice);
+            playerOld = Math.Clamp(Store.GetInt(SavedKeys.Vozrast), 0, OldestChoice);
             _scrollbar.Value = playerOld / (float)OldestChoice;
         }
         else
@@ -51,7 +51,7 @@ public class SelectYourOld : Component
 
     public void iAgree()
     {
-        Store.SetInt("vozrast", playerOld);
+        Store.SetInt(SavedKeys.Vozrast, playerOld);
         Store.Save();
         Node.GetChild(0).Object.SetActive(false);
     }

@@ -50,7 +50,7 @@ public class karta : Component
     protected override void Start()
     {
         Time.TimeScale = 1f;
-        proideno = Store.GetInt("proideno");
+        proideno = Store.GetInt(SavedKeys.Proideno);
         if (proideno > VseProideno)
         {
             // Only the bonus scene could write more; the map has nothing beyond the last level.
@@ -63,10 +63,10 @@ public class karta : Component
         MarkBoughtAndPassedBonusLevels();
 
         var leavingForIntro = false;
-        if (!Store.HasKey("firstRaz"))
+        if (!Store.HasKey(SavedKeys.FirstRaz))
         {
             leavingForIntro = LoadIfBuilt(IntroScene);
-            Store.SetInt("firstRaz", 1);
+            Store.SetInt(SavedKeys.FirstRaz, 1);
             Store.Save();
         }
         blackBackground.SetActive(leavingForIntro);
@@ -98,9 +98,9 @@ public class karta : Component
     void MarkBoughtAndPassedBonusLevels()
     {
         for (var b = 0; b < 3; b++)
-            if (Store.HasKey(BoughtKey(b + 1))) bonusnieUrovni.GetChild(b).GetChild(2).Object.SetActive(false);
+            if (Store.HasKey(SavedKeys.Kuplen(b + 1))) bonusnieUrovni.GetChild(b).GetChild(2).Object.SetActive(false);
         for (var b = 0; b < 3; b++)
-            if (Store.HasKey("proiden" + (b + 1))) bonusnieUrovni.GetChild(b).GetChild(3).Object.SetActive(true);
+            if (Store.HasKey(SavedKeys.Proiden(b + 1))) bonusnieUrovni.GetChild(b).GetChild(3).Object.SetActive(true);
     }
 
     void DressLevelPoints()
@@ -143,19 +143,19 @@ public class karta : Component
     void ChooseMapPage()
     {
         if (proideno < 13) return;
-        if (!Store.HasKey("NomerKarti"))
+        if (!Store.HasKey(SavedKeys.NomerKarti))
         {
             Vpravo();
-            Store.SetInt("NomerKarti", 2);
+            Store.SetInt(SavedKeys.NomerKarti, 2);
         }
-        else if (Store.GetInt("NomerKarti") == 2)
+        else if (Store.GetInt(SavedKeys.NomerKarti) == 2)
         {
             pravBtn.Interactable = false;
             levBtn.Interactable = true;
             pravolevo = -1;
             timeToMap = SlideTime;
             karta2.Object.SetActive(true);
-            Store.SetInt("NomerKarti", 2);
+            Store.SetInt(SavedKeys.NomerKarti, 2);
             karta1.LocalPosition = new Vector3(-PageWidth, 0, 28);
             karta2.LocalPosition = new Vector3(0, 0, 28);
         }
@@ -190,12 +190,12 @@ public class karta : Component
 
     public void OpenBonusUroven(int nom)
     {
-        var coinsText = Store.GetInt("coins").ToString(CultureInfo.InvariantCulture);
+        var coinsText = Store.GetInt(SavedKeys.Coins).ToString(CultureInfo.InvariantCulture);
         SetTextPair(panelPokupki.Node.GetChild(1).GetChild(0), coinsText);
         nomPokupki = nom;
         if (nom < 1 || nom > 3) return;
 
-        if (Store.HasKey(BoughtKey(nom)))
+        if (Store.HasKey(SavedKeys.Kuplen(nom)))
         {
             bonusLVLosn.kolichestvoSharow = ballsToBringHome[nom - 1];
             bonusLVLosn.nomerUrovnaBonus = nom - 1;
@@ -205,15 +205,15 @@ public class karta : Component
         panelPokupki.SetActive(true);
         var price = prices[nom - 1];
         SetTextPair(panelPokupki.Node.GetChild(0), price.ToString(CultureInfo.InvariantCulture));
-        SetInteractable(panelPokupki.Node.GetChild(3), Store.GetInt("coins") >= price);
+        SetInteractable(panelPokupki.Node.GetChild(3), Store.GetInt(SavedKeys.Coins) >= price);
     }
 
     public void Pokupka()
     {
         panelPokupki.SetActive(false);
         if (nomPokupki < 1 || nomPokupki > 3) return;
-        Store.SetInt(BoughtKey(nomPokupki), 1);
-        Store.SetInt("coins", Store.GetInt("coins") - prices[nomPokupki - 1]);
+        Store.SetInt(SavedKeys.Kuplen(nomPokupki), 1);
+        Store.SetInt(SavedKeys.Coins, Store.GetInt(SavedKeys.Coins) - prices[nomPokupki - 1]);
         Store.Save();
         bonusnieUrovni.GetChild(nomPokupki - 1).GetChild(2).Object.SetActive(false);
     }
@@ -224,7 +224,7 @@ public class karta : Component
     {
         nomerZagruzki = nom;
         loadiing.SetActive(true);
-        Invoke("loadde", 0.1f);
+        Invoke(nameof(loadde), 0.1f);
     }
 
     public void Vpravo()
@@ -234,7 +234,7 @@ public class karta : Component
         pravolevo = -1;
         timeToMap = SlideTime;
         karta2.Object.SetActive(true);
-        Store.SetInt("NomerKarti", 2);
+        Store.SetInt(SavedKeys.NomerKarti, 2);
     }
 
     public void Vlevo()
@@ -244,7 +244,7 @@ public class karta : Component
         pravolevo = 0;
         timeToMap = SlideTime;
         karta1.Object.SetActive(true);
-        Store.SetInt("NomerKarti", 1);
+        Store.SetInt(SavedKeys.NomerKarti, 1);
     }
 
     public void VibiraemUroven(int ur) { }
@@ -271,8 +271,6 @@ public class karta : Component
         Log.Write($"scene {scene} is not in this build yet");
         return false;
     }
-
-    static string BoughtKey(int nom) => "kuplen" + nom;
 
     static void SetTextPair(Node textNode, string text)
     {

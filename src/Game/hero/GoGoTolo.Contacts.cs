@@ -29,9 +29,12 @@ public partial class GoGoTolo
             case Tags.RibaKonec: NaRibu(obj); break;
             case Tags.Checkpoint: Checkpoint(obj); break;
             case Tags.Medusa: NaMedusu(obj); break;
+            case Tags.PlastinaParent: NaPlastinu(obj); break;
             case Tags.StartPili: StartPili(obj); break;
+            case Tags.Osminog: NaOsminoga(obj); break;
             case Tags.Gusenica: NaGusenicu(obj); break;
             case Tags.KamenRazlom: NaKamenRazlom(obj); break;
+            case Tags.BossZvezda: NaBossZvezdu(obj); break;
         }
     }
 

@@ -31,7 +31,7 @@ public class korobka : Component
             Destroy(fragment, 2f);
         }
         Destroy(itsChild.GetChild(4).Object);
-        Invoke("Konec", 1f);
+        Invoke(nameof(Konec), 1f);
         // The hero's upward ray must not take the broken box for a box again.
         Object.Tag = Tags.Untagged;
     }

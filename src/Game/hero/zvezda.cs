@@ -16,7 +16,7 @@ public class zvezda : Component
 
     protected override void Start()
     {
-        audioSo = Find("Main Camera").GetComponent<AudioSource>();
+        audioSo = Find(Names.MainCamera).GetComponent<AudioSource>();
         coll = GetComponent<BoxShape>();
         var body = GetComponent<RigidBody>();
         body.AddForce(Node.Right * 25f, ForceMode.Impulse);
@@ -45,6 +45,8 @@ public class zvezda : Component
             case Tags.RibaSTrubi: PopalVRibuVTrube(target); break;
             case Tags.Gusenica: PopalVGusenicu(target); break;
             case Tags.Cherepaha: PopalVCherepahu(target); break;
+            case Tags.Osminog: PopalVOsminoga(target); break;
+            case Tags.BossZvezda: PopalVBossZvezdu(target); break;
         }
     }
 
@@ -93,6 +95,21 @@ public class zvezda : Component
     {
         turtle.GetComponent<cherepaha>().Smert();
         audioSo.PlayOneShot(naVragaHit);
+        Ostanovka();
+    }
+
+    void PopalVOsminoga(SceneObject octopus)
+    {
+        octopus.Node.Ancestor(8).Object.GetComponent<Boss_Osminog>().MinusJizn();
+        audioSo.PlayOneShot(naVragaHit);
+        Ostanovka();
+    }
+
+    void PopalVBossZvezdu(SceneObject star)
+    {
+        audioSo.PlayOneShot(naVragaHit);
+        if (star.TryGetComponent<boss_zvezda>(out var boss)) boss.MinusJiznZv();
+        else star.GetComponent<boss_zvezda_decor>().MinusJiznZv();
         Ostanovka();
     }
 

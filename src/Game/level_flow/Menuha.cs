@@ -22,7 +22,7 @@ public class Menuha : Component
     {
         Physics.Gravity = LevelGravity;
         Time.TimeScale = PlayTimeScale;
-        if (SavedKeys.SoundOff(Store)) Find("Main Camera").GetComponent<AudioSource>().Enabled = false;
+        if (SavedKeys.SoundOff(Store)) Find(Names.MainCamera).GetComponent<AudioSource>().Enabled = false;
     }
 
     public void PauseOn()
@@ -57,7 +57,7 @@ public class Menuha : Component
             // A button may lead to a part of the game that is not built yet: say so and stay.
             var message = $"scene {nom} is not built yet";
             Log.Write(message);
-            var label = Find("soobshenie")?.GetComponent<UiText>();
+            var label = Find(Names.Soobshenie)?.GetComponent<UiText>();
             if (label != null) label.Text = "Coming soon";
             return;
         }
@@ -78,12 +78,12 @@ public class Menuha : Component
     // However the game ends in the middle of a level, the coins picked up so far are kept, as leaving by the menu keeps them.
     protected override void OnApplicationQuit() => StoreCoins();
 
-    public void Reklamiruiu() => Invoke("ZapuskReclami", 0.8f);
+    public void Reklamiruiu() => Invoke(nameof(ZapuskReclami), 0.8f);
 
     void ZapuskReclami()
     {
         FindComponent<BrivoInicializationScreept>()?.ZapuskInInvoke();
-        if (GoGoTolo.ostalosHP <= 0) Invoke("ZapuskMenu", 0.3f);
+        if (GoGoTolo.ostalosHP <= 0) Invoke(nameof(ZapuskMenu), 0.3f);
     }
 
     void ZapuskMenu() => menuProigrish.SetActive(true);

@@ -12,10 +12,10 @@ public class Zvuk_On_Off : Component
 
     protected override void Start()
     {
-        cam = Find("Main Camera")?.Node;
+        cam = Find(Names.MainCamera)?.Node;
         imgOn = Node.ChildAt(0, 0).Object;
         imgOff = Node.ChildAt(0, 1).Object;
-        if (Store.HasKey("zvukOn") && Store.GetInt("zvukOn") == -1)
+        if (SavedKeys.SoundOff(Store))
         {
             imgOn.SetActive(false);
             imgOff.SetActive(true);
@@ -29,7 +29,7 @@ public class Zvuk_On_Off : Component
         boolZvuka = !boolZvuka;
         imgOn.SetActive(boolZvuka);
         imgOff.SetActive(!boolZvuka);
-        Store.SetInt("zvukOn", boolZvuka ? 1 : -1);
+        Store.SetInt(SavedKeys.ZvukOn, boolZvuka ? 1 : -1);
         SetCameraSound(boolZvuka);
     }
 

@@ -9,12 +9,12 @@ public class obuchenie : Component
 
     protected override void Start()
     {
-        if (Store.HasKey("obuchenie1"))
+        if (Store.HasKey(SavedKeys.Obuchenie1))
         {
             Enabled = false;
             return;
         }
-        Store.SetInt("obuchenie1", 1);
+        Store.SetInt(SavedKeys.Obuchenie1, 1);
         Store.Save();
         Node.GetChild(0).Object.SetActive(true);
         Time.TimeScale = 0f;

@@ -5,7 +5,7 @@ namespace KarvoTolo.Game;
 /// <summary>The automatic restart: waits disabled on "Main Camera"; once enabled, reloads the level a second later.</summary>
 public class perezapuskUrovna : Component
 {
-    protected override void Start() => Invoke("Invokaiu", 1f);
+    protected override void Start() => Invoke(nameof(Invokaiu), 1f);
 
     void Invokaiu()
     {

@@ -20,7 +20,7 @@ public class Menuha1 : Component
     {
         Physics.Gravity = new Vector3(0f, -300.81f, 0f);
         Time.TimeScale = 1f;
-        if (Store.HasKey("zvukOn") && Store.GetInt("zvukOn") == -1)
+        if (SavedKeys.SoundOff(Store))
             BallSound.SetAll(false, shar1, shar2, shar3, shar4, shar11, shar22, shar33);
     }
 
@@ -34,17 +34,12 @@ public class Menuha1 : Component
 
     public void ViigralUroven()
     {
-        var key = bonusLVLosn.nomerUrovnaBonus switch
-        {
-            0 => "proiden1",
-            1 => "proiden2",
-            2 => "proiden3",
-            _ => null,
-        };
-        if (key != null) Store.SetInt(key, 1);
+        // Layouts 0..2 are the bonus levels 1..3; any other layout records nothing.
+        var layout = bonusLVLosn.nomerUrovnaBonus;
+        if (layout is >= 0 and <= 2) Store.SetInt(SavedKeys.Proiden(layout + 1), 1);
         Store.Save();
         Time.TimeScale = 1f;
-        Leave(0);
+        Leave(SceneIndices.Map);
     }
 
     // A build without the scene asked for (the world map is not in every test build) keeps playing.
@@ -57,7 +52,7 @@ public class Menuha1 : Component
     public void ZapisProidennogoUrovna()
     {
         var b = Scenes.ActiveIndex;
-        if (Store.GetInt("proideno") < b + 1) Store.SetInt("proideno", b + 1);
+        if (Store.GetInt(SavedKeys.Proideno) < b + 1) Store.SetInt(SavedKeys.Proideno, b + 1);
         Store.Save();
     }
 

@@ -8,7 +8,7 @@ public class Padauschiy_kub : Component
     public AudioClip stonefall;
     public AudioSource AudioSo;
 
-    public void Upast() => Invoke("UpastInvoke", 1f);
+    public void Upast() => Invoke(nameof(UpastInvoke), 1f);
 
     void UpastInvoke()
     {

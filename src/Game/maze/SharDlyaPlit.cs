@@ -10,7 +10,7 @@ public class SharDlyaPlit : Component
 
     protected override void OnTriggerEnter(CollisionShape other)
     {
-        if (other.Object.Tag != "plita") return;
+        if (other.Object.Tag != Tags.Plita) return;
         if (AudioSo == null) return;
         AudioSo.Pitch = 0.9f;
         if (stonedown != null) AudioSo.PlayOneShot(stonedown, 0.8f);
@@ -18,11 +18,11 @@ public class SharDlyaPlit : Component
 
     protected override void OnTriggerStay(CollisionShape other)
     {
-        if (other.Object.Tag == "plita") other.Object.GetComponent<plita_scr>()?.Najatie(true);
+        if (other.Object.Tag == Tags.Plita) other.Object.GetComponent<plita_scr>()?.Najatie(true);
     }
 
     protected override void OnTriggerExit(CollisionShape other)
     {
-        if (other.Object.Tag == "plita") other.Object.GetComponent<plita_scr>()?.Najatie(false);
+        if (other.Object.Tag == Tags.Plita) other.Object.GetComponent<plita_scr>()?.Najatie(false);
     }
 }

@@ -47,7 +47,7 @@ public class SpawnSphare_red : Component
         if (Vector3.Distance(polet.Position, boom.Position) < 0.5f) boom.Object.SetActive(true);
         if (!(timer3 < 0f)) return;
         MazeMotion.Release(sphera);
-        var iScripts = Find("iScripts");
+        var iScripts = Find(Names.IScripts);
         if (zapusk)
         {
             var states = iScripts?.GetComponent<ControlStates>();

@@ -34,12 +34,12 @@ public class Sphera : Component
     protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.Shape;
-        if (other.Object.Name == "steni")
+        if (other.Object.Name == Names.Steni)
         {
             SetPitch(Random.Range(0.8f, 1f));
             Play(hit, 0.25f);
         }
-        if (!Enabled || other.Object.Tag != "konec") return;
+        if (!Enabled || other.Object.Tag != Tags.Konec) return;
         var look = GetComponent<MeshRenderer>();
         if (look != null) look.Material = osnMaterial;
         var spark = SparkName(Object.Name);
@@ -56,22 +56,22 @@ public class Sphera : Component
         var obj = other.Object;
         switch (obj.Tag)
         {
-            case "plita":
+            case Tags.Plita:
                 Press(obj, true);
                 SetPitch(1f);
                 Play(stonedown, 0.8f);
                 return;
-            case "red":
+            case Tags.Red:
                 TouchTile(obj, blue: false);
                 return;
-            case "blue":
+            case Tags.Blue:
                 TouchTile(obj, blue: true);
                 return;
-            case "padaet":
+            case Tags.Padaet:
                 obj.GetComponent<Padauschiy_kub>()?.Upast();
                 return;
         }
-        var home = obj.Tag == "finish_blue" && bl_shar || obj.Tag == "finish_red" && re_shar || obj.Tag == "finish_green" && gr_shar;
+        var home = obj.Tag == Tags.FinishBlue && bl_shar || obj.Tag == Tags.FinishRed && re_shar || obj.Tag == Tags.FinishGreen && gr_shar;
         if (!home) return;
         Home();
         Destroy(Object, 0.3f);
@@ -80,14 +80,14 @@ public class Sphera : Component
 
     protected override void OnTriggerExit(CollisionShape other)
     {
-        if (other.Object.Tag == "plita") Press(other.Object, false);
+        if (other.Object.Tag == Tags.Plita) Press(other.Object, false);
     }
 
     void TouchTile(SceneObject tile, bool blue)
     {
         var plate = tile.Node.Parent?.Object.GetComponent<plita_cvetnaya>();
         if (plate == null) return;
-        if (tile.Name != "est")
+        if (tile.Name != Names.Est)
         {
             if (blue) plate.blue++;
             else plate.red++;

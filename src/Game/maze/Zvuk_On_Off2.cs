@@ -21,7 +21,7 @@ public class Zvuk_On_Off2 : Component
         var icons = Node.GetChild(0);
         imgOn = icons.GetChild(0).Object;
         imgOff = icons.GetChild(1).Object;
-        if (!Store.HasKey("zvukOn") || Store.GetInt("zvukOn") != -1) return;
+        if (!SavedKeys.SoundOff(Store)) return;
         imgOn.SetActive(false);
         imgOff.SetActive(true);
         Balls(false);
@@ -33,7 +33,7 @@ public class Zvuk_On_Off2 : Component
         boolZvuka = !boolZvuka;
         imgOn.SetActive(boolZvuka);
         imgOff.SetActive(!boolZvuka);
-        Store.SetInt("zvukOn", boolZvuka ? 1 : -1);
+        Store.SetInt(SavedKeys.ZvukOn, boolZvuka ? 1 : -1);
         Balls(boolZvuka);
     }
 

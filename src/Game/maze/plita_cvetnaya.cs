@@ -25,7 +25,7 @@ public class plita_cvetnaya : Component
     {
         resultBlue = 0;
         for (var i = 0; i < Node.ChildCount; i++)
-            if (Node.GetChild(i).Object.Tag == "blue") resultBlue++;
+            if (Node.GetChild(i).Object.Tag == Tags.Blue) resultBlue++;
     }
 
     public void DestroyColor(bool bluek)
@@ -96,7 +96,7 @@ public class plita_cvetnaya : Component
         {
             var tile = Node.GetChild(i);
             var p = tile.LocalPosition;
-            if (tile.Object.Name == "est")
+            if (tile.Object.Name == Names.Est)
             {
                 if (p.Y > -0.085f) tile.LocalPosition = p with { Y = Toward.Step(p.Y, -0.088f, 0.1f * dt) };
             }

@@ -74,7 +74,6 @@ public class ChaseTests
         w.Step(120);
         var z = Low(chase).LocalPosition.Z;
         w.Touch(Tags.StartPili, "2");
-        w.Step();
         Assert.Equal("2", chase.nomspawna);
         Assert.True(Low(chase).LocalPosition.Z < z, "still driving on from where it was");
         Assert.True(Low(chase).LocalPosition.Z > z - 0.1f);

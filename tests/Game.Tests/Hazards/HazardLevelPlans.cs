@@ -68,6 +68,47 @@ public static class HazardLevelPlans
         return p.WaitFor(Sinking, what: $"for the saw in the pit at {x}") && p.JumpAt(x - 2.3f) && p.RunTo(x + 3f);
     }
 
+    /// <summary>Waits beside a geyser's vent for its jet to drop back, then crosses.</summary>
+    public static bool Geyser(LevelPilot p, float x)
+    {
+        if (!p.RunTo(x - 2.2f)) return false;
+        var jet = p.Nearest<geizer2>(x).Node.GetChild(0);
+        var last = jet.Position.Y;
+        bool Dropped()
+        {
+            var y = jet.Position.Y;
+            var drop = y < last - 1f;
+            last = y;
+            return drop;
+        }
+        return p.WaitFor(Dropped, what: $"for the geyser at {x}") && p.RunTo(x + 1.5f);
+    }
+
+    /// <summary>Waits for a crater's bomb to fly up (or a dripping one to fall past), then goes by under or beside it.</summary>
+    public static bool Crater(LevelPilot p, float x)
+    {
+        if (!p.RunTo(x - 2.2f)) return false;
+        var crater = p.Nearest<kraterok>(x).Node.Position.Y;
+        return p.WaitFor(() => p.Bombs(x).Any(b => MathF.Abs(b.Node.Position.Y - crater) > 2f), what: $"for the crater at {x}") && p.RunTo(x + 1.5f);
+    }
+
+    /// <summary>Waits until a crater's bomb in a pit has fallen back below the edge, then jumps the pit.</summary>
+    public static bool CraterPit(LevelPilot p, float x)
+    {
+        if (!p.RunTo(x - 3.4f)) return false;
+        var last = float.NaN;
+        bool Fallen()
+        {
+            var bomb = p.Bombs(x).FirstOrDefault();
+            if (bomb == null) return false;
+            var y = bomb.Node.Position.Y;
+            var falling = y < last;
+            last = y;
+            return falling && y < -0.5f;
+        }
+        return p.WaitFor(Fallen, what: $"for the crater in the pit at {x}") && p.JumpAt(x - 2.3f) && p.RunTo(x + 2.5f);
+    }
+
     public static bool Level08(LevelPilot p) =>
         p.Hold(30, run: false)
         && p.JumpAt(11.3f)
@@ -80,5 +121,44 @@ public static class HazardLevelPlans
         && Axe(p, 164, jumpAt: 161.3f, climbed: 1.2f)
         && Pendulum(p, 172) && SawInAPit(p, 180) && Axe(p, 188)
         && p.JumpAt(198.6f)
+        && p.Finish();
+
+    /// <summary>Level 9 up to the shed of the saws, where the chase begins.</summary>
+    public static bool Level09WarmUp(LevelPilot p) =>
+        p.Hold(30, run: false)
+        && p.JumpAt(13.3f) && p.JumpAt(23.2f) && SawOnTheGround(p, 36) && p.JumpAt(44.4f)
+        && SawInAPit(p, 63) && p.JumpAt(75.3f) && p.JumpAt(84.2f, second: 14)
+        && p.JumpAt(102.4f) && p.JumpAt(107.4f)
+        && p.RunTo(130f);
+
+    public static bool Level09ChaseToCheckpoint3(LevelPilot p) =>
+        p.JumpAt(138.2f) && p.JumpAt(147.3f) && p.JumpAt(156.2f)
+        && p.JumpAt(179.4f) && p.JumpAt(185.4f)
+        && p.RunTo(200f);
+
+    public static bool Level09ChaseFromCheckpoint3(LevelPilot p) =>
+        SawInAPit(p, 206) && p.JumpAt(211.3f) && p.JumpAt(219.2f)
+        && SawOnTheGround(p, 240) && p.JumpAt(248.2f) && p.JumpAt(257.3f) && p.JumpAt(266.4f)
+        && p.JumpAt(275.2f) && p.JumpAt(283.3f) && p.JumpAt(293.2f) && p.JumpAt(314.2f)
+        && p.Finish();
+
+    /// <summary>Level 9, caught by the saws past checkpoint 3 and going on from there after the restart.</summary>
+    public static bool Level09Caught(LevelPilot p) =>
+        Level09WarmUp(p) && Level09ChaseToCheckpoint3(p) && p.Caught() && Level09ChaseFromCheckpoint3(p);
+
+    public static bool Level09(LevelPilot p) =>
+        Level09WarmUp(p) && Level09ChaseToCheckpoint3(p) && Level09ChaseFromCheckpoint3(p);
+
+    public static bool Level13(LevelPilot p) =>
+        p.Hold(30, run: false)
+        && Geyser(p, 16) && Geyser(p, 28) && Geyser(p, 33) && Crater(p, 40)
+        && CraterPit(p, 57) && CraterPit(p, 66)
+        && p.JumpAt(72.4f) && Geyser(p, 79) && Crater(p, 86)
+        && Crater(p, 103) && Crater(p, 110) && Crater(p, 117)
+        && Geyser(p, 138) && CraterPit(p, 144) && Geyser(p, 150)
+        && p.JumpAt(154.4f)
+        && p.JumpAt(170.4f) && Geyser(p, 177) && CraterPit(p, 184) && CraterPit(p, 191)
+        && Crater(p, 201) && Geyser(p, 205)
+        && p.JumpAt(216.4f)
         && p.Finish();
 }

@@ -28,10 +28,13 @@ public sealed class LevelPilot
     {
         for (var i = 0; i < frames; i++)
         {
+            if (w.Hero != null) last = w.Hero.Node.Position;
             w.Step();
             frame++;
         }
     }
+
+    Vector3 last;
 
     public void Run(bool on)
     {
@@ -53,6 +56,19 @@ public sealed class LevelPilot
     public bool RunTo(float x, int maxFrames = 60 * 20) => Until(() => X >= x, maxFrames, run: true, $"running to {x}");
 
     public bool Won => HasWon(w);
+
+    /// <summary>Stands still until something costs the hero a life, then waits for the new hero at the checkpoint.</summary>
+    public bool Caught(int maxFrames = 60 * 20)
+    {
+        if (!Until(() => Hurt, maxFrames, run: false, "waiting to be caught")) return false;
+        Lives--;
+        for (var i = 0; i < 60 * 5; i++)
+        {
+            if (w.Hero != null && World.Field<Node>(w.G, "luch") != null) return Hold(10, run: false);
+            Step();
+        }
+        return Fail("no new hero after the restart");
+    }
 
     /// <summary>The win panel shows for a hero that has started (before that, the panel is not yet put away).</summary>
     public static bool HasWon(World w) => w.Hero != null && World.Field<Node>(w.G, "luch") != null && w.Shown(Names.WinPanel);
@@ -92,10 +108,11 @@ public sealed class LevelPilot
         Run(run);
         for (var i = 0; i < maxFrames; i++)
         {
-            if (Hurt) return Fail($"hurt {what}, frame {frame}, x {X}");
             if (condition()) return true;
+            if (Hurt) return Fail($"hurt {what}, frame {frame}, last seen at {last}");
             Step();
         }
+        if (condition()) return true;
         return Fail($"gave up {what} at frame {frame}, x {X}");
     }
 
@@ -116,4 +133,8 @@ public sealed class LevelPilot
     public static string Format(float v) => v.ToString("0.00", CultureInfo.InvariantCulture);
 
     public static Vector3 Blade(mayatnik1 p) => p.Node.GetChild(0).GetChild(0).Position;
+
+    /// <summary>The crater bombs in flight near a place along the level.</summary>
+    public IEnumerable<SceneObject> Bombs(float x) =>
+        w.Scene.Roots.Where(o => o.Name == "pula(Clone)" && !o.IsDestroyed && MathF.Abs(o.Node.Position.X - x) < 1f);
 }

@@ -47,11 +47,9 @@ public sealed class WindowTests
         scene.Create("sparks", new Vector3(0, 2, 0)).AddComponent(new ParticleEffect { Color = Color.Yellow, Rate = 60, Loop = true, PlayOnEnable = true, Size = 0.2f });
     }
 
-    [Fact]
+    [WindowFact]
     public void WindowDrawsALitSceneAtEveryQualityWritesScreenshotsAndGoesFullScreen()
     {
-        if (!Display.IsAvailable(out _)) return;
-
         var folder = Path.Combine(Path.GetTempPath(), "karvotolo-window-test");
         Directory.CreateDirectory(folder);
         using var window = new GameWindow(640, 360, "window test", false, 1);

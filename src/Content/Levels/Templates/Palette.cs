@@ -26,6 +26,7 @@ public static class Palette
     public static readonly Color Rock = Color.FromHex("#8D8478");
     public static readonly Color RockCracked = Color.FromHex("#A08E76");
     public static readonly Color Metal = Color.FromHex("#C9CED6");
+    public static readonly Color Water = new(0.16f, 0.5f, 0.86f, 0.72f);
     public static readonly Color Bun = Color.FromHex("#E8A24B");
     public static readonly Color Patty = Color.FromHex("#6B3A22");
     public static readonly Color Lettuce = Color.FromHex("#5CC94A");

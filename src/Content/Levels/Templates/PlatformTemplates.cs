@@ -17,7 +17,10 @@ public sealed class PlatformTemplates
         PickupTemplates.AddTo(placed);
         CreatureTemplates.AddTo(placed);
         HazardTemplates.AddTo(placed);
+        MovingTemplates.AddTo(placed);
+        BossTemplates.AddTo(placed);
         Placed = placed;
+        Travellers = new HashSet<string>(MovingTemplates.Travellers);
         Checkpoint = CheckpointTemplate.Create();
         Finish = FinishTemplate.Create();
     }
@@ -31,4 +34,6 @@ public sealed class PlatformTemplates
     public SceneObject Finish { get; }
     /// <summary>The templates a level file places by name, one copy per grid cell.</summary>
     public IReadOnlyDictionary<string, SceneObject> Placed { get; }
+    /// <summary>The placed kinds that travel the whole level and so belong to no section.</summary>
+    public IReadOnlySet<string> Travellers { get; }
 }

@@ -30,7 +30,7 @@ public static class AxeTemplate
         arm.Node.LocalScale = new Vector3(0.1f, 0.1f, reach);
         MazeLook.Draw(arm, MazeLook.Cube, MazeLook.Handle);
         var blade = swing.CreateChild("blade", new Vector3(0, 0.42f, reach));
-        blade.Tag = "konec";
+        blade.Tag = Tags.Konec;
         var edge = blade.AddComponent<BoxShape>();
         edge.Size = new Vector3(0.8f, 0.84f, 0.16f);
         blade.Node.LocalScale = Vector3.One;

@@ -27,7 +27,7 @@ public static class ColourPlateTemplate
     static void Tile(SceneObject plate, Vector3 at, bool blue, Material overlay)
     {
         var tile = plate.CreateChild("plitka", at with { Y = -0.059f });
-        tile.Tag = blue ? "blue" : "red";
+        tile.Tag = blue ? Tags.Blue : Tags.Red;
         var stone = blue ? new Color(0.55f, 0.62f, 0.8f) : new Color(0.8f, 0.55f, 0.52f);
         var look = MazeLook.Draw(tile, TileMesh, MazeLook.Plain(stone), shadows: false);
         look.Materials = new[] { look.Material, overlay };

@@ -12,7 +12,7 @@ public static class FallingCubeTemplate
     /// </summary>
     public static SceneObject Build()
     {
-        var cube = new SceneObject("kub") { Tag = "padaet" };
+        var cube = new SceneObject("kub") { Tag = Tags.Padaet };
         var body = cube.AddComponent<RigidBody>();
         body.IsKinematic = true;
         body.Mass = 5f;

@@ -18,7 +18,7 @@ public static class PressurePlateTemplate
     /// </summary>
     public static SceneObject Build(Vector3 sawOffset)
     {
-        var plate = new SceneObject("plita") { Tag = "plita" };
+        var plate = new SceneObject("plita") { Tag = Tags.Plita };
         plate.Node.LocalScale = new Vector3(Unit);
         var trigger = plate.AddComponent<BoxShape>();
         trigger.IsTrigger = true;

@@ -40,7 +40,7 @@ public static class SawTemplate
     public static SceneObject Blade(SceneObject parent, float undoScale)
     {
         var saw = parent.CreateChild("pila", Vector3.Zero);
-        saw.Tag = "konec";
+        saw.Tag = Tags.Konec;
         saw.Node.LocalScale = new Vector3(undoScale);
         var body = saw.AddComponent<RigidBody>();
         body.IsKinematic = true;

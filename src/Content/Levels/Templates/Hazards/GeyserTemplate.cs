@@ -12,7 +12,8 @@ namespace KarvoTolo.Content.Levels;
 public static class GeyserTemplate
 {
     public const float Scale = 0.25f;
-    const float Below = 1.6f;
+    /// <summary>Where the geyser sits below the placed cell: its jet at rest ends well under the ground's top, half a cell down.</summary>
+    public const float Below = 2.2f;
 
     public static SceneObject Create()
     {
@@ -33,7 +34,7 @@ public static class GeyserTemplate
             (Meshes.Cylinder(0.7f, 28.4f, 8), Build.At(new Vector3(0, -14f, -0.5f)), Color.White),
             (Meshes.Sphere(1.7f, 5, 8), Build.At(new Vector3(0, 0.4f, 0), default, new Vector3(1f, 0.8f, 1f)), Color.White)), Color.White);
 
-        HazardParts.Sparks(geyser, "iskri", new Vector3(0, Below / Scale - 1.6f, 0), 0.6f);
+        HazardParts.Sparks(geyser, "iskri", new Vector3(0, (Below - 0.5f) / Scale, 0), 0.6f);
         geyser.AddComponent<geizer2>();
         return vent;
     }

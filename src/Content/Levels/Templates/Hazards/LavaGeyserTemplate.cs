@@ -13,8 +13,8 @@ namespace KarvoTolo.Content.Levels;
 public static class LavaGeyserTemplate
 {
     public const float Scale = 0.3f;
-    /// <summary>Where the geyser sits below the placed cell: the pool's rest height ends just under the rim.</summary>
-    public const float Depth = 17.5f * Scale - 0.2f;
+    /// <summary>Where the geyser sits below the placed cell: the pool's rest height ends just under the rim (the ground's top, half a cell down).</summary>
+    public const float Depth = 17.5f * Scale + 0.7f;
 
     public static SceneObject Create()
     {
