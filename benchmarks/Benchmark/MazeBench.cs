@@ -14,10 +14,10 @@ public static class MazeBench
 {
     const int Rounds = 4;
 
-    public static void Run(double warmupSeconds = 2, double measureSeconds = 12)
+    public static void Run(double warmupSeconds = 2, double measureSeconds = 12, int quality = 1)
     {
         if (!Display.IsAvailable(out var problem)) { Console.WriteLine($"maze bench: {problem}"); return; }
-        using var window = new GameWindow(1280, 720, "maze bench", false, 1);
+        using var window = new GameWindow(1280, 720, "maze bench", false, quality);
         var registry = MazeScenes.Register(new SceneRegistry().Add(0, "map", _ => { }));
         var hands = new TestInputDevice();
         using var engine = new Engine(registry, new EngineOptions { Seed = 1, EchoLogToConsole = false, Renderer = window.Renderer, InputDevice = hands });
