@@ -81,17 +81,29 @@ public static class PhysicsBench
         int bodies = 0, triggers = 0, dynamic = 0, kinematic = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < FramesPerRound; i++) game.Add(GameFrame());
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            // The bare side starts each round from the bodies as the game has them now.
+            // The bare side starts from the bodies as the game has them at the round's start, and its
+            // moving bodies take the velocities the game's had frame by frame, so both move alike.
             using var bare = Copy(jitter, jitter.SubstepCount);
             using var bareSingle = Copy(jitter, 1);
             (bodies, triggers, dynamic, kinematic) = (bare.Bodies, bare.Triggers, bare.Dynamic, bare.Kinematic);
+            var moving = bare.Moving.Count;
+            var velocities = new (JVector linear, JVector angular)[FramesPerRound * moving];
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < FramesPerRound; i++)
+            {
+                game.Add(GameFrame());
+                for (var k = 0; k < moving; k++)
+                {
+                    var body = bare.Moving[k].game;
+                    velocities[i * moving + k] = body.IsValid && body.MotionType != MotionType.Static ? (body.Velocity, body.AngularVelocity) : default;
+                }
+            }
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             var accumulator = 0.0;
             for (var i = 0; i < FramesPerRound; i++)
             {
                 var t = Stopwatch.GetTimestamp();
+                bare.Follow(velocities, i);
                 accumulator += Frame;
                 while (accumulator >= gameStep - 1e-6) { bare.World.Step(gameStep, false); accumulator -= gameStep; }
                 bareTimes.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
@@ -99,6 +111,7 @@ public static class PhysicsBench
             for (var i = 0; i < FramesPerRound; i++)
             {
                 var t = Stopwatch.GetTimestamp();
+                bareSingle.Follow(velocities, i);
                 bareSingle.World.Step(Frame, false);
                 single.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
             }
@@ -128,7 +141,20 @@ public static class PhysicsBench
     {
         public readonly World World;
         public int Bodies, Triggers, Dynamic, Kinematic;
+        /// <summary>The game's bodies that move, each with its bare copy.</summary>
+        public readonly List<(Jitter2.Dynamics.RigidBody game, Jitter2.Dynamics.RigidBody bare)> Moving = new();
         public BareWorld(World world) { World = world; }
+
+        public void Follow((JVector linear, JVector angular)[] velocities, int frame)
+        {
+            for (var k = 0; k < Moving.Count; k++)
+            {
+                var (linear, angular) = velocities[frame * Moving.Count + k];
+                var body = Moving[k].bare;
+                body.Velocity = linear;
+                body.AngularVelocity = angular;
+            }
+        }
         public void Dispose() => World.Dispose();
     }
 
@@ -161,6 +187,10 @@ public static class PhysicsBench
             b.Damping = body.Damping;
             b.AffectedByGravity = body.AffectedByGravity;
             b.AllowedMotion = body.AllowedMotion;
+            b.EnableCcd = body.EnableCcd;
+            b.EnableGyroscopicForces = body.EnableGyroscopicForces;
+            b.DeactivationThreshold = body.DeactivationThreshold;
+            b.DeactivationTime = body.DeactivationTime;
             if (body.MotionType == MotionType.Dynamic)
             {
                 JSymmetricMatrix.Inverse(body.InverseInertia, out var inertia);
@@ -172,6 +202,7 @@ public static class PhysicsBench
                 b.Velocity = body.Velocity;
                 b.AngularVelocity = body.AngularVelocity;
             }
+            if (body.MotionType != MotionType.Static) copy.Moving.Add((body, b));
             if (body.MotionType == MotionType.Dynamic) copy.Dynamic++;
             if (body.MotionType == MotionType.Kinematic) copy.Kinematic++;
         }

@@ -18,6 +18,7 @@ public static class Program
         if (what == "alloc") AllocationBench.Run();
         if (what == "load") LoadBench.Run();
         if (what == "physics") PhysicsBench.Run();
+        if (what == "bare") { BareDrawBench.Run(); PhysicsBench.Run(); }
         if (what == "hello") LoadBench.Hello();
         return 0;
     }

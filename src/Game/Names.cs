@@ -15,6 +15,10 @@ public static class Names
     public const string Interface = "interface";
     public const string WinPanel = "viigrash";
     public const string LosePanel = "proigrish";
+    /// <summary>The buttons of the win and lose panels that the keys press: next level, try again, world map.</summary>
+    public const string NextButton = "dalshe";
+    public const string AgainButton = "zanovo";
+    public const string MapButton = "karta";
     public const string StarsNumbers = "StarsNumbers";
     public const string Coins = "coins";
     public const string WinCoins1 = "Vig1";

@@ -17,11 +17,11 @@ public class DesktopTouchBridgeTests
         w.Step(30);
         w.Device.Press(key);
         w.Step(11);
-        Assert.Equal(direction, World.Field<float>(w.G, "axisHodbi"), 3);
-        Assert.Equal(direction, World.Field<int>(w.G, "napravlenie"));
+        Assert.Equal(1f, w.Run, 3);
+        Assert.Equal(direction, w.Heading());
         w.Device.Release(key);
         w.Step(12);
-        Assert.Equal(0f, World.Field<float>(w.G, "axisHodbi"));
+        Assert.Equal(0f, w.Run);
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public class DesktopTouchBridgeTests
         w.Device.Press(PadButton.DPadLeft);
         w.Step(20);
         // Two fingers: the second touch's arrow steps first, then the first one's; they cancel.
-        Assert.Equal(0f, World.Field<float>(w.G, "axisHodbi"), 3);
+        Assert.Equal(0f, w.Run, 3);
     }
 
     [Theory]
@@ -44,7 +44,7 @@ public class DesktopTouchBridgeTests
         using var w = new World(World.Flat).Started();
         w.Device.Tap(key);
         w.Step(2);
-        Assert.Equal(1, World.Field<int>(w.G, "dvaprijka"));
+        Assert.Equal(1, w.Jumps);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public class DesktopTouchBridgeTests
         var p = camera.WorldToScreenPoint(w.Find(">").Node.Position);
         w.Device.MouseDown(p.X, p.Y);
         w.Step(12);
-        Assert.Equal(1f, World.Field<float>(w.G, "axisHodbi"));
+        Assert.Equal(1f, w.Run);
     }
 
     [Theory]
@@ -121,7 +121,7 @@ public class DesktopTouchBridgeTests
         var at = w.Engine.Ui.ReferenceToScreen(w.Engine.Ui.GetRect(element).Center);
         w.Device.Click(at.X, at.Y);
         w.Step(2);
-        Assert.Equal(jumps, World.Field<int>(w.G, "dvaprijka"));
+        Assert.Equal(jumps, w.Jumps);
         Assert.Equal(1 - starsThrown, GoGoTolo.zvezdochki);
     }
 
@@ -139,7 +139,7 @@ public class DesktopTouchBridgeTests
         Assert.False(tutorial.IsShowing);
         Assert.Equal(1.25f, w.Engine.Time.TimeScale);
         Assert.False(w.Menu.menuPausi.ActiveSelf);
-        Assert.Equal(0, World.Field<int>(w.G, "dvaprijka"));
+        Assert.Equal(0, w.Jumps);
     }
 
     [Fact]

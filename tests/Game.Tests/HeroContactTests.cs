@@ -17,8 +17,9 @@ public class HeroContactTests
         Assert.Equal(6, GoGoTolo.coins);
         Assert.Equal("6", w.Find("coins").Node.GetChild(1).Object.GetComponent<UiText>().Text);
         w.Step(60);
-        // One second of frame time at 1.25 lowers the next pitch by 0.04 × 1.25.
-        Assert.Equal(1.2f - 0.05f, World.Field<float>(w.G, "pitch"), 2);
+        // One second of frame time at 1.25 lowers the next coin's pitch by 0.04 × 1.25.
+        w.Touch("coin", "coin6");
+        Assert.Equal(1.2f - 0.05f, w.Engine.Audio.Played.Last(p => p.Clip == coin).Pitch, 2);
     }
 
     [Fact]

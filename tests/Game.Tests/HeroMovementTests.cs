@@ -13,8 +13,10 @@ public class HeroMovementTests
         using var w = new World(World.Flat).Started();
         w.G.Prigaet();
         w.Step();
-        Assert.True(w.Hero.GetComponent<Animator>().GetBool("zemlya"), "the ray still saw the ground");
-        Assert.Equal(1, World.Field<int>(w.G, "dvaprijka"));
+        Assert.True(w.OnGround, "the ray still saw the ground");
+        w.G.Prigaet();
+        w.G.Prigaet();
+        Assert.Equal(2, w.Jumps);
     }
 
     [Fact]
@@ -25,12 +27,12 @@ public class HeroMovementTests
         w.Step(8);
         w.Device.Click(100, 100);
         w.Step(2);
-        Assert.Equal(2, World.Field<int>(w.G, "dvaprijka"));
+        Assert.Equal(2, w.Jumps);
         var vy = w.Hero.GetComponent<RigidBody>().Velocity.Y;
         w.Device.Click(100, 100);
         w.Step(2);
         Assert.True(w.Hero.GetComponent<RigidBody>().Velocity.Y < vy, "a third press does nothing");
-        Assert.True(w.StepUntil(() => World.Field<int>(w.G, "dvaprijka") == 0, 200), "lands");
+        Assert.True(w.StepUntil(() => w.OnGround, 200), "lands");
         w.Device.Click(100, 100, button: 1);
         w.Step(2);
         Assert.NotNull(w.Find("zvezdaSnarad(Clone)"));
@@ -45,18 +47,19 @@ public class HeroMovementTests
         w.G.Prigaet();
         w.Step(10);
         w.G.Prigaet();
-        Assert.Equal(2, World.Field<int>(w.G, "dvaprijka"));
+        Assert.Equal(2, w.Jumps);
         w.Step(3);
         var body = w.Hero.GetComponent<RigidBody>();
         var before = body.Velocity;
         w.G.Prigaet();
         Assert.Equal(before, body.Velocity);
         Assert.True(w.HeroPosition.Y > startY + 2.5f, $"two jumps reach high: {w.HeroPosition.Y}");
-        Assert.True(w.StepUntil(() => World.Field<int>(w.G, "dvaprijka") == 0, 240), "landing gives the jumps back");
+        Assert.True(w.StepUntil(() => w.OnGround, 240), "lands");
         w.G.Prigaet();
         w.Step(5);
         w.G.Prigaet();
-        Assert.Equal(2, World.Field<int>(w.G, "dvaprijka"));
+        w.G.Prigaet();
+        Assert.Equal(4, w.Jumps);
     }
 
     [Theory]
@@ -136,10 +139,11 @@ public class HeroMovementTests
             """;
         using var w = new World(ledge).Started();
         w.HoldArrow(">");
-        Assert.True(w.StepUntil(() => World.Field<bool>(w.G, "vPolete"), 120), "walks off the edge");
+        Assert.True(w.StepUntil(() => !w.OnGround, 120), "walks off the edge");
         w.G.Prigaet();
         w.G.Prigaet();
-        Assert.Equal(2, World.Field<int>(w.G, "dvaprijka"));
+        w.G.Prigaet();
+        Assert.Equal(2, w.Jumps);
     }
 
     const string Walls = """
@@ -186,12 +190,12 @@ public class HeroMovementTests
         // 0.2 s of scaled frame time is 9.6 frames at 1.25.
         w.HoldArrow(">");
         w.Step(9);
-        Assert.True(World.Field<float>(w.G, "axisHodbi") < 1f);
+        Assert.True(w.Run < 1f);
         w.Step(1);
-        Assert.Equal(1f, World.Field<float>(w.G, "axisHodbi"));
+        Assert.Equal(1f, w.Run);
         w.Device.TouchEnd(0);
         w.Step(11);
-        Assert.Equal(0f, World.Field<float>(w.G, "axisHodbi"));
+        Assert.Equal(0f, w.Run);
     }
 
     [Fact]
@@ -204,8 +208,8 @@ public class HeroMovementTests
         w.Step();
         w.Device.TouchBegin(1, 900, 300);
         w.Step(14);
-        Assert.Equal(0f, World.Field<float>(w.G, "axisHodbi"));
-        Assert.Equal(0, World.Field<int>(w.G, "napravlenie"));
+        Assert.Equal(0f, w.Run);
+        Assert.Equal(0, w.Heading());
     }
 
     [Fact]
@@ -218,7 +222,6 @@ public class HeroMovementTests
         w.Step();
         w.HoldArrow("<", finger: 1);
         w.Step(40);
-        Assert.False(World.Field<bool>(w.G, "right"));
         Assert.InRange(w.Hero.Node.EulerAngles.Y, 260f, 280f);
         var lead = w.Find("Main Camera").Node.Position.X - w.HeroPosition.X;
         Assert.True(lead < 1f, $"the camera lead moves to the left: {lead}");
@@ -301,7 +304,10 @@ public class HeroMovementTests
         using var w = new World(World.Flat);
         if (wheel) w.Scene.Create("koleso");
         w.Started();
-        Assert.Equal(lead, World.Field<float>(w.G, "posCamToPers"));
+        // The lead closes on its target by a fraction of the frame time: after six seconds it is there.
+        w.HoldArrow(">");
+        w.Step(360);
+        Assert.Equal(lead, w.Find("Main Camera").Node.Position.X - w.HeroPosition.X, 1);
     }
 
     [Fact]

@@ -23,6 +23,9 @@ public class LevelLoaderTests
     [InlineData("[level]\nheight = 3\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "unknown level setting 'height'")]
     [InlineData(Head + "[grid]\n.0.q.F\n######\n", 10, 4, "'q' is not in the legend")]
     [InlineData(Head + "^ = spikes  tag=ul_shipy\n[grid]\n.0.^.F\n######\n", 9, 17, "'ul_shipy' is no tag")]
+    // An engine setting refuses a value it cannot mean, and the file says where it was written.
+    [InlineData(Head + "k = coin Bounciness=2\n[grid]\n.0.k.F\n######\n", 9, 21, "Bounciness takes a number from 0 to 1")]
+    [InlineData(Head + "[grid]\n.0.c.F\n######\n[objects]\n3,1 Friction=-0.5\n", 13, 14, "Friction takes a number of 0 or more")]
     [InlineData("[level]\nbottom = NaN\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "'NaN' is not a valid number for 'bottom'")]
     [InlineData("[level]\nbottom = 1e39\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "'1e39' is not a valid number for 'bottom'")]
     [InlineData("[level]\nbottom = 5000\n[legend]\n0 = checkpoint\n[grid]\n0\n", 2, 9, "'bottom' must be from -1000 to 1000")]
@@ -34,13 +37,25 @@ public class LevelLoaderTests
     }
 
     [Fact]
+    public void The_error_scene_breaks_a_long_message_into_a_few_lines_at_spaces()
+    {
+        var text = string.Join(" ", Enumerable.Repeat("crumbling,", 60)) + " " + new string('x', 100);
+        var lines = ErrorScene.Wrap(text).Split('\n');
+        Assert.Equal(ErrorScene.MaxLines, lines.Length);
+        Assert.All(lines, l => Assert.True(l.Length <= ErrorScene.LineLength, l));
+        Assert.StartsWith("crumbling, crumbling,", lines[0]);
+        Assert.Equal("... (the log has it all)", lines[^1]);
+        Assert.Equal(new[] { new string('y', ErrorScene.LineLength), "yyy" }, ErrorScene.Wrap(new string('y', ErrorScene.LineLength + 3)).Split('\n'));
+    }
+
+    [Fact]
     public void A_broken_level_file_gives_a_scene_that_says_so_counts_as_a_fault_and_leads_back_to_the_map()
     {
         using var w = new World(Head + "[grid]\n.0...\n#####\n");
         w.Step(5);
         Assert.Null(w.Find("Struktura"));
         Assert.Null(w.Hero);
-        Assert.Contains("no finish", w.Find("soobshenie").GetComponent<UiText>().Text);
+        Assert.Contains("no finish", w.Find("soobshenie").GetComponent<UiText>().Text.Replace('\n', ' '));
         Assert.Contains(w.Engine.Log.Lines, l => l.StartsWith("error: scene 'level01' could not be built: ContentFileException") && l.Contains(":11:1:"));
         Assert.Equal(1, w.Engine.FaultCount);
         w.Find("karta").GetComponent<UiButton>().OnClick.Invoke();

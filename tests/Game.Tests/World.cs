@@ -142,4 +142,21 @@ public sealed class World : Headless
 
     public Vector3 HeroPosition => Hero.Node.Position;
 
+    /// <summary>How many jumps the hero has made: each plays the jump sound.</summary>
+    public int Jumps => Engine.Audio.Played.Count(p => p.Clip == G.jumpe);
+
+    /// <summary>What the hero's ground ray sees, as its animation shows it.</summary>
+    public bool OnGround => Hero.GetComponent<Animator>().GetBool("zemlya");
+
+    /// <summary>How hard the hero runs, 0..1, as its run animation shows it (the steering's size).</summary>
+    public float Run => Hero.GetComponent<Animator>().GetFloat("beg");
+
+    /// <summary>The way the hero moves along X over the next frame: 1 right, -1 left, 0 not at all.</summary>
+    public int Heading()
+    {
+        var x = HeroPosition.X;
+        Step();
+        return Math.Sign(MathF.Round(HeroPosition.X - x, 4));
+    }
+
 }

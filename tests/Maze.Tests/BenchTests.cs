@@ -53,6 +53,8 @@ public class BenchTests
     [InlineData("0.5", "abc", 0.5f, 0.4f)]
     [InlineData("abc", "0.9", 0.6f, 0.4f)]
     [InlineData("1.25", "2", 1.25f, 2f)]
+    [InlineData("-1", "0.9", 0.6f, 0.4f)]
+    [InlineData("0.5", "NaN", 0.5f, 0.4f)]
     public void The_drag_texts_set_what_is_a_number(string linear, string angular, float drag, float angularDrag)
     {
         var (world, bench) = Bench();

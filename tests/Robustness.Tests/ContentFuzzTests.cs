@@ -8,7 +8,7 @@ using Xunit;
 namespace KarvoTolo.Robustness.Tests;
 
 /// <summary>Mutated level, maze and timeline files: each loads and plays without a fault, or stops with a message that names the file, line and column.</summary>
-[Collection(Statics.Name)]
+[Collection(StaticsCollection.Name)]
 public class ContentFuzzTests
 {
     static string Shipped(string folder, string file) => Path.Combine(AppContext.BaseDirectory, "content", folder, file);
@@ -27,7 +27,7 @@ public class ContentFuzzTests
             using var dir = new TempFolder();
             var path = dir.File("level.txt");
             File.WriteAllBytes(path, bytes);
-            Statics.Reset();
+            KarvoTolo.TestKit.Statics.Reset();
             var registry = new SceneRegistry().Add(1, "level01", s => PlatformScenes.BuildLevel(s, path, 2));
             registry.FailedScene = ErrorScene.ForFailure;
             using var engine = new Engine(registry, new EngineOptions { Seed = 1, EchoLogToConsole = false });

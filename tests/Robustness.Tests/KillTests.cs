@@ -5,8 +5,7 @@ using Xunit;
 
 namespace KarvoTolo.Robustness.Tests;
 
-/// <summary>The game's process killed or stopped by a signal: what it had saved is there, whole, at the next start.</summary>
-[Collection(Statics.Name)]
+/// <summary>The game's process killed: what it had saved is there, whole, at the next start.</summary>
 public class KillTests
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -40,7 +39,7 @@ public class KillTests
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
-    static string Prepared(TempFolder dir)
+    internal static string Prepared(TempFolder dir)
     {
         var path = dir.File("store.json");
         // A player who has seen the intro and the tutorial, so the level plays at once.
@@ -48,18 +47,25 @@ public class KillTests
         return path;
     }
 
-    // The first level played to its finish, then "Next level" on the win panel; no such scene is built yet.
+    /// <summary>The last level built so far: "Next level" on its win panel leads to a scene that is not built yet.</summary>
+    internal const int Played = 4;
+
+    // The level played to its finish, then "Next level" on the win panel.
     static string WinTimeline(TempFolder dir)
     {
         var path = dir.File("win.input");
-        File.WriteAllText(path, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input")) + "1700 press Enter\n");
+        File.WriteAllText(path, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Timelines", $"level{Played:00}-finish.input")) + "2800 press Enter\n");
         return path;
     }
 
-    static ChildProcess PlayFirstLevel(TempFolder dir, string store) =>
-        new("game", "--headless", "--scene", "1", "--dt", "0.016667", "--seed", "1", "--input", WinTimeline(dir), "--store", store);
+    // The play-through was recorded at a frame of exactly 1/60 s; its jumps are timed to the frame.
+    internal static ChildProcess PlayFirstLevel(TempFolder dir, string store) =>
+        new("game", "--headless", "--scene", Played.ToString(System.Globalization.CultureInfo.InvariantCulture), "--dt", "0.016666667", "--seed", "1", "--input", WinTimeline(dir), "--store", store);
 
-    const string NextLevelPressed = "scene 2 is not built yet";
+    /// <summary>The coins that level's play-through picks up.</summary>
+    internal const int Coins = 18;
+
+    internal static readonly string NextLevelPressed = $"scene {Played + 1} is not built yet";
 
     [Fact]
     public void The_game_killed_right_after_a_level_is_won_shows_the_level_passed_at_the_next_start()
@@ -72,34 +78,11 @@ public class KillTests
             game.Kill();
         }
 
-        Statics.Reset();
         using var engine = new Engine(GameScenes.Build(), new EngineOptions { StorePath = store, EchoLogToConsole = false });
         engine.Scenes.LoadNow("0");
         engine.Frame(1f / 60f);
         var map = engine.FindComponent<karta>();
-        Assert.Equal(2, engine.Store.GetInt(SavedKeys.Proideno));
-        Assert.True(map.tochki[0].GetChild(3).Object.ActiveSelf, "level 1 shows its passed mark");
-        Assert.True(map.tochki[1].GetChild(0).Object.ActiveSelf, "level 2 is open");
-    }
-
-    [Theory]
-    [InlineData(ChildProcess.SIGTERM)]
-    [InlineData(ChildProcess.SIGINT)]
-    [InlineData(ChildProcess.SIGHUP)]
-    [InlineData(ChildProcess.SIGQUIT)]
-    public void A_stop_signal_in_a_level_ends_the_game_cleanly_and_the_coins_picked_up_reach_the_store(int signal)
-    {
-        using var dir = new TempFolder();
-        var store = Prepared(dir);
-        using (var game = PlayFirstLevel(dir, store))
-        {
-            // The win panel is up and "Next level" went nowhere: the coins are still only in the level.
-            Assert.True(game.WaitForLine(l => l == NextLevelPressed, Patience), "the level is played: " + string.Join(" | ", game.Lines));
-            Assert.Equal(0, new Store(store, QuietLog()).GetInt(SavedKeys.Coins));
-            game.Signal(signal);
-            Assert.Equal(0, game.WaitForExit(Patience));
-        }
-        var after = new Store(store, QuietLog());
-        Assert.Equal((2, 27), (after.GetInt(SavedKeys.Proideno), after.GetInt(SavedKeys.Coins)));
+        Assert.Equal(Played + 1, engine.Store.GetInt(SavedKeys.Proideno));
+        Assert.True(map.tochki[Played - 1].GetChild(3).Object.ActiveSelf, $"level {Played} shows its passed mark");
     }
 }

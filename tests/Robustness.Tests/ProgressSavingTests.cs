@@ -6,7 +6,7 @@ using Xunit;
 namespace KarvoTolo.Robustness.Tests;
 
 /// <summary>Progress reaches the disk when it is made, not only when the game ends well.</summary>
-[Collection(Statics.Name)]
+[Collection(StaticsCollection.Name)]
 public sealed class ProgressSavingTests : IDisposable
 {
     readonly TempFolder dir = new();
@@ -14,7 +14,7 @@ public sealed class ProgressSavingTests : IDisposable
 
     public ProgressSavingTests()
     {
-        Statics.Reset();
+        KarvoTolo.TestKit.Statics.Reset();
         File.WriteAllText(Path, "{ \"firstRaz\": 1, \"obuchenie1\": 1, \"coins\": 10 }");
         engine = new Engine(GameScenes.Build(), new EngineOptions { StorePath = Path, EchoLogToConsole = false });
         engine.Scenes.LoadNow("1");

@@ -110,4 +110,35 @@ public partial class SpecialFileTests
         Assert.Contains("named pipe", File.ReadAllText(dir.File("karvotolo.log")));
         Assert.Single(Directory.GetFileSystemEntries(dir.Path, "store.json.damaged-*"));
     }
+
+    [Fact]
+    public void A_named_pipe_as_the_log_is_refused_as_an_option_and_passed_over_as_the_default()
+    {
+        using var dir = new TempFolder();
+        Place(Kind.Fifo, dir.File("pipe.log"));
+        var errors = new StringWriter();
+        var run = new[] { "--headless", "--frames", "5", "--dt", "0.016", "--scene", "platform_demo", "--store", dir.File("store.json") };
+        Assert.Equal(GameRun.BadInput, Within(() => GameRun.FromCommandLine(run.Append("--log").Append(dir.File("pipe.log")).ToArray(), TextWriter.Null, errors)));
+        Assert.Contains("it is a named pipe, not a file", errors.ToString());
+
+        Place(Kind.Fifo, dir.File("karvotolo.log"));
+        Assert.Equal(GameRun.Ok, Within(() => GameRun.FromCommandLine(run, TextWriter.Null, errors)));
+    }
+
+    [Fact]
+    public void A_damaged_store_that_cannot_be_moved_is_left_alone_and_the_screen_says_nothing_is_saved()
+    {
+        // A file of the system's own that is no store and that nobody may move.
+        const string path = "/proc/version";
+        var before = File.ReadAllText(path);
+        using var engine = new Engine(new SceneRegistry().Add(0, "map", _ => { }), new EngineOptions { StorePath = path, EchoLogToConsole = false });
+        Assert.False(engine.Store.CanSave);
+        Assert.Contains("could not be set aside", Assert.Single(engine.Log.Lines));
+        engine.Scenes.LoadNow("0");
+        engine.Frame(1f / 60f);
+        Assert.Equal(StoreNotice.Text, engine.Find("StoreNotice").GetComponentInChildren<UiText>().Text);
+        engine.Store.SetInt("coins", 1);
+        engine.Store.Save();
+        Assert.Equal(before, File.ReadAllText(path));
+    }
 }

@@ -24,13 +24,36 @@ public static class ErrorScene
         cam.AddComponent<AudioSource>();
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<Canvas>();
-        Line(canvas, "zagolovok", title, 44f, 60f);
-        Line(canvas, "soobshenie", Log.Escape(message), 24f, -10f);
+        Line(canvas, "zagolovok", title, 44f, 150f);
+        Line(canvas, "soobshenie", Wrap(Log.Escape(message)), 24f, 30f);
         var back = canvas.AddComponent<BackToMap>();
         if (!scene.Engine.Scenes.Exists(BackToMap.MapScene)) return;
-        var button = UiKit.Button(canvas, "karta", new Vector2(0f, -120f), new Vector2(260f, 64f), "World map",
+        var button = UiKit.Button(canvas, "karta", new Vector2(0f, -130f), new Vector2(260f, 64f), "World map",
             new Color(0.95f, 0.72f, 0.2f), new Color(0.2f, 0.12f, 0.05f));
         button.OnClick.Add(back, nameof(BackToMap.Leave));
+    }
+
+    public const int LineLength = 72, MaxLines = 5;
+
+    /// <summary>The message broken into lines at spaces (a longer word is cut), at most MaxLines of them.</summary>
+    public static string Wrap(string message)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in message.Split(' '))
+        {
+            var rest = word;
+            while (rest.Length > 0)
+            {
+                var room = line.Length == 0 ? LineLength : LineLength - line.Length - 1;
+                if (rest.Length <= room) { line = line.Length == 0 ? rest : line + " " + rest; rest = ""; }
+                else if (line.Length > 0) { lines.Add(line); line = ""; }
+                else { lines.Add(rest[..LineLength]); rest = rest[LineLength..]; }
+            }
+        }
+        if (line.Length > 0) lines.Add(line);
+        if (lines.Count > MaxLines) lines = lines.Take(MaxLines - 1).Append("... (the log has it all)").ToList();
+        return string.Join("\n", lines);
     }
 
     static void Line(SceneObject canvas, string name, string text, float size, float y)
@@ -39,6 +62,6 @@ public static class ErrorScene
         var t = obj.AddComponent<UiText>();
         t.Text = text;
         t.FontSize = size;
-        t.Size = new Vector2(980f, size * 1.3f);
+        t.Size = new Vector2(980f, size * 1.3f * (text.Count(c => c == '\n') + 1));
     }
 }

@@ -89,7 +89,7 @@ public static class BonusScene
         flow.menuProigrish = lost;
         menu.menuPausi = paused;
         menu.menuInterfeisa = play;
-        var keys = scripts.AddComponent<KlavishiMenu>();
+        var keys = scripts.AddComponent<MazeMenuKeys>();
         (keys.menu, keys.flow) = (menu, flow);
         SetBalls(menu, balls);
     }

@@ -23,7 +23,7 @@ public static class Patrol
     }
 
     public static float Ease(float angle, float target, float dt) =>
-        angle + (target - angle) * Math.Clamp(FacingRate * dt, 0f, 1f);
+        Toward.Ease(angle, target, FacingRate * dt);
 
     public static void Yaw(Node node, float yaw)
     {

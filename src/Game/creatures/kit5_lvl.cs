@@ -31,7 +31,7 @@ public class kit5_lvl : Component
         if (zapuscheno)
         {
             var dt = Time.DeltaTime;
-            speed += (Kreiser - speed) * Math.Clamp(Plavnost * dt, 0f, 1f);
+            speed = Toward.Ease(speed, Kreiser, Plavnost * dt);
             Node.Translate(Node.Right * (speed * dt));
             return;
         }

@@ -45,7 +45,7 @@ public class DesktopTouchBridge : Component
             if (Input.GetActionDown(InputAction.Skip)) tutorial.ZakritOK();
             return;
         }
-        if (AnswerPanel(menu?.menuViigrash, "dalshe") || AnswerPanel(menu?.menuProigrish, "zanovo")) return;
+        if (AnswerPanel(menu?.menuViigrash, Names.NextButton) || AnswerPanel(menu?.menuProigrish, Names.AgainButton)) return;
         if (Input.GetActionDown(InputAction.Pause)) TogglePause();
         if (Input.RunsInEditor) return;
         Hold(LeftFinger, left, Input.GetAction(InputAction.Left));
@@ -87,7 +87,7 @@ public class DesktopTouchBridge : Component
         Input.ReleaseTouch(LeftFinger);
         Input.ReleaseTouch(RightFinger);
         if (Input.GetActionDown(InputAction.Confirm)) Click(panel, confirmButton);
-        else if (Input.GetActionDown(InputAction.Back)) Click(panel, "karta");
+        else if (Input.GetActionDown(InputAction.Back)) Click(panel, Names.MapButton);
         return true;
     }
 

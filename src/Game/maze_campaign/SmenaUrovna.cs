@@ -79,7 +79,7 @@ public class SmenaUrovna : Component
         }
         else
         {
-            levelParent.Position = MazeMotion.StepToward(levelParent.Position, target, ConveyorSpeed * Time.DeltaTime);
+            levelParent.Position = Toward.Step(levelParent.Position, target, ConveyorSpeed * Time.DeltaTime);
             edit = true;
             chainGo += ChainSpeed * Time.DeltaTime;
             var look = chain?.Object.GetComponent<MeshRenderer>()?.Material;

@@ -40,17 +40,17 @@ public class TestiruemUrovni : Component
         var yaw = lvl.EulerAngles.Y;
         if (PC_Control)
         {
-            var c = Math.Clamp(3f * Time.DeltaTime, 0f, 1f);
-            accelx += (0.3f * Input.GetAxis("Vertical") - accelx) * c;
-            accely += (0.3f * Input.GetAxis("Horizontal") - accely) * c;
+            var c = 3f * Time.DeltaTime;
+            accelx = Toward.Ease(accelx, 0.3f * Input.GetAxis("Vertical"), c);
+            accely = Toward.Ease(accely, 0.3f * Input.GetAxis("Horizontal"), c);
             lvl.EulerAngles = new Vector3(accely * rotscale, yaw, accelx * rotscale);
         }
         else
         {
-            var c = Math.Clamp(10f * Time.DeltaTime, 0f, 1f);
+            var c = 10f * Time.DeltaTime;
             var a = Input.Acceleration;
-            accelx = Math.Clamp(accelx + (a.X - accelx) * c, -0.3f, 0.3f);
-            accely = Math.Clamp(accely + (a.Y - accely) * c, -0.3f, 0.3f);
+            accelx = Math.Clamp(Toward.Ease(accelx, a.X, c), -0.3f, 0.3f);
+            accely = Math.Clamp(Toward.Ease(accely, a.Y, c), -0.3f, 0.3f);
             lvl.EulerAngles = new Vector3(accelx * rotscale, yaw, accely * rotscale);
         }
     }
@@ -67,9 +67,10 @@ public class TestiruemUrovni : Component
     {
         if (shar == null || shar.Object.IsDestroyed) return;
         var body = shar.Object.GetComponent<RigidBody>();
-        if (!float.TryParse(dr.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var linear)) return;
+        // A drag is a finite number of 0 or more; anything else typed in the fields is left unread.
+        if (!float.TryParse(dr.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var linear) || !(linear >= 0f) || !float.IsFinite(linear)) return;
         body.Drag = linear;
-        if (float.TryParse(Angdr.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var angular)) body.AngularDrag = angular;
+        if (float.TryParse(Angdr.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var angular) && angular >= 0f && float.IsFinite(angular)) body.AngularDrag = angular;
     }
 
     public void Proideno()

@@ -22,7 +22,7 @@ public sealed class AudioSource : Component
     public float Volume
     {
         get => volume;
-        set { volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f; Retune(); }
+        set { volume = DesignerValue.Within(value, 0f, 1f, nameof(Volume)); Retune(); }
     }
 
     /// <summary>Playback rate (2 is an octave up); a change reaches the clip that is playing, not the one-shots.</summary>

@@ -38,6 +38,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this, registry);
         Renderer = options.Renderer ?? new HeadlessRenderer();
         persistent = new Scene(this, "(persistent)", -1) { IsLoaded = true };
+        if (!Store.CanSave) persistent.Add(StoreNotice.Build());
     }
 
     public GameTime Time { get; }

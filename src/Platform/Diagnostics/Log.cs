@@ -28,7 +28,10 @@ public sealed class Log
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        if (File.Exists(path) && FileKind.NotRegular(path) == null) File.Move(path, PreviousPathOf(path), overwrite: true);
+        // Opening a named pipe to write waits for a reader that may never come.
+        var kind = FileKind.NotRegular(path);
+        if (kind != null) throw new IOException($"it is {kind}, not a file");
+        if (File.Exists(path)) File.Move(path, PreviousPathOf(path), overwrite: true);
         file = new StreamWriter(path, append: false) { AutoFlush = true };
         FilePath = Path.GetFullPath(path);
     }
@@ -54,6 +57,9 @@ public sealed class Log
     public void Error(string message) => Write("error: " + message);
 
     public bool Contains(string message) => lines.Contains(message);
+
+    /// <summary>A name read from outside (a key, a setting) cut to a length a log line can hold.</summary>
+    public static string Shorten(string text, int max = 100) => text.Length <= max ? text : text[..max] + "...";
 
     /// <summary>The text with control characters and lone surrogates written as \n, \t, \u001B ...; a backslash stays as it is.</summary>
     public static string Escape(string text)

@@ -25,6 +25,8 @@ public sealed class InputTimeline
 
     /// <summary>A timeline file larger than this is refused: a long recorded run is a few kilobytes.</summary>
     public const long MaxFileBytes = RegularFile.Megabyte;
+    /// <summary>How far the numbers of an event may go: pixels either side of the window, wheel steps, tilt in g.</summary>
+    public const float MaxPixels = 100_000f, MaxWheel = 1000f, MaxTilt = 100f;
 
     /// <summary>Reads a timeline file; throws IOException when it cannot be read, ContentFileException when a line is wrong.</summary>
     public static InputTimeline Load(string path) => Parse(RegularFile.ReadText(path, MaxFileBytes), path);
@@ -80,9 +82,9 @@ public sealed class InputTimeline
                 case "press": return new(frame, InputEventKind.KeyPress, line) { Key = KeyName() };
                 case "tap": return new(frame, InputEventKind.MouseClick, line) { Number = 0, Position = Point() };
                 case "pointer": return new(frame, InputEventKind.Pointer, line) { Position = Point() };
-                case "wheel": return new(frame, InputEventKind.Wheel, line) { Position = new Vector2(Float("a wheel amount"), 0) };
+                case "wheel": return new(frame, InputEventKind.Wheel, line) { Position = new Vector2(Float("a wheel amount", MaxWheel), 0) };
                 case "stick": return new(frame, InputEventKind.Stick, line) { Position = new Vector2(Unit("stick x"), Unit("stick y")) };
-                case "tilt": return new(frame, InputEventKind.Tilt, line) { Tilt = new Vector3(Float("tilt x"), Float("tilt y"), Float("tilt z")) };
+                case "tilt": return new(frame, InputEventKind.Tilt, line) { Tilt = new Vector3(Float("tilt x", MaxTilt), Float("tilt y", MaxTilt), Float("tilt z", MaxTilt)) };
                 case "mouse": return Mouse(frame);
                 case "touch": return TouchEvent(frame);
                 case "pad": return Pad(frame);
@@ -162,21 +164,22 @@ public sealed class InputTimeline
             };
         }
 
-        Vector2 Point() => new(Float("x in pixels"), Float("y in pixels"));
+        Vector2 Point() => new(Float("x in pixels", MaxPixels), Float("y in pixels", MaxPixels));
 
         float Unit(string what)
         {
             var column = next < words.Count ? words[next].column : 0;
-            var v = Float(what);
-            if (v < -1f || v > 1f) Fail(column, $"{what} {v.ToString(CultureInfo.InvariantCulture)} is outside -1..1");
-            return v;
+            return Float(what, 1f);
         }
 
-        float Float(string what)
+        float Float(string what, float limit)
         {
             var (text, column) = Word(what);
-            if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)) return v;
-            return Fail<float>(column, $"'{text}' is not a number ({what})");
+            if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+                return Fail<float>(column, $"'{text}' is not a number ({what})");
+            var shown = limit.ToString(CultureInfo.InvariantCulture);
+            if (v < -limit || v > limit) Fail(column, $"{what} {v.ToString(CultureInfo.InvariantCulture)} is outside -{shown}..{shown}");
+            return v;
         }
 
         int Int(string what)

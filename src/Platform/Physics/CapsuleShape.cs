@@ -12,7 +12,7 @@ public sealed class CapsuleShape : CollisionShape
 
     public float Radius { get => radius; set { if (radius == value) return; radius = value; Reshape(); } }
     public float Height { get => height; set { if (height == value) return; height = value; Reshape(); } }
-    public int Direction { get => direction; set { if (direction == value) return; direction = Math.Clamp(value, 0, 2); Reshape(); } }
+    public int Direction { get => direction; set { if (direction == value) return; direction = DesignerValue.Within(value, 0, 2, nameof(Direction)); Reshape(); } }
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale, out Quaternion axis)
     {

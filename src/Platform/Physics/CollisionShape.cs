@@ -25,9 +25,9 @@ public abstract class CollisionShape : Component
     public bool IsTrigger { get => isTrigger; set { if (isTrigger == value) return; isTrigger = value; Reshape(); } }
     /// <summary>Offset of the shape from its node, in the node's local space.</summary>
     public Vector3 Center { get => center; set { if (center == value) return; center = value; Reshape(); } }
-    public float Friction { get => friction; set { friction = MathF.Max(0f, value); World?.RefreshMaterial(this); } }
+    public float Friction { get => friction; set { friction = DesignerValue.AtLeast(value, 0f, nameof(Friction)); World?.RefreshMaterial(this); } }
     /// <summary>0 keeps no speed after a hit, 1 bounces back at full speed.</summary>
-    public float Bounciness { get => bounciness; set { bounciness = Math.Clamp(value, 0f, 1f); World?.RefreshMaterial(this); } }
+    public float Bounciness { get => bounciness; set { bounciness = DesignerValue.Within(value, 0f, 1f, nameof(Bounciness)); World?.RefreshMaterial(this); } }
     /// <summary>The rigid body that owns this shape, or null for a static shape.</summary>
     public RigidBody Body => RigidBody.Above(Object);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace KarvoTolo.Platform;
 
@@ -40,7 +41,8 @@ internal sealed class ContactEvents
         {
             for (var i = 0; i < queue.Count; i++)
             {
-                var e = queue[i];
+                // By reference: a report is big, and reports added meanwhile may move the list.
+                ref readonly var e = ref CollectionsMarshal.AsSpan(queue)[i];
                 SendSide(in e, toA: true);
                 SendSide(in e, toA: false);
             }

@@ -27,6 +27,8 @@ internal sealed class KinematicDrive
     /// <summary>Sets the velocities that reach the node's pose after the remaining steps of this frame.</summary>
     public void BeforeStep(int remainingSteps, float dt)
     {
+        // Resting where the node last was: nothing to do until the node moves.
+        if (!moving && node.Version == version) return;
         if (node.Version != version)
         {
             version = node.Version;

@@ -49,16 +49,15 @@ public sealed class RigidBody : Component
     Vector3 previousPosition, currentPosition;
     Quaternion previousRotation = Quaternion.Identity, currentRotation = Quaternion.Identity;
 
-    public float Mass { get => mass; set { mass = MathF.Max(1e-4f, value); World?.RefreshMass(this); } }
+    public float Mass { get => mass; set { mass = DesignerValue.Above(value, 0f, nameof(Mass)); World?.RefreshMass(this); } }
     /// <summary>Linear drag: velocity lost per second, as a fraction.</summary>
-    public float Drag { get => drag; set { drag = MathF.Max(0f, value); Apply(); } }
-    public float AngularDrag { get => angularDrag; set { angularDrag = MathF.Max(0f, value); Apply(); } }
+    public float Drag { get => drag; set { drag = DesignerValue.AtLeast(value, 0f, nameof(Drag)); Apply(); } }
+    public float AngularDrag { get => angularDrag; set { angularDrag = DesignerValue.AtLeast(value, 0f, nameof(AngularDrag)); Apply(); } }
     /// <summary>
-    /// The fastest the body may spin, radians per second (no limit unless set). With a limit, a kick
-    /// of torque on a light body sets it tumbling instead of spinning it up so fast that its
-    /// contacts fling it away.
+    /// The fastest the body may spin, radians per second (no limit unless set): a kick of torque on a
+    /// light body then sets it tumbling instead of spinning it up so fast that its contacts fling it away.
     /// </summary>
-    public float MaxAngularVelocity { get => maxAngularVelocity; set => maxAngularVelocity = MathF.Max(0f, value); }
+    public float MaxAngularVelocity { get => maxAngularVelocity; set => maxAngularVelocity = DesignerValue.AtLeast(value, 0f, nameof(MaxAngularVelocity)); }
     public bool IsKinematic { get => isKinematic; set { if (isKinematic == value) return; isKinematic = value; SwitchMotion(); } }
     public bool UseGravity { get => useGravity; set { useGravity = value; Apply(); } }
     public BodyConstraints Constraints { get => constraints; set { constraints = value; Apply(); } }

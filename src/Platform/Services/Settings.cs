@@ -93,7 +93,7 @@ public sealed class Settings
                 problem = "is not a setting of this game and is ignored";
                 break;
         }
-        if (problem != null) log.Error($"settings: \"{entry.Name}\" in {path} {problem}");
+        if (problem != null) log.Error($"settings: \"{Log.Shorten(entry.Name)}\" in {path} {problem}");
     }
 
     static bool IsLink(JsonElement v) => v.ValueKind == JsonValueKind.String && Links.IsOpenable(v.GetString());

@@ -108,7 +108,7 @@ public sealed class Store
             foreach (var entry in doc.RootElement.EnumerateObject())
             {
                 if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var v))
-                    return $"the value of \"{entry.Name}\" is not a 32-bit integer";
+                    return $"the value of \"{Log.Shorten(entry.Name)}\" is not a 32-bit integer";
                 values[entry.Name] = v;
             }
             return null;

@@ -51,7 +51,8 @@ public class GridFileTests
         Assert.StartsWith($"bad.txt:{line}:{column}:", e.Message);
     }
 
-    sealed class Target { public int count; public float speed { get; set; } public System.Numerics.Vector3 at; }
+    // The loader fills the fields by reflection.
+    sealed class Target { public int count = 0; public float speed { get; set; } public System.Numerics.Vector3 at = default; }
 
     [Fact]
     public void Settings_convert_to_the_member_type_or_name_the_bad_value()

@@ -101,6 +101,8 @@ public class InputTimelineTests
     [InlineData("1 down Left Right", 1, 13, "unexpected 'Right'")]
     [InlineData("1 tap 1 NaN", 1, 9, "'NaN' is not a number")]
     [InlineData("1 tilt 0 Infinity 0", 1, 10, "'Infinity' is not a number")]
+    [InlineData("1 tilt 0 1e30 0", 1, 10, "tilt y 1E+30 is outside -100..100")]
+    [InlineData("1 tap 5e6 0", 1, 7, "x in pixels 5000000 is outside -100000..100000")]
     [InlineData("1 down RightControl,Z", 1, 8, "unknown key 'RightControl,Z'")]
     [InlineData("1 down None", 1, 8, "unknown key 'None'")]
     [InlineData("1 pad down Start,RightShoulder", 1, 12, "unknown gamepad button 'Start,RightShoulder'")]

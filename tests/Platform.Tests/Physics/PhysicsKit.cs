@@ -38,7 +38,6 @@ static class PhysicsKit
 sealed class ContactLog : Component
 {
     public readonly List<string> Events = new();
-    public Collision LastHit;
     public Vector3 LastNormal;
 
     protected internal override void OnTriggerEnter(CollisionShape other) => Events.Add("enter:" + other.Name);

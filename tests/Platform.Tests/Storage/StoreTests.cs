@@ -111,6 +111,19 @@ public class StoreTests
     }
 
     [Fact]
+    public void A_long_key_read_from_a_damaged_store_is_cut_short_in_the_log()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("store.json");
+        File.WriteAllText(path, $"{{ \"{new string('k', 5000)}\": 1.5 }}");
+        var log = QuietLog();
+        new Store(path, log);
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(new string('k', 100) + "...\" is not a 32-bit integer", line);
+        Assert.True(line.Length < 500, $"{line.Length} characters");
+    }
+
+    [Fact]
     public void A_store_that_begins_with_a_byte_order_mark_is_read()
     {
         using var dir = new TempFolder();

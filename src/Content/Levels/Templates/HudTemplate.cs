@@ -22,40 +22,40 @@ public static class HudTemplate
         root.AddComponent<Canvas>().Enabled = false;
         var menu = root.AddComponent<Menuha>();
 
-        var hud = UiKit.Group(root, "interface", Vector2.Zero, new Vector2(Width, Height));
+        var hud = UiKit.Group(root, Names.Interface, Vector2.Zero, new Vector2(Width, Height));
         Coins(hud);
         Stars(hud);
         Lives(hud);
-        var a = UiKit.Round(hud, "A", new Vector2(-70f, 80f), 64f, new Color(0.9254f, 0.9254f, 0.9254f, 0.75f));
+        var a = UiKit.Round(hud, Names.JumpButton, new Vector2(-70f, 80f), 64f, new Color(0.9254f, 0.9254f, 0.9254f, 0.75f));
         UiKit.TouchArea(a);
         Label(a.Object, "A", 52f, Palette.Pupil.WithAlpha(0.8f));
         var pause = Button(hud, "pauza", "II", new Vector2(-44f, -40f), new Vector2(64f, 56f), new Vector2(1f, 1f));
         pause.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.PauseOn));
         // The star button is the star itself, so the opacity that tells the stock shows on it.
-        var star = UiKit.Round(hud, "B", new Vector2(-200f, 56f), 52f, new Color(0.9254f, 0.9254f, 0.9254f, 0.2274f));
+        var star = UiKit.Round(hud, Names.StarButton, new Vector2(-200f, 56f), 52f, new Color(0.9254f, 0.9254f, 0.9254f, 0.2274f));
         star.Shape = ImageShape.Rectangle;
         star.Picture = Shapes.StarPicture(96, Color.FromHex("#FFE46B"));
         UiKit.TouchArea(star);
 
-        var win = Panel(root, "viigrash", "Level complete!");
+        var win = Panel(root, Names.WinPanel, "Level complete!");
         UiKit.Picture(win, "monetka", CoinPicture(), new Vector2(56f, 56f), new Vector2(-60f, 30f));
-        Text(win, "Vig1", "0", 56f, Palette.Pupil.WithAlpha(0.6f), new Vector2(23f, 27f), TextAlign.Left);
-        Text(win, "Vig2", "0", 56f, Palette.Gold, new Vector2(20f, 30f), TextAlign.Left);
-        var next = Button(win, "dalshe", "Next level", new Vector2(110f, -80f), new Vector2(200f, 60f));
+        Text(win, Names.WinCoins1, "0", 56f, Palette.Pupil.WithAlpha(0.6f), new Vector2(23f, 27f), TextAlign.Left);
+        Text(win, Names.WinCoins2, "0", 56f, Palette.Gold, new Vector2(20f, 30f), TextAlign.Left);
+        var next = Button(win, Names.NextButton, "Next level", new Vector2(110f, -80f), new Vector2(200f, 60f));
         next.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.ZapisProidennogoUrovna));
         next.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), nextScene);
-        var map = Button(win, "karta", "World map", new Vector2(-110f, -80f), new Vector2(200f, 60f));
+        var map = Button(win, Names.MapButton, "World map", new Vector2(-110f, -80f), new Vector2(200f, 60f));
         map.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.ZapisProidennogoUrovna));
         map.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
-        Text(win, "soobshenie", "", 24f, Color.White, new Vector2(0f, -135f));
+        Text(win, Names.Soobshenie, "", 24f, Color.White, new Vector2(0f, -135f));
 
-        var lose = Panel(root, "proigrish", "Out of lives!");
+        var lose = Panel(root, Names.LosePanel, "Out of lives!");
         Text(lose, "podskazka", "Burgers give a life back", 26f, Color.White.WithAlpha(0.8f), new Vector2(0f, 25f));
-        Button(lose, "zanovo", "Try again", new Vector2(110f, -80f), new Vector2(200f, 60f))
+        Button(lose, Names.AgainButton, "Try again", new Vector2(110f, -80f), new Vector2(200f, 60f))
             .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.RestartLvl));
-        Button(lose, "karta", "World map", new Vector2(-110f, -80f), new Vector2(200f, 60f))
+        Button(lose, Names.MapButton, "World map", new Vector2(-110f, -80f), new Vector2(200f, 60f))
             .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
-        Text(lose, "soobshenie", "", 24f, Color.White, new Vector2(0f, -135f));
+        Text(lose, Names.Soobshenie, "", 24f, Color.White, new Vector2(0f, -135f));
 
         var paused = Panel(root, "pauzaMenu", "Paused");
         Button(paused, "prodoljit", "Resume", new Vector2(0f, 10f), new Vector2(240f, 60f))
@@ -70,13 +70,13 @@ public static class HudTemplate
         menu.menuInterfeisa = hud;
         menu.menuProigrish = lose;
         menu.menuViigrash = win;
-        root.AddComponent<PokazInterfeisa>().panel = win;
+        root.AddComponent<HudReveal>().panel = win;
         return root;
     }
 
     static void Coins(SceneObject hud)
     {
-        var coins = UiKit.Group(hud, "coins", new Vector2(24f, -24f), new Vector2(180f, 56f), anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f));
+        var coins = UiKit.Group(hud, Names.Coins, new Vector2(24f, -24f), new Vector2(180f, 56f), anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f));
         Text(coins, "ten", "0", 40f, Palette.Pupil.WithAlpha(0.55f), new Vector2(66f, -30f), TextAlign.Left, new Vector2(0f, 1f));
         Text(coins, "chislo", "0", 40f, Palette.Gold, new Vector2(64f, -28f), TextAlign.Left, new Vector2(0f, 1f));
         UiKit.Picture(coins, "ikona", CoinPicture(), new Vector2(46f, 46f), new Vector2(28f, -28f), new Vector2(0f, 1f));
@@ -84,14 +84,14 @@ public static class HudTemplate
 
     static void Stars(SceneObject hud)
     {
-        var label = Text(hud, "StarsNumbers", "0", 36f, Palette.StarYellow, new Vector2(88f, -92f), TextAlign.Left, new Vector2(0f, 1f));
+        var label = Text(hud, Names.StarsNumbers, "0", 36f, Palette.StarYellow, new Vector2(88f, -92f), TextAlign.Left, new Vector2(0f, 1f));
         label.GetComponent<UiText>().Outline = true;
         UiKit.Picture(label, "ikona", Shapes.StarPicture(), new Vector2(42f, 42f), new Vector2(-30f, 0f), new Vector2(0f, 0.5f));
     }
 
     static void Lives(SceneObject hud)
     {
-        var lives = UiKit.Group(hud, "Jizni", new Vector2(0f, -34f), new Vector2(170f, 50f), anchor: new Vector2(0.5f, 1f));
+        var lives = UiKit.Group(hud, Names.Lives, new Vector2(0f, -34f), new Vector2(170f, 50f), anchor: new Vector2(0.5f, 1f));
         var heart = Shapes.Heart();
         for (var i = 0; i < 3; i++) UiKit.Picture(lives, "jizn" + (i + 1), heart, new Vector2(46f, 46f), new Vector2(-54f + i * 54f, 0f));
     }

@@ -41,7 +41,7 @@ public static class BallTemplate
     {
         var rumble = ball.CreateChild("shum");
         rumble.AddComponent<AudioSource>();
-        rumble.AddComponent<KachenieShara>().shum = GameSounds.Get("ball_roll");
+        rumble.AddComponent<BallRumble>().rumble = GameSounds.Get("ball_roll");
     }
 
     /// <summary>How every rolling ball moves: fast under the maze's gravity, swept so it never passes a wall.</summary>

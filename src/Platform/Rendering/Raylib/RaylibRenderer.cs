@@ -412,8 +412,6 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     static readonly Material DefaultMaterial = new();
 
-    void DrawMesh(GpuMesh gpu, Material material, Matrix4x4 world) => DrawMesh(gpu, material, world, Color.White);
-
     void DrawMesh(GpuMesh gpu, Material material, Matrix4x4 world, Color tint)
     {
         foreach (var part in gpu.Parts) lit.Draw(part, material, world, textures, tint);

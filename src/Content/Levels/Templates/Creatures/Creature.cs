@@ -26,12 +26,16 @@ public static class Creature
         var obj = Sized(name, tag);
         var body = obj.AddComponent<RigidBody>();
         body.Mass = 1f;
+        body.MaxAngularVelocity = TumbleSpin;
         body.Constraints = BodyConstraints.FreezePositionZ | BodyConstraints.FreezeRotation;
         // The kicks a dead creature gets (a torque of 30 to 60) make it tumble away, not fly off.
         body.MaxAngularVelocity = MaxSpin;
         Build.Box(obj, size, trigger: false, center).Friction = 0f;
         return obj;
     }
+
+    /// <summary>How fast a kicked creature may spin: it tumbles away instead of being flung off by its contacts.</summary>
+    public const float TumbleSpin = 7f;
 
     public static SceneObject Sized(string name, string tag)
     {

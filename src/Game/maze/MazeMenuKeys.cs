@@ -6,7 +6,7 @@ namespace KarvoTolo.Game;
 /// The bonus maze's menu from a keyboard or a gamepad: pause pauses and resumes; on the win panel
 /// confirm goes back to the map; on the lose panel confirm or retry plays again.
 /// </summary>
-public class KlavishiMenu : Component
+public class MazeMenuKeys : Component
 {
     public Menuha1 menu;
     public bonusLVLosn flow;

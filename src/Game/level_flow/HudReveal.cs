@@ -7,7 +7,7 @@ namespace KarvoTolo.Game;
 /// stay active until then so the hero can find them, and must not flash on the screen meanwhile.
 /// The canvas waits disabled in the scene; this switches it on once the hero has hidden the panel.
 /// </summary>
-public class PokazInterfeisa : Component
+public class HudReveal : Component
 {
     public SceneObject panel;
 

@@ -1,0 +1,23 @@
+using KarvoTolo.Game.Tests.Hazards;
+using KarvoTolo.Platform;
+using Xunit;
+
+namespace KarvoTolo.Game.Tests.Mountains;
+
+/// <summary>The Fire Mountains levels played by their recorded hands, through the keyboard bridge, from the start to the flag.</summary>
+[Collection(StaticsCollection.Name)]
+public class MountainPlayThroughTests
+{
+    [Theory]
+    [InlineData("level15.txt", "level15-finish.input", 4, 30)]
+    public void A_mountain_level_is_played_to_the_finish_without_a_scratch(string level, string timeline, int lastCheckpoint, int minCoins)
+    {
+        var input = new ScriptedInputDevice(InputTimeline.Load(Path.Combine(AppContext.BaseDirectory, "Timelines", timeline)));
+        using var w = new World(file: level, input: input);
+        Assert.True(w.StepUntil(() => LevelPilot.HasWon(w), 60 * 240), $"reaches the finish; the hero is at {w.Hero?.Node.Position}, lives {GoGoTolo.ostalosHP}");
+        Assert.Equal(3, GoGoTolo.ostalosHP);
+        Assert.Equal(lastCheckpoint, save_optimisations.nomerPoint);
+        Assert.True(GoGoTolo.coins >= minCoins, $"collects coins on the way: {GoGoTolo.coins}");
+        Assert.Equal(0, w.Engine.FaultCount);
+    }
+}

@@ -1,0 +1,30 @@
+using KarvoTolo.Game.Tests.Hazards;
+using Xunit;
+
+namespace KarvoTolo.Game.Tests.Mountains;
+
+/// <summary>
+/// Records the timelines of the Fire Mountains levels by letting the pilot play them: only when
+/// asked, with KARVOTOLO_RECORD set to the folder to write into (the tests' Timelines folder).
+/// </summary>
+[Collection(StaticsCollection.Name)]
+public class MountainTimelineRecorder
+{
+    [Theory]
+    [InlineData("level15.txt", "level15-finish.input")]
+    public void Records_a_level_when_asked(string level, string timeline)
+    {
+        var folder = Environment.GetEnvironmentVariable("KARVOTOLO_RECORD");
+        if (string.IsNullOrEmpty(folder)) return;
+        using var w = new World(file: level);
+        var pilot = new LevelPilot(w);
+        var plan = timeline switch
+        {
+            "level15-finish.input" => (Func<LevelPilot, bool>)MountainLevelPlans.Level15,
+            _ => throw new ArgumentException(timeline),
+        };
+        var done = plan(pilot);
+        File.WriteAllText(Path.Combine(folder, timeline), pilot.Timeline($"{level}: recorded by the pilot, Right held, waits before each hazard, Space for the jumps."));
+        Assert.True(done, pilot.Failure ?? $"stopped at x {pilot.X}, frame {pilot.Frame}, lives {GoGoTolo.ostalosHP}");
+    }
+}
