@@ -169,6 +169,10 @@ public static class HazardLevelPlans
         && p.JumpAt(170.4f) && Geyser(p, 177) && CraterPit(p, 184) && CraterPit(p, 191)
         && Crater(p, 201) && Geyser(p, 205)
         && p.JumpAt(216.4f)
+        && p.JumpAt(232.2f) && p.JumpAt(238.2f) && p.JumpAt(243.4f) && Geyser(p, 251)
+        && p.JumpAt(253.2f) && p.JumpAt(259.2f)
+        && CraterPit(p, 284) && Crater(p, 290) && CraterPit(p, 296)
+        && Geyser(p, 302) && p.JumpAt(303.4f) && p.JumpAt(308.6f)
         && p.Finish();
 
     public static bool Level14(LevelPilot p) =>
