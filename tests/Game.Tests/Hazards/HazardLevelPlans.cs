@@ -185,8 +185,8 @@ public static class HazardLevelPlans
         && LavaWell(p, 164) && LavaWell(p, 171)
         && LavaWell(p, 190) && LavaWell(p, 197) && LavaWell(p, 204)
         && p.JumpAt(208.4f)
-        && p.JumpAt(226.4f) && p.JumpAt(232.6f)
-        && LavaWell(p, 240, groundTop: 4f) && LavaWell(p, 248, groundTop: 4f) && LavaWell(p, 256, groundTop: 4f)
+        && p.JumpAt(228.4f)
+        && LavaWell(p, 240, groundTop: 2f) && LavaWell(p, 248, groundTop: 2f) && LavaWell(p, 256, groundTop: 2f)
         && LavaWell(p, 285) && LavaWell(p, 292) && LavaWell(p, 299) && LavaWell(p, 306)
         && p.Finish();
 }
