@@ -21,7 +21,7 @@ public static class PhysicsBench
 
     public static void Run()
     {
-        Measure("level 1 played by its timeline", LevelBench.TimelinePath, null);
+        Measure("level 1 played by its timeline", LevelBench.TimelinePath(), null);
         Measure("a dense level standing still", null, DenseLevel());
     }
 

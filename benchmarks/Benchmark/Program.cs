@@ -1,6 +1,6 @@
 namespace KarvoTolo.Benchmark;
 
-/// <summary>Prints the engine's figures: `dotnet run --project benchmarks/Benchmark -c Release [headless|animation|ui|window|maze|level|all] | scene NAME-OR-INDEX | map`.</summary>
+/// <summary>Prints the engine's figures: `dotnet run --project benchmarks/Benchmark -c Release [headless|animation|ui|window|maze|level [N]|all] | scene NAME-OR-INDEX | map`.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -13,7 +13,7 @@ public static class Program
         if (what is "window" or "all") RenderBench.Run();
         if (what == "maze") MazeBench.Run();
         if (what == "scene") SceneBench.Run(args.Length > 1 ? args[1] : "platform_demo");
-        if (what == "level") LevelBench.Run();
+        if (what == "level") LevelBench.Run(args.Length > 1 && int.TryParse(args[1], out var scene) ? scene : 1);
         if (what == "map") MapBench.Run();
         if (what == "alloc") AllocationBench.Run();
         if (what == "load") LoadBench.Run();

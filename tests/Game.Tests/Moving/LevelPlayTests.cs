@@ -25,6 +25,8 @@ public class LevelPlayTests
             var hands = new Hands(w);
             Assert.True(plan(hands, w), $"the hands lose their way: {hands.Trail}");
             Assert.True(hands.Until(() => Won(w), 10f), $"the finish; the hero is at {w.Hero?.Node.Position}");
+            // The hands let go at the finish, so the timeline ends where the run does.
+            hands.Right(false);
             hands.Save(Path.Combine(Sources, timeline), comment);
             return w;
         }
