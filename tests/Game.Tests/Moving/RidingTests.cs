@@ -52,6 +52,15 @@ public class RidingTests
         Assert.Equal(stays ? carrier.Node : null, w.Hero.Node.Parent);
     }
 
+    [Theory]
+    [InlineData("level07.txt", 1f)]
+    [InlineData("level06.txt", 3f)]
+    public void A_level_with_a_wheel_named_koleso_gives_the_camera_a_short_lead(string level, float lead)
+    {
+        using var w = Hands.Level(level).Started();
+        Assert.Equal(lead, World.Field<float>(w.G, "posCamToPers"));
+    }
+
     [Fact]
     public void A_collkit_carrier_keeps_the_hero_until_a_stopkit()
     {
