@@ -80,7 +80,7 @@ public class RidingTests
         var law = slider.GetComponent<plastina_pravo_levo1>();
         law.speed = 2f;
         var plate = slider.Node.GetChild(0);
-        w.G.controller().Position = new Vector3(12.5f, 3f, PlayDepth.Z);
+        w.Hero.GetComponent<RigidBody>().Position = new Vector3(12.5f, 3f, PlayDepth.Z);
         Assert.True(w.StepUntil(() => w.Hero.Node.Parent == plate, 90), "lands in the riding volume");
         Assert.True(law.mojno);
         w.Step(10);
@@ -109,7 +109,7 @@ public class RidingTests
         var wall = w.Scene.Create("stena", new Vector3(14.6f, 3f, PlayDepth.Z));
         wall.Layer = Layers.Ground;
         wall.AddComponent<BoxShape>().Size = new Vector3(0.4f, 1.2f, 3f);
-        w.G.controller().Position = new Vector3(12.5f, 3f, PlayDepth.Z);
+        w.Hero.GetComponent<RigidBody>().Position = new Vector3(12.5f, 3f, PlayDepth.Z);
         Assert.True(w.StepUntil(() => w.Hero.Node.Parent != null, 90));
         w.Step(Moving.Frames(1.5f));
         Assert.True(w.HeroPosition.X < 14.4f - 0.25f, $"the hero at {w.HeroPosition} went into the wall");
@@ -119,5 +119,4 @@ public class RidingTests
 static class RidingKit
 {
     public static T Also<T>(this T value, Action<T> act) { act(value); return value; }
-    public static RigidBody controller(this GoGoTolo g) => g.GetComponent<RigidBody>();
 }
