@@ -128,4 +128,26 @@ public class StarBossTests
         Assert.InRange(a.X, StarArena.Middle + fromX, StarArena.Middle + toX);
         Assert.Equal(Tags.BossZvezda, a.TriggerTag);
     }
+
+    [Fact]
+    public void The_hero_landing_on_the_fallen_star_takes_a_life_and_bounces_off()
+    {
+        using var a = new StarArena();
+        a.RunsInto(Tags.RibaZubi);
+        var body = a.W.Hero.GetComponent<RigidBody>();
+        body.IsKinematic = false;
+        World.SetField(a.W.G, "pogib", false);
+        a.W.G.Enabled = true;
+        a.W.Hero.Node.Position = a.Boss.Node.Position + new System.Numerics.Vector3(0f, 3.2f, 0f);
+        body.Velocity = System.Numerics.Vector3.Zero;
+        var rose = false;
+        Assert.True(a.W.StepUntil(() => a.Lives == 4, 60), "the hero lands on it");
+        for (var i = 0; i < 10 && !rose; i++)
+        {
+            a.W.Step();
+            rose = body.Velocity.Y > 3f;
+        }
+        Assert.True(rose, "the hero is bounced off");
+        Assert.Equal(3, GoGoTolo.ostalosHP);
+    }
 }
