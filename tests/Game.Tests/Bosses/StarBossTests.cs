@@ -117,6 +117,18 @@ public class StarBossTests
         Assert.Equal(0, a.W.Engine.FaultCount);
     }
 
+    [Fact]
+    public void A_decorative_star_hit_after_the_beaten_boss_is_gone_hurts_nothing()
+    {
+        using var a = new StarArena(decor: true);
+        var decor = a.W.Engine.FindComponents<boss_zvezda_decor>()[0];
+        for (var i = 0; i < 5; i++) a.Boss.MinusJiznZv();
+        a.Seconds(5.1f);
+        Assert.Null(a.W.Engine.FindComponent<boss_zvezda>());
+        decor.MinusJiznZv();
+        Assert.Equal(0, a.W.Engine.FaultCount);
+    }
+
     [Theory]
     [InlineData(-9.5f, -9f, -7f)]
     [InlineData(9.5f, 7f, 9f)]
