@@ -88,13 +88,11 @@ public static class LevelLoader
         {
             var at = At(cell);
             var template = templates.Placed[entry.Template];
-            // The chase drives through every section and is found by its name, and travellers leave their
-            // section behind: both belong to the whole level.
-            var chase = template.Name == Names.CirkularkaFull;
-            var spansLevel = chase || templates.Travellers.Contains(entry.Template);
-            var parent = spansLevel ? struktura.Node : points[SectionOf(points, at.X)].GetChild(0);
+            // Travellers leave their section behind, so they belong to the whole level.
+            var parent = templates.Travellers.Contains(entry.Template) ? struktura.Node : points[SectionOf(points, at.X)].GetChild(0);
             var obj = engine.Instantiate(template, at, template.Node.LocalRotation, parent);
-            if (chase) obj.Name = template.Name;
+            // The hero finds the chase by its name.
+            if (template.Name == Names.CirkularkaFull) obj.Name = template.Name;
             foreach (var s in entry.Settings) Apply(obj, s);
             foreach (var s in file.SettingsAt(cell.Column, cell.Row)) Apply(obj, s);
         }
