@@ -12,6 +12,7 @@ public class MountainTimelineRecorder
 {
     [Theory]
     [InlineData("level15.txt", "level15-finish.input")]
+    [InlineData("level16.txt", "level16-finish.input")]
     public void Records_a_level_when_asked(string level, string timeline)
     {
         var folder = Environment.GetEnvironmentVariable("KARVOTOLO_RECORD");
@@ -21,6 +22,7 @@ public class MountainTimelineRecorder
         var plan = timeline switch
         {
             "level15-finish.input" => (Func<LevelPilot, bool>)MountainLevelPlans.Level15,
+            "level16-finish.input" => MountainLevelPlans.Level16,
             _ => throw new ArgumentException(timeline),
         };
         var done = plan(pilot);
