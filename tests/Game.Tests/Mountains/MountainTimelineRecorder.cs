@@ -13,6 +13,7 @@ public class MountainTimelineRecorder
     [Theory]
     [InlineData("level15.txt", "level15-finish.input")]
     [InlineData("level16.txt", "level16-finish.input")]
+    [InlineData("level17.txt", "level17-finish.input")]
     public void Records_a_level_when_asked(string level, string timeline)
     {
         var folder = Environment.GetEnvironmentVariable("KARVOTOLO_RECORD");
@@ -23,6 +24,7 @@ public class MountainTimelineRecorder
         {
             "level15-finish.input" => (Func<LevelPilot, bool>)MountainLevelPlans.Level15,
             "level16-finish.input" => MountainLevelPlans.Level16,
+            "level17-finish.input" => MountainLevelPlans.Level17,
             _ => throw new ArgumentException(timeline),
         };
         var done = plan(pilot);
