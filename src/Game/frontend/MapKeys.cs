@@ -12,16 +12,20 @@ public class MapKeys : Component
 {
     public karta map;
     readonly List<UiButton> stops = new();
+    UiButton lastStop;
 
     protected override void Update()
     {
+        if (Engine.Ui.IsBehindModal(Object)) return;
         if (stops.Count == 0) CollectStops();
-        if (Engine.Ui.Focused == null || !stops.Contains(Engine.Ui.Focused)) Engine.Ui.Focused = CurrentPoint();
+        // Back from a card, the focus returns to the point that opened it.
+        if (!stops.Contains(Engine.Ui.Focused)) Engine.Ui.Focused = lastStop != null && lastStop.Interactable ? lastStop : CurrentPoint();
 
         if (Input.GetActionDown(InputAction.PageRight) && map.pravBtn.Interactable) TurnTo(page2: true);
         else if (Input.GetActionDown(InputAction.PageLeft) && map.levBtn.Interactable) TurnTo(page2: false);
         else if (Input.GetDirectionDown(InputAction.Right) || Input.GetDirectionDown(InputAction.Down)) Step(1);
         else if (Input.GetDirectionDown(InputAction.Left) || Input.GetDirectionDown(InputAction.Up)) Step(-1);
+        lastStop = Engine.Ui.Focused;
     }
 
     /// <summary>The level points in order, each bonus islet after the level that opens it.</summary>
