@@ -53,6 +53,29 @@ public class LevelPanelTests
         Assert.Equal(0, w.Jumps);
     }
 
+    [Theory]
+    [InlineData(null, PadButton.B)]
+    [InlineData(null, PadButton.Start)]
+    [InlineData(Key.Escape, null)]
+    [InlineData(Key.P, null)]
+    public void Back_and_pause_both_close_the_pause_panel(Key? key, PadButton? button)
+    {
+        using var w = new World(World.Flat).Started();
+        w.Device.Tap(Key.P);
+        w.Step(2);
+        Assert.True(w.Menu.menuPausi.ActiveSelf);
+        if (key is { } k) w.Device.Tap(k);
+        else
+        {
+            w.Device.Press(button!.Value);
+            w.Step();
+            w.Device.Release(button.Value);
+        }
+        w.Step(2);
+        Assert.False(w.Menu.menuPausi.ActiveSelf);
+        Assert.Equal(1.25f, w.Engine.Time.TimeScale);
+    }
+
     [Fact]
     public void An_advert_in_a_level_holds_play_until_it_is_closed()
     {

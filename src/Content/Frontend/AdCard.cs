@@ -31,7 +31,7 @@ public static class AdCard
 
         UiKit.Button(card, "GotIt", new Vector2(0, -148), new Vector2(240, 66), "Got it!", UiPalette.Go, Color.White, 32).OnClick.Add(close);
         var cross = UiKit.Button(card, "Close", new Vector2(290, 170), new Vector2(56, 56), "X", UiPalette.Ink, Color.White, 30, ImageShape.Circle);
-        cross.Shortcut = InputAction.Back;
+        cross.Shortcuts = [InputAction.Back];
         cross.OnClick.Add(close);
         return root;
     }

@@ -30,7 +30,7 @@ internal static class MapPanels
         UiKit.LookWhenLocked(buy, UiKit.Face(buy.Object, "Locked", new Vector2(300, 70), "Not enough coins", UiPalette.Quiet, Color.White, 26));
 
         var close = UiKit.Button(panel, "Close", new Vector2(250, 150), new Vector2(56, 56), "X", UiPalette.Ink, Color.White, 30, ImageShape.Circle);
-        close.Shortcut = InputAction.Back;
+        close.Shortcuts = [InputAction.Back];
         close.OnClick.Add(map, nameof(karta.ClosePanelPokupki));
 
         UiKit.Image(panel, "CoinIcon", new Vector2(-70, 42), new Vector2(60, 60), Color.White, picture: MapIcons.Coin);
@@ -56,7 +56,7 @@ internal static class MapPanels
         later.IsDefault = true;
         later.OnClick.Add(rate, nameof(RateGame.OpnLater));
         var close = UiKit.Button(card, "Close", new Vector2(270, 150), new Vector2(56, 56), "X", UiPalette.Ink, Color.White, 30, ImageShape.Circle);
-        close.Shortcut = InputAction.Back;
+        close.Shortcuts = [InputAction.Back];
         close.OnClick.Add(rate, nameof(RateGame.ClosePanel));
         return prompt;
     }

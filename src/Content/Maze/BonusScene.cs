@@ -73,7 +73,7 @@ public static class BonusScene
         var paused = MazeHud.ModalPanel(ui, "menuPausi", new Vector2(460, 380));
         MazeHud.Text(paused, "Paused", new Vector2(0, 120), 54f, Color.White);
         var playOn = MazeHud.Button(paused, "dalshe", "Play on", new Vector2(0, 30), new Vector2(300, 70));
-        (playOn.IsDefault, playOn.Shortcut) = (true, InputAction.Pause);
+        (playOn.IsDefault, playOn.Shortcuts) = (true, [InputAction.Pause, InputAction.Back]);
         playOn.OnClick.Add(menu, nameof(Menuha1.PauseOff));
         MazeHud.Button(paused, "zanovo", "Start again", new Vector2(0, -55), new Vector2(300, 70)).OnClick.Add(menu, nameof(Menuha1.RestartLvl));
         MazeHud.Button(paused, "karta", "World map", new Vector2(0, -140), new Vector2(300, 70)).OnClick.Add(menu, nameof(Menuha1.LoadSceneNomer), 0);
@@ -81,15 +81,17 @@ public static class BonusScene
         var won = MazeHud.ModalPanel(ui, "menuProideno", new Vector2(520, 320));
         MazeHud.Text(won, "Well rolled!", new Vector2(0, 90), 60f, new Color(1f, 0.86f, 0.35f));
         MazeHud.Text(won, "The maze is solved.", new Vector2(0, 25), 30f, Color.White);
-        MazeHud.Button(won, "dalshe", "Back to the map", new Vector2(0, -80), new Vector2(340, 76)).OnClick.Add(menu, nameof(Menuha1.ViigralUroven));
+        var wonToMap = MazeHud.Button(won, "dalshe", "Back to the map", new Vector2(0, -80), new Vector2(340, 76));
+        wonToMap.Shortcuts = [InputAction.Back];
+        wonToMap.OnClick.Add(menu, nameof(Menuha1.ViigralUroven));
 
         var lost = MazeHud.ModalPanel(ui, "menuProigrish", new Vector2(520, 340));
         MazeHud.Text(lost, "A ball is lost", new Vector2(0, 100), 54f, new Color(1f, 0.55f, 0.45f));
         var again = MazeHud.Button(lost, "zanovo", "Try again", new Vector2(0, 0), new Vector2(300, 70));
-        (again.IsDefault, again.Shortcut) = (true, InputAction.Retry);
+        (again.IsDefault, again.Shortcuts) = (true, [InputAction.Retry]);
         again.OnClick.Add(menu, nameof(Menuha1.RestartLvl));
         var lostToMap = MazeHud.Button(lost, "karta", "World map", new Vector2(0, -90), new Vector2(300, 70));
-        lostToMap.Shortcut = InputAction.Back;
+        lostToMap.Shortcuts = [InputAction.Back];
         lostToMap.OnClick.Add(menu, nameof(Menuha1.LoadSceneNomer), 0);
 
         flow.menuProideno = won;

@@ -5,8 +5,8 @@ namespace KarvoTolo.Game;
 /// <summary>
 /// Lets a keyboard and a gamepad play the touch controls, so every rule of the touch scheme holds on a
 /// desktop: the actions left and right hold a finger on the arrow "&lt;" or "&gt;", jump presses "A",
-/// throw presses "B", pause pauses; while the tutorial shows, skip closes it. The pause, win and lose
-/// panels answer their own keys once shown (they are modal), and nothing here reads a key behind them.
+/// throw presses "B", pause pauses. The tutorial and the pause, win and lose panels answer their own
+/// keys once shown (they are modal), and nothing here reads a key behind them.
 /// With the development option the hero reads the desktop scheme instead, and only pausing is bridged.
 /// </summary>
 public class DesktopTouchBridge : Component
@@ -18,7 +18,6 @@ public class DesktopTouchBridge : Component
     Camera camera;
     SceneObject hud;
     Menuha menu;
-    obuchenie tutorial;
 
     protected override void Start()
     {
@@ -27,24 +26,10 @@ public class DesktopTouchBridge : Component
         camera = Find(Names.MainCamera)?.GetComponent<Camera>();
         hud = Find(Names.Interface);
         menu = FindComponent<Menuha>();
-        tutorial = FindComponent<obuchenie>();
     }
 
     protected override void Update()
     {
-        // A shown advert takes the keys (Escape closes it), and a player cannot touch the level behind it.
-        if (Engine.Ads.IsShowing)
-        {
-            Input.ReleaseTouch(LeftFinger);
-            Input.ReleaseTouch(RightFinger);
-            return;
-        }
-        // The tutorial holds the level still: its keys close it, and nothing reaches the level behind it.
-        if (tutorial != null && tutorial.IsShowing)
-        {
-            if (Input.GetActionDown(InputAction.Skip)) tutorial.ZakritOK();
-            return;
-        }
         if (Input.GetActionDown(InputAction.Pause)) Pause();
         if (Input.RunsInEditor) return;
         Hold(LeftFinger, left, Input.GetAction(InputAction.Left));

@@ -33,7 +33,7 @@ public static class AdOverlay
 
         var closeButton = card.CreateChild("Close", new Vector3(-18, -18, 0));
         closeButton.AddComponent(new UiImage { Size = new Vector2(56, 56), Color = Color.FromHex("#3A2A1A"), Shape = ImageShape.Circle, Anchor = Vector2.One, Pivot = Vector2.One });
-        var button = (UiButton)closeButton.AddComponent(new UiButton { Size = new Vector2(56, 56), Anchor = Vector2.One, Pivot = Vector2.One, Shortcut = InputAction.Back });
+        var button = (UiButton)closeButton.AddComponent(new UiButton { Size = new Vector2(56, 56), Anchor = Vector2.One, Pivot = Vector2.One, Shortcuts = [InputAction.Back] });
         button.OnClick.Add(close);
         var cross = closeButton.CreateChild("Label");
         cross.AddComponent(new UiText { Text = "×", FontSize = 40, Color = Color.White, Size = new Vector2(56, 56) });

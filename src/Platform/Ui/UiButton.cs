@@ -21,8 +21,8 @@ public sealed class UiButton : UiElement
     public UiEvent OnClick { get; private set; }
     /// <summary>The button a modal focuses when it opens; without one, its first button.</summary>
     public bool IsDefault { get; set; }
-    /// <summary>An action that presses the button while its modal is on top (back on a close button).</summary>
-    public InputAction? Shortcut { get; set; }
+    /// <summary>Actions that press the button while its modal is on top (back on a close button).</summary>
+    public InputAction[] Shortcuts { get; set; } = [];
     /// <summary>A pointer went down on the button and has not come up yet.</summary>
     public bool IsPressed { get; private set; }
 
@@ -57,7 +57,7 @@ public sealed class UiButton : UiElement
         var b = (UiButton)source;
         Interactable = b.Interactable;
         IsDefault = b.IsDefault;
-        Shortcut = b.Shortcut;
+        Shortcuts = (InputAction[])b.Shortcuts.Clone();
         OnClick.CopyFrom(b.OnClick, map);
     }
 }

@@ -208,11 +208,17 @@ public sealed class UiSystem
         if (!node.Object.ActiveSelf) return null;
         var components = node.Object.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is UiButton { Shortcut: { } action } b && IsFocusable(b) && input.GetActionDown(action)) return b;
+            if (components[i] is UiButton b && IsFocusable(b) && AnyDown(input, b.Shortcuts)) return b;
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
             if (ShortcutPressed(input, children[i]) is { } found) return found;
         return null;
+    }
+
+    static bool AnyDown(Input input, InputAction[] actions)
+    {
+        foreach (var action in actions) if (input.GetActionDown(action)) return true;
+        return false;
     }
 
     /// <summary>The topmost shown modal: canvases from the top, children from the last, a child before its parent.</summary>

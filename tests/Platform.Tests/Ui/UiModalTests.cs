@@ -43,7 +43,7 @@ public class UiModalTests
             Ok = Ui.Add<UiButton>("ok", new Vector2(-80, -80), new Vector2(120, 60), Panel.Object);
             Ok.OnClick.Add(() => OkClicks++);
             Close = Ui.Add<UiButton>("x", new Vector2(170, 120), new Vector2(50, 50), Panel.Object);
-            Close.Shortcut = InputAction.Back;
+            Close.Shortcuts = [InputAction.Back];
             Close.OnClick.Add(() => { CloseClicks++; Panel.Object.SetActive(false); });
             Panel.Object.SetActive(false);
         }

@@ -46,7 +46,7 @@ public static class HudTemplate
         next.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.ZapisProidennogoUrovna));
         next.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), nextScene);
         var map = Button(win, Names.MapButton, "World map", new Vector2(-110f, -80f), new Vector2(200f, 60f));
-        map.GetComponent<UiButton>().Shortcut = InputAction.Back;
+        map.GetComponent<UiButton>().Shortcuts = [InputAction.Back];
         map.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.ZapisProidennogoUrovna));
         map.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
         Text(win, Names.Soobshenie, "", 24f, Color.White, new Vector2(0f, -135f));
@@ -57,13 +57,13 @@ public static class HudTemplate
         again.IsDefault = true;
         again.OnClick.Add(menu, nameof(Menuha.RestartLvl));
         var loseToMap = Button(lose, Names.MapButton, "World map", new Vector2(-110f, -80f), new Vector2(200f, 60f)).GetComponent<UiButton>();
-        loseToMap.Shortcut = InputAction.Back;
+        loseToMap.Shortcuts = [InputAction.Back];
         loseToMap.OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
         Text(lose, Names.Soobshenie, "", 24f, Color.White, new Vector2(0f, -135f));
 
         var paused = Panel(root, "pauzaMenu", "Paused");
         var resume = Button(paused, "prodoljit", "Resume", new Vector2(0f, 10f), new Vector2(240f, 60f)).GetComponent<UiButton>();
-        (resume.IsDefault, resume.Shortcut) = (true, InputAction.Pause);
+        (resume.IsDefault, resume.Shortcuts) = (true, [InputAction.Pause, InputAction.Back]);
         resume.OnClick.Add(menu, nameof(Menuha.PauseOff));
         Button(paused, "zanovo", "Restart", new Vector2(130f, -70f), new Vector2(220f, 56f))
             .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.RestartLvl));
