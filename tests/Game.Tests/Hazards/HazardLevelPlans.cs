@@ -169,6 +169,10 @@ public static class HazardLevelPlans
         && p.JumpAt(170.4f) && Geyser(p, 177) && CraterPit(p, 184) && CraterPit(p, 191)
         && Crater(p, 201) && Geyser(p, 205)
         && p.JumpAt(216.4f)
+        && p.JumpAt(232.2f) && p.JumpAt(238.2f) && p.JumpAt(243.4f) && Geyser(p, 251)
+        && p.JumpAt(253.2f) && p.JumpAt(259.2f)
+        && CraterPit(p, 284) && Crater(p, 290) && CraterPit(p, 296)
+        && Geyser(p, 302) && p.JumpAt(303.4f) && p.JumpAt(308.6f)
         && p.Finish();
 
     public static bool Level14(LevelPilot p) =>
@@ -181,5 +185,8 @@ public static class HazardLevelPlans
         && LavaWell(p, 164) && LavaWell(p, 171)
         && LavaWell(p, 190) && LavaWell(p, 197) && LavaWell(p, 204)
         && p.JumpAt(208.4f)
+        && p.JumpAt(228.4f)
+        && LavaWell(p, 240, groundTop: 2f) && LavaWell(p, 248, groundTop: 2f) && LavaWell(p, 256, groundTop: 2f)
+        && LavaWell(p, 285) && LavaWell(p, 292) && LavaWell(p, 299) && LavaWell(p, 306)
         && p.Finish();
 }

@@ -13,8 +13,8 @@ public class HazardPlayThroughTests
     [Theory]
     [InlineData("level08.txt", "level08-finish.input", 4)]
     [InlineData("level09.txt", "level09-finish.input", 4)]
-    [InlineData("level13.txt", "level13-finish.input", 4)]
-    [InlineData("level14.txt", "level14-finish.input", 4)]
+    [InlineData("level13.txt", "level13-finish.input", 6)]
+    [InlineData("level14.txt", "level14-finish.input", 6)]
     public void A_hazard_level_is_played_to_the_finish_without_a_scratch(string level, string timeline, int lastCheckpoint)
     {
         using var w = Play(level, timeline);

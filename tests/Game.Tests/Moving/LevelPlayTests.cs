@@ -25,6 +25,8 @@ public class LevelPlayTests
             var hands = new Hands(w);
             Assert.True(plan(hands, w), $"the hands lose their way: {hands.Trail}");
             Assert.True(hands.Until(() => Won(w), 10f), $"the finish; the hero is at {w.Hero?.Node.Position}");
+            // The hands let go at the finish, so the timeline ends where the run does.
+            hands.Right(false);
             hands.Save(Path.Combine(Sources, timeline), comment);
             return w;
         }
@@ -53,6 +55,29 @@ public class LevelPlayTests
         return w;
     }
 
+    /// <summary>Each level's run: how the hands play it and what its timeline says it does.</summary>
+    static readonly Dictionary<string, (Func<Hands, World, bool> plan, string comment)> Runs = new()
+    {
+        ["level05"] = (Level05.Plan, "Plays level 5 to the finish: the pond, a hop over the sinking whale, down onto the big whale's\nback, the ride across the bay, off onto the far shore, and the two sinking whales at the end."),
+        ["level06"] = (Level06.Plan, "Plays level 6 to the finish: every sliding plank boarded and ridden to its far end, the riser\nup the cliff, the rising stepping stones and the long crossing, each jump timed to a plank."),
+        ["level07"] = (Level07.Plan, "Plays level 7 to the finish: up the steps, onto the waiting wheel, a bump at every cracked rock\nit stops at, and at the end a jump onto the far bank."),
+        ["level10"] = (Level10.Plan, "Plays level 10 to the finish: up a lift, down a lift, the sliding plank, up again, over the\ncracked rocks, down, the rising plank up the cliff and the last lift up to the finish."),
+    };
+
+    [Theory]
+    [InlineData("level05")]
+    [InlineData("level06")]
+    [InlineData("level07")]
+    [InlineData("level10")]
+    public void The_level_is_played_to_its_finish_riding_what_it_asks(string level)
+    {
+        var (plan, comment) = Runs[level];
+        using var w = Play(level + ".txt", level + "-finish.input", comment, plan, 150f);
+        Assert.Equal(3, GoGoTolo.ostalosHP);
+        Assert.Equal(3, save_optimisations.nomerPoint);
+        Assert.Equal(0, w.Engine.FaultCount);
+    }
+
     [Fact]
     public void Restarted_at_a_checkpoint_of_the_gliding_planks_the_planks_sleep_again()
     {
@@ -63,17 +88,6 @@ public class LevelPlayTests
         w.Step(Moving.Frames(3f));
         Assert.All(ahead, p => Assert.False(p.mojno));
         Assert.All(ahead, p => Assert.Equal(0f, p.Node.GetChild(0).LocalPosition.X));
-        Assert.Equal(0, w.Engine.FaultCount);
-    }
-
-    [Fact]
-    public void The_whale_carries_the_hero_across_the_bay_to_the_finish()
-    {
-        using var w = Play("level05.txt", "level05-finish.input",
-            "Plays level 5 to the finish: the pond, a hop over the sinking whale, down onto the big whale's\nback, the ride across the bay, off onto the far shore, and the two sinking whales at the end.",
-            Level05.Plan, 150f);
-        Assert.Equal(3, GoGoTolo.ostalosHP);
-        Assert.Equal(3, save_optimisations.nomerPoint);
         Assert.Equal(0, w.Engine.FaultCount);
     }
 
@@ -90,17 +104,6 @@ public class LevelPlayTests
     }
 
     [Fact]
-    public void The_wheel_rolls_the_hero_down_the_river_to_the_finish()
-    {
-        using var w = Play("level07.txt", "level07-finish.input",
-            "Plays level 7 to the finish: up the steps, onto the waiting wheel, a bump at every cracked rock\nit stops at, and at the end a jump onto the far bank.",
-            Level07.Plan, 150f);
-        Assert.Equal(3, GoGoTolo.ostalosHP);
-        Assert.Equal(3, save_optimisations.nomerPoint);
-        Assert.Equal(0, w.Engine.FaultCount);
-    }
-
-    [Fact]
     public void Restarted_at_a_checkpoint_of_the_river_the_wheel_waits_there_without_its_stone()
     {
         using var w = RestartAt("level07.txt", "level07-finish.input", 2);
@@ -112,33 +115,11 @@ public class LevelPlayTests
     }
 
     [Fact]
-    public void The_chain_lifts_carry_the_hero_between_the_levels_of_ground_to_the_finish()
-    {
-        using var w = Play("level10.txt", "level10-finish.input",
-            "Plays level 10 to the finish: up a lift, down a lift, the sliding plank, up again, over the\ncracked rocks, down, the rising plank up the cliff and the last lift up to the finish.",
-            Level10.Plan, 150f);
-        Assert.Equal(3, GoGoTolo.ostalosHP);
-        Assert.Equal(3, save_optimisations.nomerPoint);
-        Assert.Equal(0, w.Engine.FaultCount);
-    }
-
-    [Fact]
     public void Restarted_at_a_checkpoint_of_the_lifts_the_planks_come_again()
     {
         using var w = RestartAt("level10.txt", "level10-finish.input", 2);
         w.Step(Moving.Frames(1.5f));
         Assert.Contains(w.Engine.FindComponents<plastina_verh_vniz>(), p => p.speed < 0f && p.Node.Position.X > w.Checkpoint(2).Position.X);
-        Assert.Equal(0, w.Engine.FaultCount);
-    }
-
-    [Fact]
-    public void Gliding_planks_are_crossed_to_the_finish()
-    {
-        using var w = Play("level06.txt", "level06-finish.input",
-            "Plays level 6 to the finish: every sliding plank boarded and ridden to its far end, the riser\nup the cliff, the rising stepping stones and the long crossing, each jump timed to a plank.",
-            Level06.Plan, 150f);
-        Assert.Equal(3, GoGoTolo.ostalosHP);
-        Assert.Equal(3, save_optimisations.nomerPoint);
         Assert.Equal(0, w.Engine.FaultCount);
     }
 }
