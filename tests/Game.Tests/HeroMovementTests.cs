@@ -239,9 +239,9 @@ public class HeroMovementTests
     [InlineData(1, -1, 0.2274f)]
     public void The_star_button_shows_the_stock_by_its_opacity(int start, int change, float alpha)
     {
-        using var w = new World(World.Flat).Started();
+        using var w = new World(World.Flat);
         GoGoTolo.zvezdochki = start;
-        w.Call(w.G, "SmenaCvetaZvezdi");
+        w.Started();
         for (var i = 0; i < change; i++) w.Touch("zvezda", "star" + i);
         for (var i = 0; i < -change; i++) w.G.Stralyaet();
         Assert.Equal(start + change, GoGoTolo.zvezdochki);
@@ -280,7 +280,11 @@ public class HeroMovementTests
     {
         using var w = new World(World.Flat).Started();
         GoGoTolo.zvezdochki = 3;
-        World.SetField(w.G, "right", right);
+        // A short run the way it should face turns the hero; then it stands.
+        w.HoldArrow(right ? ">" : "<");
+        w.Step(5);
+        w.Device.TouchEnd(0);
+        w.Step(15);
         w.G.Stralyaet();
         var star = w.Find("zvezdaSnarad(Clone)");
         Assert.NotNull(star);

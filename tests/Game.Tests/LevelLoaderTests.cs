@@ -37,6 +37,16 @@ public class LevelLoaderTests
     }
 
     [Fact]
+    public void A_level_that_places_more_objects_than_it_may_is_an_error_at_the_first_one_too_many()
+    {
+        var width = LevelLoader.MaxPlaced + 10;
+        var text = Head + "[grid]\n." + new string('c', width) + ".0F\n" + new string('#', width + 4) + "\n";
+        var e = Assert.Throws<ContentFileException>(() => LevelLoader.Create(Engine(), GridFile.Parse(text, "bad.txt"), PlatformTemplates.Shared));
+        Assert.Contains($"more than {LevelLoader.MaxPlaced} objects", e.Problem);
+        Assert.Equal((10, LevelLoader.MaxPlaced + 2), (e.Line, e.Column));
+    }
+
+    [Fact]
     public void The_error_scene_breaks_a_long_message_into_a_few_lines_at_spaces()
     {
         var text = string.Join(" ", Enumerable.Repeat("crumbling,", 60)) + " " + new string('x', 100);

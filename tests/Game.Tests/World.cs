@@ -121,8 +121,7 @@ public sealed class World : Headless
     /// for a volume that moves with a creature and that the hero could not be put into without
     /// touching its other parts; <see cref="Headless.MoveInto"/> goes through the physics.
     /// </summary>
-    public void Enter(CollisionShape shape) =>
-        typeof(GoGoTolo).GetMethod("OnTriggerEnter", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(G, new object[] { shape });
+    public void Enter(CollisionShape shape) => Contact.Enter(G, shape);
 
     public void Call(Component c, string operation, params object[] args) =>
         c.GetType().GetMethod(operation, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!.Invoke(c, args);

@@ -103,6 +103,14 @@ public class MazeFileTests
     }
 
     [Fact]
+    public void A_board_larger_than_the_screen_holds_is_refused()
+    {
+        var row = "R" + new string('.', MazeLoader.MaxSide - 1) + "r\n";
+        var e = Assert.Throws<ContentFileException>(() => MazeLoader.Parse("[legend]\nR = spawn_red\nr = finish_red\n[grid]\n" + row, "big.maze", true));
+        Assert.Contains($"at most {MazeLoader.MaxSide} x {MazeLoader.MaxSide}", e.Problem);
+    }
+
+    [Fact]
     public void A_missing_maze_file_is_reported_by_name()
     {
         var e = Assert.Throws<ContentFileException>(() => MazeLoader.Load("/nowhere/none.maze", true));

@@ -29,19 +29,7 @@ public class PlayThroughTests
     {
         MazeWorld.ResetStatics();
         bonusLVLosn flow = null;
-        var world = new MazeWorld(scene =>
-        {
-            var layout = MazeLoader.Parse(text, "test.maze", pcControl: true);
-            scene.Add(layout.Board);
-            var scripts = scene.Create("iScripts");
-            flow = scripts.AddComponent<bonusLVLosn>();
-            scripts.AddComponent<Menuha1>();
-            flow.urovni = new[] { layout.Board };
-            flow.menuProideno = scene.Create("won");
-            flow.menuProigrish = scene.Create("lost");
-            flow.menuProideno.SetActive(false);
-            flow.menuProigrish.SetActive(false);
-        });
+        var world = new MazeWorld(scene => flow = KarvoTolo.TestKit.BonusFlow.Around(scene, MazeLoader.Parse(text, "test.maze", pcControl: true)));
         return (world, flow);
     }
 

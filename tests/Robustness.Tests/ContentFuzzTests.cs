@@ -77,6 +77,36 @@ public class ContentFuzzTests
         Assert.True(failures.Count == 0, string.Join("\n", failures.Take(10)));
     }
 
+    [Fact]
+    public void A_mutated_maze_that_loads_plays_without_faults_and_one_that_does_not_fails_the_run()
+    {
+        var originals = BonusScene.LayoutFiles.Select(f => File.ReadAllBytes(Shipped("mazes", f))).ToArray();
+        var failures = new List<string>();
+        for (var i = 0; i < Fuzz.Cases(100); i++)
+        {
+            var bytes = Fuzz.Mutate(originals[i % originals.Length], 45_000 + i);
+            using var dir = new TempFolder();
+            var path = dir.File("bonus.maze");
+            File.WriteAllBytes(path, bytes);
+            KarvoTolo.TestKit.Statics.Reset();
+            var registry = new SceneRegistry().Add(0, "map", _ => { }).Add(1, "maze", s => KarvoTolo.TestKit.BonusFlow.Around(s, MazeLoader.Load(path, pcControl: true)));
+            registry.FailedScene = ErrorScene.ForFailure;
+            using var engine = new Engine(registry, new EngineOptions { Seed = 1, EchoLogToConsole = false });
+            string problem = null;
+            try
+            {
+                engine.Scenes.LoadNow("1");
+                for (var f = 0; f < 90; f++) engine.Frame(1f / 60f);
+                var failed = engine.Log.Lines.FirstOrDefault(l => l.StartsWith("error: scene 'maze' could not be built"));
+                if (failed != null && !failed.Contains(": ContentFileException: " + path + ":")) problem = "not a located error: " + failed;
+                else if (failed == null && engine.FaultCount > 0) problem = "faults while playing: " + engine.Log.Lines.First(l => l.StartsWith("error:"));
+            }
+            catch (Exception e) { problem = $"{e.GetType().Name}: {e.Message}"; }
+            if (problem != null) failures.Add($"case {i}: {problem}\n  input: {Fuzz.Show(bytes)}");
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures.Take(10)));
+    }
+
     const string Timeline = """
         # every kind of event
         1 down Right

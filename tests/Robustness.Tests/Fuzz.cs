@@ -48,8 +48,12 @@ public static class Fuzz
     static void MutateOnce(List<byte> bytes, Random random)
     {
         var at = bytes.Count == 0 ? 0 : random.Next(bytes.Count);
-        switch (random.Next(10))
+        switch (random.Next(12))
         {
+            case 10:
+            case 11:
+                ReplaceNumber(bytes, random);
+                break;
             case 8:
             case 9:
                 ReplaceWord(bytes, at, Tokens[random.Next(Tokens.Length)]);
@@ -82,6 +86,25 @@ public static class Fuzz
                 else if (bytes.Count > 0) bytes.Insert(at, bytes[at]);
                 break;
         }
+    }
+
+    static readonly byte[][] Numbers = new[] { "NaN", "Infinity", "-Infinity", "1e39", "-1e39", "1e-45", "0", "-0", "99999999999", "-2147483648", "3.4e38", "1e6" }
+        .Select(Encoding.UTF8.GetBytes).ToArray();
+
+    // A number of the file (a run of digits, with its dot and sign) becomes one a reader may trip on.
+    static void ReplaceNumber(List<byte> bytes, Random random)
+    {
+        static bool Part(byte b) => b is >= (byte)'0' and <= (byte)'9' or (byte)'.' or (byte)'-';
+        var starts = new List<int>();
+        for (var i = 0; i < bytes.Count; i++)
+            if (bytes[i] is >= (byte)'0' and <= (byte)'9' && (i == 0 || !Part(bytes[i - 1]))) starts.Add(i);
+        if (starts.Count == 0) return;
+        var start = starts[random.Next(starts.Count)];
+        if (start > 0 && bytes[start - 1] == '-') start--;
+        var end = start + 1;
+        while (end < bytes.Count && Part(bytes[end])) end++;
+        bytes.RemoveRange(start, end - start);
+        bytes.InsertRange(start, Numbers[random.Next(Numbers.Length)]);
     }
 
     // The word around a place (between spaces, '=' or line ends) becomes a token: names and numbers are hit whole.

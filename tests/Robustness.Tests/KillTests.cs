@@ -8,7 +8,7 @@ namespace KarvoTolo.Robustness.Tests;
 /// <summary>The game's process killed: what it had saved is there, whole, at the next start.</summary>
 public class KillTests
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    internal static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
     static Log QuietLog() => new() { EchoToConsole = false };
 
     [Fact]
@@ -47,18 +47,16 @@ public class KillTests
         return path;
     }
 
-    // The first level played to its finish, then "Next level" on the win panel; no such scene is built yet.
-    static string WinTimeline(TempFolder dir)
+    // The first level played to its finish, then (when asked) "Next level" on the win panel.
+    static string Timeline(TempFolder dir, bool next)
     {
-        var path = dir.File("win.input");
-        File.WriteAllText(path, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input")) + "1700 press Enter\n");
+        var path = dir.File("play.input");
+        File.WriteAllText(path, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input")) + (next ? "1700 press Enter\n" : ""));
         return path;
     }
 
-    internal static ChildProcess PlayFirstLevel(TempFolder dir, string store) =>
-        new("game", "--headless", "--scene", "1", "--dt", "0.016667", "--seed", "1", "--input", WinTimeline(dir), "--store", store);
-
-    internal const string NextLevelPressed = "scene 2 is not built yet";
+    internal static ChildProcess PlayFirstLevel(TempFolder dir, string store, bool next = true) =>
+        new("game", "--headless", "--scene", "1", "--dt", "0.016667", "--seed", "1", "--input", Timeline(dir, next), "--store", store);
 
     [Fact]
     public void The_game_killed_right_after_a_level_is_won_shows_the_level_passed_at_the_next_start()
@@ -67,7 +65,8 @@ public class KillTests
         var store = Prepared(dir);
         using (var game = PlayFirstLevel(dir, store))
         {
-            Assert.True(game.WaitForLine(l => l == NextLevelPressed, Patience), "the level is won: " + string.Join(" | ", game.Lines));
+            // "Next level" was pressed on the win panel, and the next level is already up.
+            Assert.True(game.WaitForLine(l => l == "loaded level02", Patience), "the level is won: " + string.Join(" | ", game.Lines));
             game.Kill();
         }
 

@@ -7,7 +7,6 @@ namespace KarvoTolo.Robustness.Tests;
 /// <summary>Every signal that asks the game to stop ends it as closing the window does.</summary>
 public class SignalTests
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     static Log QuietLog() => new() { EchoToConsole = false };
 
     [Theory]
@@ -19,15 +18,17 @@ public class SignalTests
     {
         using var dir = new TempFolder();
         var store = KillTests.Prepared(dir);
-        using (var game = KillTests.PlayFirstLevel(dir, store))
+        string[] lines;
+        using (var game = KillTests.PlayFirstLevel(dir, store, next: false))
         {
-            // The win panel is up and "Next level" went nowhere: the coins are still only in the level.
-            Assert.True(game.WaitForLine(l => l == KillTests.NextLevelPressed, Patience), "the level is played: " + string.Join(" | ", game.Lines));
-            Assert.Equal(0, new Store(store, QuietLog()).GetInt(SavedKeys.Coins));
+            // Halfway along the level: coins in hand, none of them in the store yet.
+            Assert.True(game.WaitForLine(l => l == "coins 5", KillTests.Patience), "coins are picked up: " + string.Join(" | ", game.Lines));
             game.Signal(signal);
-            Assert.Equal(0, game.WaitForExit(Patience));
+            Assert.Equal(0, game.WaitForExit(KillTests.Patience));
+            lines = game.Lines;
         }
-        var after = new Store(store, QuietLog());
-        Assert.Equal((2, 27), (after.GetInt(SavedKeys.Proideno), after.GetInt(SavedKeys.Coins)));
+        var inHand = int.Parse(lines.Last(l => l.StartsWith("coins ")).Split(' ')[1]);
+        Assert.True(inHand >= 5);
+        Assert.Equal(inHand, new Store(store, QuietLog()).GetInt(SavedKeys.Coins));
     }
 }

@@ -56,12 +56,6 @@ public static class ErrorScene
         return string.Join("\n", lines);
     }
 
-    static void Line(SceneObject canvas, string name, string text, float size, float y)
-    {
-        var obj = KarvoTolo.Content.Build.Child(canvas, name, new Vector3(0f, y, 0f));
-        var t = obj.AddComponent<UiText>();
-        t.Text = text;
-        t.FontSize = size;
-        t.Size = new Vector2(980f, size * 1.3f * (text.Count(c => c == '\n') + 1));
-    }
+    static void Line(SceneObject canvas, string name, string text, float size, float y) =>
+        UiKit.Text(canvas, name, new Vector2(0f, y), text, size, Color.White, 980f, lineHeight: 1.3f);
 }

@@ -32,6 +32,7 @@ public sealed class RigidBody : Component
     float mass = 1f;
     float drag;
     float angularDrag = 0.05f;
+    float maxAngularVelocity = float.PositiveInfinity;
     bool isKinematic;
     bool useGravity = true;
     BodyConstraints constraints;
@@ -52,6 +53,12 @@ public sealed class RigidBody : Component
     /// <summary>Linear drag: velocity lost per second, as a fraction.</summary>
     public float Drag { get => drag; set { drag = DesignerValue.AtLeast(value, 0f, nameof(Drag)); Apply(); } }
     public float AngularDrag { get => angularDrag; set { angularDrag = DesignerValue.AtLeast(value, 0f, nameof(AngularDrag)); Apply(); } }
+    /// <summary>
+    /// The fastest the body may spin, radians per second (no limit unless set). With a limit, a kick
+    /// of torque on a light body sets it tumbling instead of spinning it up so fast that its
+    /// contacts fling it away.
+    /// </summary>
+    public float MaxAngularVelocity { get => maxAngularVelocity; set => maxAngularVelocity = DesignerValue.AtLeast(value, 0f, nameof(MaxAngularVelocity)); }
     public bool IsKinematic { get => isKinematic; set { if (isKinematic == value) return; isKinematic = value; SwitchMotion(); } }
     public bool UseGravity { get => useGravity; set { useGravity = value; Apply(); } }
     public BodyConstraints Constraints { get => constraints; set { constraints = value; Apply(); } }
@@ -219,7 +226,7 @@ public sealed class RigidBody : Component
         var inverseInertia = j.Data.InverseInertiaWorld;
         var spin = (Vector3)JVector.Transform(in w, in inverseInertia) + angularAcceleration * dt + angularVelocityChange;
         j.Velocity = v;
-        j.AngularVelocity = j.AngularVelocity + spin;
+        j.AngularVelocity = LimitSpin(j.AngularVelocity + spin);
         ClearPending();
     }
 
@@ -283,6 +290,8 @@ public sealed class RigidBody : Component
     internal void AfterStep()
     {
         if (isKinematic) return;
+        var w = (Vector3)Jitter.AngularVelocity;
+        if (w.LengthSquared() > maxAngularVelocity * maxAngularVelocity) Jitter.AngularVelocity = LimitSpin(w);
         if (carrySteps > 0)
         {
             Jitter.Velocity -= carried;
@@ -311,6 +320,12 @@ public sealed class RigidBody : Component
         Synced();
     }
 
+    Vector3 LimitSpin(Vector3 w)
+    {
+        var length = w.Length();
+        return length > maxAngularVelocity ? w * (maxAngularVelocity / length) : w;
+    }
+
     void HoldPose()
     {
         previousPosition = currentPosition = Jitter.Position;
@@ -329,6 +344,7 @@ public sealed class RigidBody : Component
         mass = b.mass;
         drag = b.drag;
         angularDrag = b.angularDrag;
+        maxAngularVelocity = b.maxAngularVelocity;
         isKinematic = b.isKinematic;
         useGravity = b.useGravity;
         constraints = b.constraints;

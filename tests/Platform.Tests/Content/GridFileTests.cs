@@ -51,8 +51,36 @@ public class GridFileTests
         Assert.StartsWith($"bad.txt:{line}:{column}:", e.Message);
     }
 
+    public static TheoryData<string, int, int, string> Oversized()
+    {
+        var wide = "[legend]\n# = ground\n[grid]\n" + new string('#', GridFile.MaxWidth + 1) + "\n";
+        var tall = "[legend]\n# = ground\n[grid]\n" + string.Concat(Enumerable.Repeat("#\n", GridFile.MaxHeight + 1));
+        var line = new string('#', GridFile.MaxWidth) + "\n";
+        var full = "[legend]\n# = ground\n[grid]\n" + string.Concat(Enumerable.Repeat(line, GridFile.MaxCells / GridFile.MaxWidth + 1));
+        return new()
+        {
+            { wide, 4, GridFile.MaxWidth + 1, $"at most {GridFile.MaxWidth} are allowed" },
+            { tall, 4 + GridFile.MaxHeight, 1, $"at most {GridFile.MaxHeight} are allowed" },
+            { full, 4 + GridFile.MaxCells / GridFile.MaxWidth, GridFile.MaxCells % GridFile.MaxWidth + 1, $"more than {GridFile.MaxCells} cells" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Oversized))]
+    public void A_grid_past_its_caps_is_an_error_where_it_goes_past(string text, int line, int column, string problem) =>
+        A_broken_file_names_line_column_and_problem(text, line, column, problem);
+
+    [Fact]
+    public void A_file_past_the_size_cap_is_not_read()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("big.txt");
+        File.WriteAllText(path, "[legend]\n# = ground\n[grid]\n#\n" + new string('#', (int)GridFile.MaxFileBytes));
+        Assert.Contains("larger than 512 KB", Assert.Throws<ContentFileException>(() => GridFile.Load(path)).Message);
+    }
+
     // The loader fills the fields by reflection.
-    sealed class Target { public int count = 0; public float speed { get; set; } public System.Numerics.Vector3 at = default; }
+    sealed class Target { public int count = 0; public float speed { get; set; } public System.Numerics.Vector3 at = default; public TextAlign align = TextAlign.Left; }
 
     [Fact]
     public void Settings_convert_to_the_member_type_or_name_the_bad_value()
@@ -65,5 +93,19 @@ public class GridFileTests
         var e = Assert.Throws<ContentFileException>(() => SettingApplier.Apply(t, new Setting("count", "many", "f", 7, 9)));
         Assert.Equal("f:7:9: 'many' is not a valid whole number for 'count'", e.Message);
         Assert.Contains("no setting 'size'", Assert.Throws<ContentFileException>(() => SettingApplier.Apply(t, new Setting("size", "1", "f", 1, 1))).Message);
+    }
+
+    [Theory]
+    [InlineData("speed", "NaN")]
+    [InlineData("speed", "-Infinity")]
+    [InlineData("speed", "1e39")]
+    [InlineData("speed", "2000000")]
+    [InlineData("at", "1,NaN,3")]
+    [InlineData("align", "1")]
+    [InlineData("align", "Left,Right")]
+    public void Numbers_are_finite_and_of_a_sane_size_and_names_exact(string key, string value)
+    {
+        var e = Assert.Throws<ContentFileException>(() => SettingApplier.Apply(new Target(), new Setting(key, value, "f", 2, 5)));
+        Assert.StartsWith($"f:2:5: '{value}' is not a valid ", e.Message);
     }
 }

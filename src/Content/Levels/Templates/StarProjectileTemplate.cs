@@ -14,6 +14,8 @@ public static class StarProjectileTemplate
         body.UseGravity = false;
         body.AngularDrag = 0f;
         body.ContinuousCollision = true;
+        // The throw's spin of 120 would turn the star's box so fast that every hit became a different one.
+        body.MaxAngularVelocity = Creature.MaxSpin;
         body.Constraints = BodyConstraints.FreezePositionZ;
         var shape = Build.Box(star, new System.Numerics.Vector3(0.4f, 0.4f, 0.2f), trigger: false);
         shape.Enabled = false;

@@ -28,7 +28,7 @@ public static class CaterpillarTemplate
         Build.DrawColoured(telo, Segments(2, 0.1f));
         var spina = Build.Child(telo, "spina", new Vector3(-0.05f, -0.25f, 0f));
         Build.DrawColoured(spina, Segments(2, -0.45f, 0.25f));
-        var verh = Creature.Volume(spina, "verh", Tags.Gusenica, Layers.IgnoreRaycast, new Vector3(1.4f, 0.55f, 1.2f), new Vector3(0.05f, 0.25f, 0f));
+        var verh = Creature.Volume(spina, "verh", Tags.Gusenica, Layers.IgnoreRaycast, new Vector3(1.4f, 0.95f, 1.2f), new Vector3(0.05f, 0.45f, 0f));
         var golova = Build.Child(verh, "golova", new Vector3(-0.62f, 0.15f, 0f));
         Build.DrawColoured(golova, Head());
         Build.Child(golova, "rot", new Vector3(-0.26f, -0.04f, 0f));

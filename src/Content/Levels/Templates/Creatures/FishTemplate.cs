@@ -21,7 +21,7 @@ public static class FishTemplate
         var telo = Creature.Body(fish, Animations);
         Build.DrawColoured(Build.Child(telo, "figura"), Figure());
         Build.DrawColoured(Build.Child(telo, "nogi"), Legs());
-        Creature.Volume(telo, "riba_konec", Tags.RibaKonec, Layers.Creatures, new Vector3(0.6f, 0.45f, 1.2f), new Vector3(0f, 0.38f, 0f));
+        Creature.Volume(telo, "riba_konec", Tags.RibaKonec, Layers.Creatures, new Vector3(0.8f, 0.45f, 1.2f), new Vector3(0f, 0.38f, 0f));
         var teeth = Creature.Volume(telo, "riba_zubi", Tags.RibaZubi, Layers.Creatures, new Vector3(1f, 0.5f, 1.2f), new Vector3(0f, -0.2f, 0f));
         Build.DrawColoured(teeth, Teeth());
         fish.AddComponent<riba1>().maskaa = LayerMask.Of(Layers.Ground);

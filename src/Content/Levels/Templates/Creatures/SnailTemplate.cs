@@ -21,8 +21,8 @@ public static class SnailTemplate
         var telo = Creature.Body(snail, Animations);
         Build.DrawColoured(Build.Child(telo, "noga"), Foot());
         Build.DrawColoured(Build.Child(telo, "rakovina"), ShellMesh());
-        Creature.Volume(telo, "ul_pancer", Tags.UlPancer, Layers.IgnoreRaycast, new Vector3(0.6f, 0.4f, 1.2f), new Vector3(-0.08f, 0.35f, 0f));
-        var horns = Creature.Volume(telo, "ul_shipi", Tags.UlShipi, Layers.Creatures, new Vector3(1.05f, 0.5f, 1.2f), new Vector3(0f, -0.2f, 0f));
+        Creature.Volume(telo, "ul_pancer", Tags.UlPancer, Layers.IgnoreRaycast, new Vector3(0.9f, 0.5f, 1.2f), new Vector3(-0.05f, 0.35f, 0f));
+        var horns = Creature.Volume(telo, "ul_shipi", Tags.UlShipi, Layers.Creatures, new Vector3(1.2f, 0.45f, 1.2f), new Vector3(0f, -0.225f, 0f));
         Build.DrawColoured(horns, Horns());
         snail.AddComponent<ulitka>().maskaa = LayerMask.Of(Layers.Ground);
         return snail;
