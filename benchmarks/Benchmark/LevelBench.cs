@@ -10,13 +10,20 @@ namespace KarvoTolo.Benchmark;
 /// </summary>
 public static class LevelBench
 {
-    public static string TimelinePath(int scene = 1) => Path.Combine(AppContext.BaseDirectory, "Timelines", $"level{scene:00}-finish.input");
+    public static string TimelinePath => TimelineOf(1);
 
-    public static void Run(int scene = 1, double warmupSeconds = 3)
+    /// <summary>A level's run to the finish, or for a boss level its won fight.</summary>
+    public static string TimelineOf(int scene)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "Timelines");
+        var finish = Path.Combine(folder, $"level{scene:00}-finish.input");
+        return File.Exists(finish) ? finish : Path.Combine(folder, $"level{scene:00}-win.input");
+    }
+
+    public static void Run(double warmupSeconds = 3, int scene = 1)
     {
         if (!Display.IsAvailable(out var problem)) { Console.WriteLine($"level bench: {problem}"); return; }
-        var timeline = TimelinePath(scene);
-        if (!File.Exists(timeline)) { Console.WriteLine($"level bench: no play-through timeline for scene {scene} ({timeline})"); return; }
+        var timeline = TimelineOf(scene);
         using var window = new GameWindow(1280, 720, "level bench", false, 1);
         var registry = PlatformScenes.Register(new SceneRegistry());
         var input = new ScriptedInputDevice(InputTimeline.Load(timeline));
@@ -45,6 +52,7 @@ public static class LevelBench
                 times.Add(ms);
             }
             if (engine.Find("viigrash") != null && engine.Find("interface") == null) wins++;
+            // Long enough for the longest run to reach its finish.
             if (times.Count > 6000) break;
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
