@@ -56,8 +56,9 @@ public sealed class SelectorMachine
 
     void Floor()
     {
-        var ground = Stage.CreateChild("pol", new Vector3(0, -16f, 20f));
-        ground.Node.LocalScale = new Vector3(220f, 1f, 90f);
+        // The floor lies only under the machine: every pixel of floor drawn over the sky costs a frame time.
+        var ground = Stage.CreateChild("pol", new Vector3(0, -16f, 22f));
+        ground.Node.LocalScale = new Vector3(150f, 1f, 30f);
         MazeLook.Draw(ground, MazeLook.Cube, CampaignLook.Ground, shadows: false);
         // The conveyor's frame and the rail for the carriages run the whole width of the stage.
         var frame = Meshes.Combine(new[]

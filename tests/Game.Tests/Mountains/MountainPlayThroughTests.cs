@@ -9,6 +9,7 @@ namespace KarvoTolo.Game.Tests.Mountains;
 public class MountainPlayThroughTests
 {
     [Theory]
+    [InlineData("level11.txt", "level11-finish.input", 4, 25)]
     [InlineData("level15.txt", "level15-finish.input", 4, 30)]
     public void A_mountain_level_is_played_to_the_finish_without_a_scratch(string level, string timeline, int lastCheckpoint, int minCoins)
     {

@@ -11,6 +11,7 @@ namespace KarvoTolo.Game.Tests.Mountains;
 public class MountainTimelineRecorder
 {
     [Theory]
+    [InlineData("level11.txt", "level11-finish.input")]
     [InlineData("level15.txt", "level15-finish.input")]
     public void Records_a_level_when_asked(string level, string timeline)
     {
@@ -20,7 +21,8 @@ public class MountainTimelineRecorder
         var pilot = new LevelPilot(w);
         var plan = timeline switch
         {
-            "level15-finish.input" => (Func<LevelPilot, bool>)MountainLevelPlans.Level15,
+            "level11-finish.input" => (Func<LevelPilot, bool>)Shore.ShoreFinalePlans.Level11,
+            "level15-finish.input" => MountainLevelPlans.Level15,
             _ => throw new ArgumentException(timeline),
         };
         var done = plan(pilot);
