@@ -5,25 +5,35 @@ using KarvoTolo.Platform;
 namespace KarvoTolo.Benchmark;
 
 /// <summary>
-/// Frame times of the first platform level in a 1280x720 window while a scripted player runs it from
-/// the start to the finish (the level's play-through timeline). Run it under a display (a virtual one will do).
+/// Frame times of a platform level (the first unless told) in a 1280x720 window while a scripted player
+/// runs it from the start to the finish (the level's play-through timeline). Run it under a display (a virtual one will do).
 /// </summary>
 public static class LevelBench
 {
-    public static string TimelinePath => Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input");
+    public static string TimelinePath => TimelineOf(1);
 
-    public static void Run(double warmupSeconds = 3)
+    /// <summary>A level's run to the finish, or for a boss level its won fight.</summary>
+    public static string TimelineOf(int scene)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "Timelines");
+        var finish = Path.Combine(folder, $"level{scene:00}-finish.input");
+        return File.Exists(finish) ? finish : Path.Combine(folder, $"level{scene:00}-win.input");
+    }
+
+    public static void Run(double warmupSeconds = 3, int scene = 1)
     {
         if (!Display.IsAvailable(out var problem)) { Console.WriteLine($"level bench: {problem}"); return; }
-        var timeline = TimelinePath;
+        var timeline = TimelineOf(scene);
         using var window = new GameWindow(1280, 720, "level bench", false, 1);
+        // Another bench in this process may have left a level's lives, coins or checkpoint behind.
+        KarvoTolo.TestKit.Statics.Reset();
         var registry = PlatformScenes.Register(new SceneRegistry());
         var input = new ScriptedInputDevice(InputTimeline.Load(timeline));
         using var engine = new Engine(registry, new EngineOptions { Seed = 1, EchoLogToConsole = false, Renderer = window.Renderer, InputDevice = input });
         window.Attach(engine);
         // A player who has seen the tutorial: its panel would hold the level still and the timeline would never reach the finish.
         engine.Store.SetInt("obuchenie1", 1);
-        engine.Scenes.LoadNow("1");
+        engine.Scenes.LoadNow(scene.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         // The first seconds of the run are the warm-up: the JIT settles while the level starts.
         var clock = Stopwatch.StartNew();
@@ -44,13 +54,14 @@ public static class LevelBench
                 times.Add(ms);
             }
             if (engine.Find("viigrash") != null && engine.Find("interface") == null) wins++;
-            if (times.Count > 3000) break;
+            // Long enough for the longest run to reach its finish.
+            if (times.Count > 6000) break;
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         times.Sort();
         double At(double q) => times[Math.Min(times.Count - 1, (int)(q * times.Count))];
         var mean = times.Average();
-        Console.WriteLine($"level bench: scene 1 played by its timeline, 1280x720, {times.Count} frames measured after {warmupSeconds} s");
+        Console.WriteLine($"level bench: scene {scene} played by its timeline, 1280x720, {times.Count} frames measured after {warmupSeconds} s");
         Console.WriteLine($"  frame time: median {At(0.5):F2} ms, 95th percentile {At(0.95):F2} ms, worst {times[^1]:F2} ms");
         Console.WriteLine($"  frames per second: {1000.0 / mean:F1} on average, {1000.0 / At(0.95):F1} at the 95th percentile");
         Console.WriteLine($"  bytes allocated per frame: {bytes / (double)times.Count:F1}");

@@ -47,6 +47,7 @@ public static class PhysicsBench
 
     static Engine Load(string levelPath, IInputDevice input)
     {
+        KarvoTolo.TestKit.Statics.Reset();
         var registry = levelPath == null
             ? PlatformScenes.Register(new SceneRegistry())
             : new SceneRegistry().Add(1, "dense", scene => PlatformScenes.BuildLevel(scene, levelPath, 1));

@@ -33,7 +33,8 @@ public static class SceneBench
             if (quality > 0) engine.Scenes.LoadNow(scene);
             var clock = Stopwatch.StartNew();
             while (clock.Elapsed.TotalSeconds < warmupSeconds) engine.Frame(window.WaitFrame(0));
-            var times = new List<double>();
+            // Room for every frame up front, so the list's growth does not count as the scene's garbage.
+            var times = new List<double>(8192);
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             while (clock.Elapsed.TotalSeconds < measureSeconds)

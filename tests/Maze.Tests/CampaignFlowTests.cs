@@ -108,7 +108,7 @@ public class CampaignFlowTests
             c.World.Step(45);
             c.Tap(Key.Right);
             Assert.Equal(i + 1, c.Menus.NomerCurrentLevel);
-            Assert.InRange(i - c.Menus.ScrollIndex, 0, 5);
+            Assert.InRange(i - c.Menus.ScrollIndex, 0, 7);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KarvoTolo.Content.Levels;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
@@ -41,6 +42,7 @@ public static class MapScene
         MapPoints.Labels(page2, MapLayout.PointsOnPage1, MapLayout.PointCount - MapLayout.PointsOnPage1, map);
         Banner(page1, "Sunny Shore");
         Banner(page2, "Fire Mountains");
+        NextLevel(scene.Engine.Store, page1, page2);
 
         var bonus = UiKit.Group(page1, "BonusnieUrovni", Vector2.Zero, MapLayout.PageSize);
         for (var n = 1; n <= 3; n++) MapPoints.BonusEntry(bonus, n, map);
@@ -76,6 +78,17 @@ public static class MapScene
         UiKit.Image(banner, "Shadow", new Vector2(0, -5), new Vector2(380, 56), new Color(0, 0, 0, 0.3f), ImageShape.RoundedRectangle, 28);
         UiKit.Image(banner, "Ribbon", Vector2.Zero, new Vector2(380, 56), UiPalette.Paper, ImageShape.RoundedRectangle, 28);
         UiKit.Text(banner, "Title", new Vector2(0, 1), title, 34, UiPalette.Ink, 360);
+    }
+
+    /// <summary>Under the page's banner, the name of the level to play next, on the page that holds it.</summary>
+    static void NextLevel(Store store, SceneObject page1, SceneObject page2)
+    {
+        var next = Math.Max(SceneIndices.FirstLevel, store.GetInt(SavedKeys.Proideno));
+        if (!SceneIndices.IsLevel(next)) return;
+        var page = MapLayout.PageOf(next - SceneIndices.FirstLevel) == 0 ? page1 : page2;
+        var plate = UiKit.Group(page, "NextLevel", new Vector2(0, 204), new Vector2(340, 38));
+        UiKit.Image(plate, "Back", Vector2.Zero, new Vector2(340, 38), new Color(0.1f, 0.08f, 0.05f, 0.55f), ImageShape.RoundedRectangle, 19);
+        UiKit.Text(plate, "Name", new Vector2(0, 1), "Next: " + LevelNames.Title(next, LevelNames.Of(next)), 22, Color.White, 320);
     }
 
     static void CoinCounter(SceneObject canvas)

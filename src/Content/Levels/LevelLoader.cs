@@ -88,13 +88,11 @@ public static class LevelLoader
         {
             var at = At(cell);
             var template = templates.Placed[entry.Template];
-            // The chase drives through every section and is found by its name, and travellers leave their
-            // section behind: both belong to the whole level.
-            var chase = template.Name == Names.CirkularkaFull;
-            var spansLevel = chase || templates.Travellers.Contains(entry.Template);
-            var parent = spansLevel ? struktura.Node : points[SectionOf(points, at.X)].GetChild(0);
+            // Travellers leave their section behind, so they belong to the whole level.
+            var parent = templates.Travellers.Contains(entry.Template) ? struktura.Node : points[SectionOf(points, at.X)].GetChild(0);
             var obj = engine.Instantiate(template, at, template.Node.LocalRotation, parent);
-            if (chase) obj.Name = template.Name;
+            // The hero finds the chase by its name.
+            if (template.Name == Names.CirkularkaFull) obj.Name = template.Name;
             foreach (var s in entry.Settings) Apply(obj, s);
             foreach (var s in file.SettingsAt(cell.Column, cell.Row)) Apply(obj, s);
         }
@@ -111,7 +109,7 @@ public static class LevelLoader
         var groundTop = checkpoints[0].Row + bottom - 0.5f;
         var view = Scenery.Create(terrain, scenery.ConvertAll(s => (new Vector2(s.cell.Column, s.cell.Row + bottom), s.kind)), bottom, file.Width, groundTop, look);
         Water(view, water, bottom);
-        return new Level(struktura, view, look);
+        return new Level(struktura, view, look, file.HeaderValue("name", null));
     }
 
     /// <summary>Water is only seen: a few translucent blocks; what falls in sinks out of the level.</summary>
@@ -277,5 +275,5 @@ public static class LevelLoader
     }
 }
 
-/// <summary>A built level: its structure (what plays) and its scenery (what is only seen).</summary>
-public sealed record Level(SceneObject Struktura, SceneObject Scenery, LevelLook Look);
+/// <summary>A built level: its structure (what plays), its scenery (what is only seen), its look and its name (null when the file gives none).</summary>
+public sealed record Level(SceneObject Struktura, SceneObject Scenery, LevelLook Look, string Name);

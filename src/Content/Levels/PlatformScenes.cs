@@ -52,10 +52,14 @@ public static class PlatformScenes
         light.Intensity = 1.05f;
         light.Color = level.Look.Sun;
         light.Ambient = level.Look.Ambient;
-        var hud = scene.Add(HudTemplate.Create(index + 1));
+        // The last level's "next" is the map, which shows the game finished; scene 23 is the bonus mazes.
+        var hud = scene.Add(HudTemplate.Create(index == SceneIndices.LastLevel ? SceneIndices.Map : index + 1));
+        LevelTitleCard.AddTo(hud, LevelNames.Title(index, level.Name));
         // After the HUD, whose level menu would otherwise undo the tutorial's pause.
         LevelExtras.AddSoundSwitch(hud.Node.Find("interface").Object);
         if (index == SceneIndices.TutorialLevel) LevelExtras.AddTutorial(scene);
-        scene.Create("Upravlenie").AddComponent<DesktopTouchBridge>();
+        var controls = scene.Create("Upravlenie");
+        controls.AddComponent<DesktopTouchBridge>();
+        controls.AddComponent<AdvertPause>();
     }
 }

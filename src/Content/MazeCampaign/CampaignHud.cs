@@ -21,7 +21,7 @@ public sealed class CampaignHud
     public SceneObject Strip;
     public UiButton Start, Left, Right, Back, Go, Quality, Map, PauseButton, Resume, PauseAgain, PauseBack, PauseQuality, SelectionQuality;
     public UiButton FinishNext, FailAgain, FailBack, LastLevelOk, RateButton;
-    public UiText Countdown, Clock, LevelTitle;
+    public UiText Countdown, Clock, LevelTitle, FinishTime;
     public readonly SceneObject[] Stars = new SceneObject[3];
     public readonly (SceneObject low, SceneObject norm)[] QualityLabels = new (SceneObject, SceneObject)[3];
     readonly List<UiButton> levelButtons = new();
@@ -103,7 +103,9 @@ public sealed class CampaignHud
         Selection = MazeHud.Group(ui, "menu2", false);
         var shelf = MazeHud.Panel(Selection, "polka", new Vector2(1024, 150), new Color(0.1f, 0.07f, 0.05f, 0.75f), true);
         MazeHud.Anchor(shelf, new Vector2(0.5f, 0f), Vector2.Zero);
-        var window = shelf.CreateChild("okno", new Vector3(0, 6, 0));
+        // The strip's own positions start with the first button left of the middle; the window
+        // shifts it so the first buttons fill the shelf from the left arrow on.
+        var window = shelf.CreateChild("okno", new Vector3(-230, 6, 0));
         window.AddComponent(new UiElement { Size = new Vector2(10, 10), ReceivesPointer = false });
         Strip = window.CreateChild("BtnParent", new Vector3(Menuska.btnpos[0], 0, 0));
         Strip.AddComponent(new UiElement { Size = new Vector2(10, 10), ReceivesPointer = false });
@@ -125,12 +127,12 @@ public sealed class CampaignHud
     {
         var button = MazeHud.Button(strip, "btn" + (index + 1), "", new Vector2(ButtonSpacing * index, 0), new Vector2(84, 104));
         var frame = button.Object.CreateChild("marker");
-        frame.AddComponent(new UiImage { Size = new Vector2(96, 116), Color = new Color(1f, 1f, 1f, 0.9f), Shape = ImageShape.Ring, Roundness = 30f, ReceivesPointer = false });
+        frame.AddComponent(new UiImage { Size = new Vector2(122, 122), Color = Gold, Shape = ImageShape.Ring, Roundness = 6f, ReceivesPointer = false });
         frame.SetActive(false);
         var padlock = button.Object.CreateChild("lock");
         padlock.AddComponent(new UiImage { Size = new Vector2(84, 104), Color = new Color(0.1f, 0.08f, 0.07f, 0.6f), Shape = ImageShape.RoundedRectangle, Roundness = 42f, ReceivesPointer = false });
-        var icon = padlock.CreateChild("icon", new Vector3(0, 4, 0));
-        icon.AddComponent(new UiImage { Size = new Vector2(44, 44), Picture = MapIcons.Padlock, ReceivesPointer = false });
+        var icon = padlock.CreateChild("icon", new Vector3(0, -22, 0));
+        icon.AddComponent(new UiImage { Size = new Vector2(34, 34), Picture = MapIcons.Padlock, ReceivesPointer = false });
         padlock.SetActive(index > 0);
         var number = MazeHud.Text(button.Object, (index + 1).ToString(), new Vector2(0, 12), 40f, MazeHud.InkColour);
         number.Size = new Vector2(84, 50);
@@ -144,7 +146,7 @@ public sealed class CampaignHud
         {
             // Not built yet: the button cannot be pressed, and the game never moves on to it.
             button.Interactable = false;
-            var soon = MazeHud.Text(button.Object, "soon", new Vector2(0, -34), 18f, Soft, outline: true);
+            var soon = MazeHud.Text(button.Object, "soon", new Vector2(0, -44), 18f, Soft, outline: true);
             soon.Size = new Vector2(84, 24);
         }
         return button;
@@ -174,17 +176,18 @@ public sealed class CampaignHud
 
     void BuildFinish(SceneObject ui)
     {
-        Finish = MazeHud.Panel(ui, "menufinish", new Vector2(520, 400), MazeHud.PanelColour, false);
-        MazeHud.Text(Finish, "Level complete!", new Vector2(0, 140), 52f, Gold);
+        Finish = MazeHud.Panel(ui, "menufinish", new Vector2(520, 440), MazeHud.PanelColour, false);
+        MazeHud.Text(Finish, "Level complete!", new Vector2(0, 160), 52f, Gold);
         for (var s = 0; s < 3; s++)
         {
-            var star = Finish.CreateChild("zvez" + (s + 1), new Vector3(-110 + 110 * s, 50 + (s == 1 ? 14 : 0), 0));
+            var star = Finish.CreateChild("zvez" + (s + 1), new Vector3(-110 + 110 * s, 60 + (s == 1 ? 14 : 0), 0));
             star.AddComponent(new UiImage { Size = new Vector2(96, 96), Picture = MapIcons.Star, ReceivesPointer = false });
             star.SetActive(false);
             Stars[s] = star;
         }
-        FinishNext = MazeHud.Button(Finish, "dalshe", "Next", new Vector2(0, -60), new Vector2(300, 70));
-        Rate = Finish.CreateChild("rateOnFinish", new Vector3(0, -145, 0));
+        FinishTime = MazeHud.Text(Finish, "", new Vector2(0, -30), 30f, Color.White);
+        FinishNext = MazeHud.Button(Finish, "dalshe", "Next", new Vector2(0, -95), new Vector2(300, 70));
+        Rate = Finish.CreateChild("rateOnFinish", new Vector3(0, -165, 0));
         Rate.AddComponent(new UiElement { Size = new Vector2(300, 60), ReceivesPointer = false });
         Rate.SetActive(false);
         RateButton = MazeHud.Button(Rate, "ocenit", "Rate the game", Vector2.Zero, new Vector2(260, 56));

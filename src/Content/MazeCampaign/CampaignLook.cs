@@ -14,10 +14,12 @@ public static class CampaignLook
     public static Material Brass => brass ??= new Material { Name = "brass", Color = new Color(0.85f, 0.66f, 0.28f) };
     public static Material Paint => paint ??= new Material { Name = "paint", Color = new Color(0.72f, 0.2f, 0.16f) };
     public static Material Belt => belt ??= new Material { Name = "belt", Color = new Color(0.22f, 0.2f, 0.2f) };
+    /// <summary>The workshop floor: a large area of the screen, so it is unlit, which costs the least per pixel.</summary>
     public static Material Ground => ground ??= new Material
     {
         Name = "ground",
-        MainTexture = Textures.Planks(new Color(0.45f, 0.33f, 0.22f), new Color(0.3f, 0.2f, 0.13f), 6),
+        Unlit = true,
+        MainTexture = Textures.Planks(new Color(0.4f, 0.29f, 0.19f), new Color(0.26f, 0.17f, 0.11f), 6),
         MainTextureScale = new Vector2(6f, 3f),
     };
 

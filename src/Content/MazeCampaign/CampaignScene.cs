@@ -19,8 +19,8 @@ public static class CampaignScene
     /// <summary>The camera's three stations: main menu, selection, play.</summary>
     static readonly (Vector3 at, Vector3 lookAt)[] Views =
     {
-        (new Vector3(-30f, 3f, -16f), new Vector3(2f, -5f, 18f)),
-        (new Vector3(0f, 3.5f, -6.5f), new Vector3(0f, -11.2f, 13.4f)),
+        (new Vector3(-20f, 1f, -7f), new Vector3(9f, -7f, 19f)),
+        (new Vector3(0f, 5f, -9.5f), new Vector3(0f, -11.6f, 13.6f)),
         (new Vector3(0f, 36f, 6.5f), new Vector3(0f, 8f, 13.6f)),
     };
     public const float CameraMoveSeconds = 1.6f;
@@ -67,7 +67,8 @@ public static class CampaignScene
         (quality.textLow, quality.textNorm) = hud.QualityLabels[0];
         (quality.textLow1, quality.textNorm1) = hud.QualityLabels[1];
         (quality.textLow2, quality.textNorm2) = hud.QualityLabels[2];
-        scripts.AddComponent<VremyaUrovna>().tekst = hud.Clock;
+        var clock = scripts.AddComponent<VremyaUrovna>();
+        (clock.tekst, clock.itog) = (hud.Clock, hud.FinishTime);
         var keys = scripts.AddComponent<KlavishiKampanii>();
         (keys.go, keys.quality, keys.map) = (hud.Go, hud.Quality, hud.Map);
         (keys.start, keys.back, keys.selectionQuality) = (hud.Start, hud.Back, hud.SelectionQuality);

@@ -84,7 +84,7 @@ public class KlavishiKampanii : Component
         var before = menus.NomerCurrentLevel;
         button.OnClick.Invoke();
         if (menus.NomerCurrentLevel == before) return;
-        while (next - 1 - menus.ScrollIndex > 5 && menus.ScrollIndex < strip.ChildCount - 4) menus.btnPravo();
+        while (next - 1 - menus.ScrollIndex > 7 && menus.ScrollIndex < strip.ChildCount - 4) menus.btnPravo();
         while (next - 1 - menus.ScrollIndex < 1 && menus.ScrollIndex > 0) menus.btnLevo();
     }
 

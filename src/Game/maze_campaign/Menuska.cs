@@ -48,6 +48,8 @@ public class Menuska : Component
     public int ScrollIndex => btnnompos;
     public bool Paused => pausaactive;
     public bool FailOrFinishOpen => isFail;
+    /// <summary>The level time the last finish was rated by.</summary>
+    public float FinishTime => timelevel;
     int ButtonCount => BtnParent.ChildCount;
 
     protected override void Start()

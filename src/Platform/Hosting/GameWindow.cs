@@ -19,7 +19,7 @@ public sealed class GameWindow : IDisposable
 
     public GameWindow(int width, int height, string title, bool fullScreen, int quality)
     {
-        FontCache.SearchAhead();
+        FontCache.PrepareAhead();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(width, 320), Math.Max(height, 240), title ?? "");

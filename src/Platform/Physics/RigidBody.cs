@@ -54,8 +54,9 @@ public sealed class RigidBody : Component
     public float Drag { get => drag; set { drag = DesignerValue.AtLeast(value, 0f, nameof(Drag)); Apply(); } }
     public float AngularDrag { get => angularDrag; set { angularDrag = DesignerValue.AtLeast(value, 0f, nameof(AngularDrag)); Apply(); } }
     /// <summary>
-    /// The fastest the body may spin, radians per second (no limit unless set): a kick of torque on a
-    /// light body then sets it tumbling instead of spinning it up so fast that its contacts fling it away.
+    /// The fastest the body may spin, radians per second (no limit unless set). With a limit, a kick
+    /// of torque on a light body sets it tumbling instead of spinning it up so fast that its
+    /// contacts fling it away.
     /// </summary>
     public float MaxAngularVelocity { get => maxAngularVelocity; set => maxAngularVelocity = DesignerValue.AtLeast(value, 0f, nameof(MaxAngularVelocity)); }
     public bool IsKinematic { get => isKinematic; set { if (isKinematic == value) return; isKinematic = value; SwitchMotion(); } }

@@ -24,6 +24,13 @@ internal sealed class FontCache
     /// <summary>Starts asking fontconfig on a worker, so the first frame with text does not wait for the answer.</summary>
     public static void SearchAhead() => search ??= Task.Run(FindSystemFont);
 
+    /// <summary>Also rasterises the common sizes on workers (see <see cref="FontsAhead"/>).</summary>
+    public static void PrepareAhead()
+    {
+        SearchAhead();
+        FontsAhead.Start(search, codepoints);
+    }
+
     public FontFace Get(float pixelSize)
     {
         var size = Step(pixelSize);
@@ -38,6 +45,7 @@ internal sealed class FontCache
         foreach (var face in faces.Values)
             if (!face.BuiltIn) Raylib.UnloadFont(face.Font);
         faces.Clear();
+        FontsAhead.ReleaseUnused();
     }
 
     FontFace Load(int size)
@@ -51,7 +59,7 @@ internal sealed class FontCache
         }
         if (file != null)
         {
-            var font = Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
+            if (!FontsAhead.TryTake(size, out var font)) font = Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

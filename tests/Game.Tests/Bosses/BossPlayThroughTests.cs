@@ -47,4 +47,46 @@ public class BossPlayThroughTests
         Assert.Null(w.Engine.FindComponent<Boss_Osminog>());
         Assert.Equal(0, w.Engine.FaultCount);
     }
+
+    [Fact]
+    public void The_rolling_star_is_beaten_the_pillar_sinks_and_the_hero_carries_the_chest_into_the_finish_ending_the_game()
+    {
+        using var w = Play(22, "level22-win.input");
+        Assert.True(w.StepUntil(() => w.Engine.FindComponent<boss_zvezda>() is { } boss && World.Field<int>(boss, "jizni") <= 0, 60 * 20), "the star boss is beaten");
+        Assert.True(w.StepUntil(() => Won(w), 60 * 20), $"reaches the finish; the hero is at {w.Hero?.Node.Position}");
+        Assert.False(w.G.Enabled, "the hero carries the chest with the controls off");
+        Assert.Same(w.Hero.Node.ChildAt(3, 0, 0, 0), w.Find("sunduk").Node.Parent);
+        Assert.Equal(3, GoGoTolo.ostalosHP);
+        Assert.Equal(0, w.Engine.FaultCount);
+        w.Find("dalshe").GetComponent<UiButton>().OnClick.Invoke();
+        Assert.Equal(karta.VseProideno, w.Engine.Store.GetInt("proideno"));
+        w.Step(2);
+        Assert.Equal(SceneIndices.Map, w.Engine.Scenes.ActiveIndex);
+    }
+
+    [Fact]
+    public void Standing_in_the_rolling_stars_way_costs_a_life()
+    {
+        using var w = Play(22, "level22-lose.input");
+        Assert.True(w.StepUntil(() => GoGoTolo.ostalosHP == 2, 60 * 25), "the rolling star runs the hero over");
+        Assert.True(w.StepUntil(() => w.Hero != null, 60 * 3), "the level starts again");
+        w.Step(10);
+        Assert.Equal(2, save_optimisations.nomerPoint);
+        Assert.Equal(0, w.Engine.FaultCount);
+    }
+
+    [Fact]
+    public void Jumped_over_the_rolling_star_runs_into_the_spikes_and_falls_over_and_the_hero_lands_on_it()
+    {
+        using var w = Play(22, "level22-stomp.input");
+        Assert.True(w.StepUntil(() => w.Engine.FindComponent<boss_zvezda>() is { } boss && World.Field<float>(boss, "padenie") >= 0f, 60 * 20), "the star falls over");
+        var star = w.Engine.FindComponent<boss_zvezda>();
+        Assert.True(star.Node.Position.X < 94f, $"on the block's spikes; it is at {star.Node.Position}");
+        Assert.True(w.StepUntil(() => World.Field<int>(star, "jizni") == 4, 60 * 3), "the hero lands on the fallen star");
+        Assert.True(w.StepUntil(() => World.Field<float>(star, "padenie") < 0f, 60 * 3), "it gets up");
+        w.Step();
+        Assert.Equal(Tags.RibaZubi, star.collBosstrig.Object.Tag);
+        Assert.Equal(3, GoGoTolo.ostalosHP);
+        Assert.Equal(0, w.Engine.FaultCount);
+    }
 }

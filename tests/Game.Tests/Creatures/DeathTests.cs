@@ -67,13 +67,13 @@ public class DeathTests
     }
 
     [Fact]
-    public void A_dead_turtle_flips_over()
+    public void A_dead_turtle_flips_over_onto_its_back()
     {
         using var w = Level().Started();
-        var turtle = Zoo.Only(w, "cherepaha(Clone)");
+        var shell = Zoo.Only(w, "cherepaha(Clone)").Node.Find("telo/pancer");
         Smert(w, "cherepaha(Clone)");
-        w.Step(20);
-        Assert.True(MathF.Abs(turtle.GetComponent<RigidBody>().AngularVelocity.X) > 1f || turtle.Node.Up.Y < 0.9f);
+        w.Step(30);
+        Assert.True(shell.Up.Y < -0.9f, $"the shell's up is {shell.Up}");
     }
 
     [Fact]

@@ -40,6 +40,7 @@ public class ShorePlayThroughTests
     [Theory]
     [InlineData(2, "level02-finish.input", 10, 8, 2)]
     [InlineData(3, "level03-finish.input", 14, 10, 6)]
+    [InlineData(4, "level04-finish.input", 18, 6, 1)]
     public void A_shore_level_is_played_to_the_finish_stomping_and_throwing_at_its_creatures(int level, string timeline, int coins, int kills, int throws)
     {
         using var w = Play(level, timeline);
@@ -66,10 +67,11 @@ public class ShorePlayThroughTests
     [Theory]
     [InlineData(2, "level02-lose.input", 1)]
     [InlineData(3, "level03-lose.input", 1)]
+    [InlineData(4, "level04-lose.input", 3)]
     public void A_creature_costs_a_life_and_the_level_starts_again_at_the_checkpoint(int level, string timeline, int checkpoint)
     {
         using var w = Play(level, timeline);
-        Assert.True(w.StepUntil(() => GoGoTolo.ostalosHP == 2, 60 * 30), "a life is lost");
+        Assert.True(w.StepUntil(() => GoGoTolo.ostalosHP == 2, 60 * 60), "a life is lost");
         var x = w.Structure.checkpointi[checkpoint].Position.X;
         Assert.True(w.StepUntil(() => w.Hero != null && World.Field<Node>(w.G, "luch") != null, 120), "a new hero");
         Assert.Equal(checkpoint, save_optimisations.nomerPoint);

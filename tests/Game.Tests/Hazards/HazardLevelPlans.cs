@@ -109,6 +109,15 @@ public static class HazardLevelPlans
         return p.WaitFor(Fallen, what: $"for the crater in the pit at {x}") && p.JumpAt(x - 2.3f) && p.RunTo(x + 2.5f);
     }
 
+    /// <summary>Waits short of a lava well until its jet is deep under the rim (still, or only starting to climb), then jumps the well.</summary>
+    public static bool LavaWell(LevelPilot p, float x, float groundTop = 0f, float waitAt = float.NaN, float jumpAt = float.NaN)
+    {
+        if (!p.RunTo(float.IsNaN(waitAt) ? x - 3.6f : waitAt)) return false;
+        var jet = p.Nearest<geizer1>(x).Node.GetChild(0);
+        return p.WaitFor(() => jet.Position.Y < groundTop - 1.5f, what: $"for the lava well at {x}")
+            && p.JumpAt(float.IsNaN(jumpAt) ? x - 2.3f : jumpAt) && p.RunTo(x + 2.5f);
+    }
+
     public static bool Level08(LevelPilot p) =>
         p.Hold(30, run: false)
         && p.JumpAt(11.3f)
@@ -160,5 +169,24 @@ public static class HazardLevelPlans
         && p.JumpAt(170.4f) && Geyser(p, 177) && CraterPit(p, 184) && CraterPit(p, 191)
         && Crater(p, 201) && Geyser(p, 205)
         && p.JumpAt(216.4f)
+        && p.JumpAt(232.2f) && p.JumpAt(238.2f) && p.JumpAt(243.4f) && Geyser(p, 251)
+        && p.JumpAt(253.2f) && p.JumpAt(259.2f)
+        && CraterPit(p, 284) && Crater(p, 290) && CraterPit(p, 296)
+        && Geyser(p, 302) && p.JumpAt(303.4f) && p.JumpAt(308.6f)
+        && p.Finish();
+
+    public static bool Level14(LevelPilot p) =>
+        p.Hold(30, run: false)
+        && LavaWell(p, 16) && LavaWell(p, 26) && LavaWell(p, 34) && LavaWell(p, 40)
+        && p.JumpAt(54.4f) && LavaWell(p, 63, groundTop: 2f) && LavaWell(p, 73, waitAt: 69f, jumpAt: 70.2f) && LavaWell(p, 84)
+        && LavaWell(p, 97) && LavaWell(p, 103) && LavaWell(p, 109)
+        && p.JumpAt(116.4f)
+        && LavaWell(p, 133) && p.JumpAt(136.3f) && LavaWell(p, 143, groundTop: 2f) && LavaWell(p, 151, groundTop: 2f)
+        && LavaWell(p, 164) && LavaWell(p, 171)
+        && LavaWell(p, 190) && LavaWell(p, 197) && LavaWell(p, 204)
+        && p.JumpAt(208.4f)
+        && p.JumpAt(228.4f)
+        && LavaWell(p, 240, groundTop: 2f) && LavaWell(p, 248, groundTop: 2f) && LavaWell(p, 256, groundTop: 2f)
+        && LavaWell(p, 285) && LavaWell(p, 292) && LavaWell(p, 299) && LavaWell(p, 306)
         && p.Finish();
 }

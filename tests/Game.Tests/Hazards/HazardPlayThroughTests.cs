@@ -13,7 +13,8 @@ public class HazardPlayThroughTests
     [Theory]
     [InlineData("level08.txt", "level08-finish.input", 4)]
     [InlineData("level09.txt", "level09-finish.input", 4)]
-    [InlineData("level13.txt", "level13-finish.input", 4)]
+    [InlineData("level13.txt", "level13-finish.input", 6)]
+    [InlineData("level14.txt", "level14-finish.input", 6)]
     public void A_hazard_level_is_played_to_the_finish_without_a_scratch(string level, string timeline, int lastCheckpoint)
     {
         using var w = Play(level, timeline);
@@ -33,6 +34,8 @@ public class HazardPlayThroughTests
         using var w = Play("level09.txt", "level09-finish.input");
         Assert.True(w.StepUntil(() => Chase(w).Enabled, 60 * 60), "the chase starts");
         Assert.Equal(1, save_optimisations.nomerPoint);
+        w.Step(60);
+        Assert.Equal((0f, 3.283f), (LowSaw(w).LocalPosition.Y, Chase(w).Node.GetChild(1).LocalPosition.Y));
         var lead = float.MaxValue;
         Assert.True(w.StepUntil(() =>
         {

@@ -52,6 +52,13 @@ public sealed class LevelPilot
         Step();
     }
 
+    public void Throw()
+    {
+        w.Device.Tap(Key.X);
+        lines.Add($"{frame + 1} press X");
+        Step();
+    }
+
     /// <summary>Runs right until the hero is past x; false if it was hurt or took too long.</summary>
     public bool RunTo(float x, int maxFrames = 60 * 20) => Until(() => X >= x, maxFrames, run: true, $"running to {x}");
 
@@ -135,6 +142,8 @@ public sealed class LevelPilot
     public static Vector3 Blade(mayatnik1 p) => p.Node.GetChild(0).GetChild(0).Position;
 
     /// <summary>The crater bombs in flight near a place along the level.</summary>
+    public bool Any<T>(Func<T, bool> where) where T : Component => w.Engine.FindComponents<T>().Any(where);
+
     public IEnumerable<SceneObject> Bombs(float x) =>
         w.Scene.Roots.Where(o => o.Name == "pula(Clone)" && !o.IsDestroyed && MathF.Abs(o.Node.Position.X - x) < 1f);
 }

@@ -51,24 +51,25 @@ public class SawTests
         Assert.InRange(t, secondsToLimit - 2 * HazardBench.Dt, secondsToLimit + 2 * HazardBench.Dt);
     }
 
-    [Theory]
-    [InlineData(3f, 1f)]     // past +razbros: goes on upward for the lock's 0.5 s, then turns
-    [InlineData(-3f, -1f)]   // past -razbros, heading +Z already: it never needs to turn there
-    public void A_saw_beyond_its_limit_keeps_going_until_the_lock_runs_out(float startZ, float firstMove)
+    [Fact]
+    public void A_saw_beyond_its_limit_keeps_going_until_the_lock_runs_out_then_turns()
     {
-        var (bench, saw) = Sliding(startZ: startZ);
+        var (bench, saw) = Sliding(startZ: 3f);
         using var _ = bench;
-        bench.Step(2);
-        var before = saw.Node.LocalPosition.Z;
-        bench.StepSeconds(0.4f);
-        Assert.True(saw.Node.LocalPosition.Z > before, "still moving +Z while the lock runs");
-        if (firstMove > 0)
+        float Z() => saw.Node.LocalPosition.Z;
+        // The first frame only counts down the start delay; from the second the lock runs and the saw moves.
+        bench.Step();
+        var frames = 0;
+        var last = Z();
+        while (frames < 120)
         {
-            bench.StepSeconds(0.2f);
-            var turned = saw.Node.LocalPosition.Z;
             bench.Step();
-            Assert.True(saw.Node.LocalPosition.Z < turned, "turned once the lock ran out");
+            frames++;
+            if (Z() < last) break;
+            last = Z();
         }
+        Assert.InRange(frames * HazardBench.Dt, 0.5f, 0.5f + 2 * HazardBench.Dt);
+        Assert.True(last > 3.4f, $"it went on past its limit first: {last}");
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public class TimelineRecorder
     [InlineData("level09.txt", "level09-finish.input")]
     [InlineData("level09.txt", "level09-caught.input")]
     [InlineData("level13.txt", "level13-finish.input")]
+    [InlineData("level14.txt", "level14-finish.input")]
     public void Records_a_level_when_asked(string level, string timeline)
     {
         var folder = Environment.GetEnvironmentVariable("KARVOTOLO_RECORD");
@@ -26,6 +27,7 @@ public class TimelineRecorder
             "level09-finish.input" => HazardLevelPlans.Level09,
             "level09-caught.input" => HazardLevelPlans.Level09Caught,
             "level13-finish.input" => HazardLevelPlans.Level13,
+            "level14-finish.input" => HazardLevelPlans.Level14,
             _ => throw new ArgumentException(timeline),
         };
         var done = plan(pilot);

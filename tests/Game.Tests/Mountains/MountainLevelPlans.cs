@@ -64,6 +64,19 @@ public static class MountainLevelPlans
         && HazardLevelPlans.Pendulum(p, 266) && HazardLevelPlans.Pendulum(p, 276)
         && p.Finish();
 
+    public static bool Level20(LevelPilot p) =>
+        p.Hold(30, run: false)
+        && HazardLevelPlans.Pendulum(p, 20) && HazardLevelPlans.Pendulum(p, 32) && HazardLevelPlans.Pendulum(p, 42)
+        && HazardLevelPlans.SawOnTheGround(p, 52)
+        && HazardLevelPlans.Axe(p, 74) && HazardLevelPlans.Axe(p, 82) && HazardLevelPlans.Axe(p, 95, jumpAt: 92.3f, climbed: 1.2f)
+        && HazardLevelPlans.SawInAPit(p, 106)
+        && HazardLevelPlans.Pendulum(p, 133) && HazardLevelPlans.SawOnTheGround(p, 146) && HazardLevelPlans.LavaWell(p, 156)
+        && HazardLevelPlans.SawOnTheGround(p, 166) && HazardLevelPlans.Pendulum(p, 178)
+        && HazardLevelPlans.Pendulum(p, 198) && HazardLevelPlans.Axe(p, 208) && HazardLevelPlans.SawInAPit(p, 218)
+        && HazardLevelPlans.LavaWell(p, 228) && HazardLevelPlans.Pendulum(p, 238) && HazardLevelPlans.Axe(p, 251, jumpAt: 248.3f, climbed: 1.2f)
+        && HazardLevelPlans.Pendulum(p, 288) && HazardLevelPlans.Pendulum(p, 296)
+        && p.Finish();
+
     /// <summary>Waits on firm ground before a cracked bridge until the lava well beyond it has just gone back to sleep, then runs the bridge and jumps the well.</summary>
     public static bool LavaWellAfterABridge(LevelPilot p, float waitAt, float x)
     {

@@ -11,9 +11,11 @@ namespace KarvoTolo.Game.Tests.Mountains;
 public class MountainTimelineRecorder
 {
     [Theory]
+    [InlineData("level11.txt", "level11-finish.input")]
     [InlineData("level15.txt", "level15-finish.input")]
     [InlineData("level16.txt", "level16-finish.input")]
     [InlineData("level17.txt", "level17-finish.input")]
+    [InlineData("level20.txt", "level20-finish.input")]
     [InlineData("level18.txt", "level18-finish.input")]
     [InlineData("level19.txt", "level19-finish.input")]
     public void Records_a_level_when_asked(string level, string timeline)
@@ -24,9 +26,11 @@ public class MountainTimelineRecorder
         var pilot = new LevelPilot(w);
         var plan = timeline switch
         {
-            "level15-finish.input" => (Func<LevelPilot, bool>)MountainLevelPlans.Level15,
+            "level11-finish.input" => (Func<LevelPilot, bool>)Shore.ShoreFinalePlans.Level11,
+            "level15-finish.input" => MountainLevelPlans.Level15,
             "level16-finish.input" => MountainLevelPlans.Level16,
             "level17-finish.input" => MountainLevelPlans.Level17,
+            "level20-finish.input" => MountainLevelPlans.Level20,
             "level18-finish.input" => MountainLevelPlans.Level18,
             "level19-finish.input" => MountainLevelPlans.Level19,
             _ => throw new ArgumentException(timeline),

@@ -52,6 +52,15 @@ public class RidingTests
         Assert.Equal(stays ? carrier.Node : null, w.Hero.Node.Parent);
     }
 
+    [Theory]
+    [InlineData("level07.txt", 1f)]
+    [InlineData("level06.txt", 3f)]
+    public void A_level_with_a_wheel_named_koleso_gives_the_camera_a_short_lead(string level, float lead)
+    {
+        using var w = Hands.Level(level).Started();
+        Assert.Equal(lead, World.Field<float>(w.G, "posCamToPers"));
+    }
+
     [Fact]
     public void A_collkit_carrier_keeps_the_hero_until_a_stopkit()
     {
@@ -71,7 +80,7 @@ public class RidingTests
         var law = slider.GetComponent<plastina_pravo_levo1>();
         law.speed = 2f;
         var plate = slider.Node.GetChild(0);
-        w.G.controller().Position = new Vector3(12.5f, 3f, PlayDepth.Z);
+        w.Hero.GetComponent<RigidBody>().Position = new Vector3(12.5f, 3f, PlayDepth.Z);
         Assert.True(w.StepUntil(() => w.Hero.Node.Parent == plate, 90), "lands in the riding volume");
         Assert.True(law.mojno);
         w.Step(10);
@@ -100,7 +109,7 @@ public class RidingTests
         var wall = w.Scene.Create("stena", new Vector3(14.6f, 3f, PlayDepth.Z));
         wall.Layer = Layers.Ground;
         wall.AddComponent<BoxShape>().Size = new Vector3(0.4f, 1.2f, 3f);
-        w.G.controller().Position = new Vector3(12.5f, 3f, PlayDepth.Z);
+        w.Hero.GetComponent<RigidBody>().Position = new Vector3(12.5f, 3f, PlayDepth.Z);
         Assert.True(w.StepUntil(() => w.Hero.Node.Parent != null, 90));
         w.Step(Moving.Frames(1.5f));
         Assert.True(w.HeroPosition.X < 14.4f - 0.25f, $"the hero at {w.HeroPosition} went into the wall");
@@ -110,5 +119,4 @@ public class RidingTests
 static class RidingKit
 {
     public static T Also<T>(this T value, Action<T> act) { act(value); return value; }
-    public static RigidBody controller(this GoGoTolo g) => g.GetComponent<RigidBody>();
 }

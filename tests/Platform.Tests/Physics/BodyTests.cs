@@ -115,6 +115,20 @@ public class BodyTests
         Assert.Equal(0f, body.AngularVelocity.X, 4);
     }
 
+    [Theory]
+    [InlineData(false, 50f)]
+    [InlineData(true, 7f)]
+    public void A_spin_limit_caps_a_kick_of_torque(bool limited, float spin)
+    {
+        using var w = new TestWorld();
+        var body = w.Scene.Ball("ball", Vector3.Zero).Body(gravity: false);
+        if (limited) body.MaxAngularVelocity = 7f;
+        body.AddTorque(new Vector3(50, 0, 0), ForceMode.VelocityChange);
+        w.Step(1, 0.01f);
+        // The default angular drag takes its small share of the step.
+        Assert.Equal(spin, body.AngularVelocity.X, spin * 0.01f);
+    }
+
     [Fact]
     public void Drag_slows_a_body_by_its_fraction_per_second()
     {

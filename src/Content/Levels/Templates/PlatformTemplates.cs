@@ -20,7 +20,7 @@ public sealed class PlatformTemplates
         MovingTemplates.AddTo(placed);
         BossTemplates.AddTo(placed);
         Placed = placed;
-        Travellers = new HashSet<string>(MovingTemplates.Travellers);
+        Travellers = new HashSet<string>(MovingTemplates.Travellers.Concat(HazardTemplates.Travellers));
         Checkpoint = CheckpointTemplate.Create();
         Finish = FinishTemplate.Create();
     }

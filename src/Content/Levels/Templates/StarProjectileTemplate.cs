@@ -13,9 +13,9 @@ public static class StarProjectileTemplate
         body.Mass = 1f;
         body.UseGravity = false;
         body.AngularDrag = 0f;
-        // The throw's kick of spin settles to a steady turn that a player can follow.
-        body.MaxAngularVelocity = 7f;
         body.ContinuousCollision = true;
+        // The throw's spin of 120 would turn the star's box so fast that every hit became a different one.
+        body.MaxAngularVelocity = Creature.MaxSpin;
         body.Constraints = BodyConstraints.FreezePositionZ;
         var shape = Build.Box(star, new System.Numerics.Vector3(0.4f, 0.4f, 0.2f), trigger: false);
         shape.Enabled = false;

@@ -6,7 +6,9 @@ namespace KarvoTolo.Platform.Rendering;
 /// <summary>A depth texture seen from the sun, fitted around the part of the world the camera looks at.</summary>
 internal sealed class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
+    // Fitted to the view, 1024 texels already give a figure dozens of them; clearing and filling
+    // a map four times the size cost a software rasteriser more than the sharper edges are worth.
+    public const int Size = 1024;
     /// <summary>How far in front of the camera the shadowed region is centred (a side view looks at a plane about there).</summary>
     const float FocusDistance = 14f;
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
 namespace KarvoTolo.Content.Levels;
@@ -8,5 +10,20 @@ public static class BossTemplates
     public static void AddTo(IDictionary<string, SceneObject> placed)
     {
         placed["octopus"] = OctopusTemplate.Create();
+        placed["starboss"] = StarBossTemplate.Create();
+        placed["chest"] = ChestTemplate.Create();
+    }
+
+    /// <summary>
+    /// A "vkl_obj" volume as the root's child 0: the hero entering it wakes its own child 0, which
+    /// is returned, inactive until then, to hold what must wait for the hero.
+    /// </summary>
+    public static SceneObject WakeVolume(SceneObject root, Vector3 size, Vector3 centre, string sleeper)
+    {
+        var wake = Build.Child(root, Names.VklObj);
+        wake.Tag = Tags.Checkpoint;
+        wake.Layer = Layers.IgnoreRaycast;
+        Build.Box(wake, size, trigger: true, center: centre);
+        return Build.Child(wake, sleeper);
     }
 }

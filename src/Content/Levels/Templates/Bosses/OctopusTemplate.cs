@@ -25,11 +25,8 @@ public static class OctopusTemplate
     public static SceneObject Create()
     {
         var root = new SceneObject("osminogArena");
-        var wake = Build.Child(root, Names.VklObj);
-        wake.Tag = Tags.Checkpoint;
-        wake.Layer = Layers.IgnoreRaycast;
-        Build.Box(wake, new Vector3(1f, 14f, 3f), trigger: true, center: new Vector3(-6f, 4f, 0f));
-        var arena = Build.Child(wake, "arenaOsminoga", new Vector3(0f, 1.5f, 0f));
+        var arena = BossTemplates.WakeVolume(root, new Vector3(1f, 14f, 3f), new Vector3(-6f, 4f, 0f), "arenaOsminoga");
+        arena.Node.LocalPosition = new Vector3(0f, 1.5f, 0f);
 
         var boss = Build.Child(arena, "Boss_Osminog", new Vector3(0f, -1.13f, 1.3f));
         var osminog = Body(boss, out var golova);

@@ -22,7 +22,7 @@ public static class CaterpillarTemplate
     public static SceneObject Create(SceneObject spit)
     {
         var caterpillar = Creature.Sized("gusenica", Tags.Gusenica);
-        Build.KinematicBody(caterpillar, 1f).MaxAngularVelocity = Creature.TumbleSpin;
+        Build.KinematicBody(caterpillar, 1f);
         Build.Box(caterpillar, new Vector3(1.2f, 0.8f, 0.5f), trigger: false);
         var telo = Build.Child(caterpillar, "telo");
         Build.DrawColoured(telo, Segments(2, 0.1f));

@@ -13,6 +13,9 @@ public static class Creature
     /// </summary>
     public const float Scale = 1.25f;
 
+    /// <summary>Radians per second a creature's body may spin at most.</summary>
+    public const float MaxSpin = 7f;
+
     /// <summary>
     /// A creature's own object: its tag (what the star compares), a solid box on the creatures'
     /// layer as tall as a thrown star flies, and a body that walks on the ground without tipping
@@ -23,14 +26,12 @@ public static class Creature
         var obj = Sized(name, tag);
         var body = obj.AddComponent<RigidBody>();
         body.Mass = 1f;
-        body.MaxAngularVelocity = TumbleSpin;
         body.Constraints = BodyConstraints.FreezePositionZ | BodyConstraints.FreezeRotation;
+        // The kicks a dead creature gets (a torque of 30 to 60) make it tumble away, not fly off.
+        body.MaxAngularVelocity = MaxSpin;
         Build.Box(obj, size, trigger: false, center).Friction = 0f;
         return obj;
     }
-
-    /// <summary>How fast a kicked creature may spin: it tumbles away instead of being flung off by its contacts.</summary>
-    public const float TumbleSpin = 7f;
 
     public static SceneObject Sized(string name, string tag)
     {

@@ -19,7 +19,7 @@ public static class JellyfishTemplate
     public static SceneObject Create()
     {
         var jellyfish = Creature.Sized("medusa", Tags.Medusa);
-        Build.KinematicBody(jellyfish, 0.5f).MaxAngularVelocity = Creature.TumbleSpin;
+        Build.KinematicBody(jellyfish, 0.5f);
         Build.Box(jellyfish, new Vector3(0.6f, 0.6f, 0.5f), trigger: false, center: new Vector3(0.05f, 0f, 0f));
         var telo = Build.Child(jellyfish, "telo");
         var kupol = Build.Child(telo, "kupol");

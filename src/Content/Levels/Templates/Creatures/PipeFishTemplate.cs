@@ -26,7 +26,7 @@ public static class PipeFishTemplate
         var ribka = Build.Child(pipe, "ribka", new Vector3(0f, Down, 0f));
         ribka.Tag = Tags.RibaSTrubi;
         ribka.Layer = Layers.Creatures;
-        Build.KinematicBody(ribka, 0.5f).MaxAngularVelocity = Creature.TumbleSpin;
+        Build.KinematicBody(ribka, 0.5f);
         Build.Box(ribka, new Vector3(0.6f, 0.7f, 0.5f), trigger: false);
         Build.DrawColoured(ribka, Fish());
         ribka.AddComponent<Animator>().Controller = Animations;

@@ -29,8 +29,10 @@ public static class TurtleTemplate
     static readonly AnimatorController Animations = Creature.Controller("cherepaha",
         new AnimationClip("hodit", 0.8f, loop: true)
             .Euler("pancer", (0f, new(0, 0, 3)), (0.4f, new(0, 0, -3)), (0.8f, new(0, 0, 3))).Smooth(),
+        // Flipped onto its back with a hop, legs up: the kick of the star tilts the body as well.
         new AnimationClip("smert", 0.4f)
-            .Position("pancer", (0f, Vector3.Zero), (0.2f, new(0, 0.25f, 0)), (0.4f, new(0, 0.05f, 0))));
+            .Position("pancer", (0f, Vector3.Zero), (0.2f, new(0, 0.35f, 0)), (0.4f, new(0, -0.1f, 0)))
+            .Euler("pancer", (0f, Vector3.Zero), (0.4f, new(180, 0, 0))));
 
     static Mesh Figure()
     {

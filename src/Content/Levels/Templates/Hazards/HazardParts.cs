@@ -74,15 +74,15 @@ public static class HazardParts
         var effect = sparks.AddComponent<ParticleEffect>();
         effect.Color = Palette.SparkHot;
         effect.EndColor = Palette.LavaDeep.WithAlpha(0f);
-        effect.BurstCount = 10;
-        effect.Rate = 40f;
+        effect.BurstCount = 16;
+        effect.Rate = 80f;
         effect.Loop = true;
         effect.PlayOnEnable = true;
-        effect.Speed = 4.5f * scale;
-        effect.Spread = 0.35f * width;
-        effect.Gravity = 0.5f;
-        effect.Lifetime = 0.5f;
-        effect.Size = 0.09f * scale;
+        effect.Speed = 6f * scale;
+        effect.Spread = 0.3f * width;
+        effect.Gravity = 0.4f;
+        effect.Lifetime = 0.6f;
+        effect.Size = 0.16f * scale;
         sparks.SetActive(false);
         return sparks;
     }

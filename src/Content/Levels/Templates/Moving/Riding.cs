@@ -23,7 +23,8 @@ public static class Riding
     {
         var plank = Build.Child(parent, name, position);
         plank.Layer = Layers.Ground;
-        Build.Box(plank, size, trigger: false).Friction = 0f;
+        // Friction takes what a landing on its corner gave the hero, so it does not slide off what carries it.
+        Build.Box(plank, size, trigger: false).Friction = 1f;
         Build.DrawColoured(plank, PlankMesh(size));
         return plank;
     }

@@ -5,7 +5,7 @@ using KarvoTolo.Platform;
 namespace KarvoTolo.Content.Levels;
 
 /// <summary>
-/// The whales. Placed on the top row of the water, a whale's back rises a little out of it.
+/// The whales. Placed on the row just above the water, a whale lies in it with its back a little out.
 /// The swimming whale "kit5_lvl": child 0 its body (ground to stand on), child 1 the riding volume
 /// "collkit" that keeps the hero on board until a "stopkit" lets it go, child 2 the switch "vkl_obj"
 /// on its back whose child 0 is the start signal `zapusk`. The sinking whale: child 0 the whale "kit"
@@ -13,8 +13,8 @@ namespace KarvoTolo.Content.Levels;
 /// </summary>
 public static class WhaleTemplate
 {
-    /// <summary>Height of the whale's back above its cell's centre.</summary>
-    public const float Back = 0.8f;
+    /// <summary>Height of the whale's back against its cell's centre: just under the ground beside the water.</summary>
+    public const float Back = -0.2f;
     static readonly Color Skin = Color.FromHex("#4C7CC9");
     static readonly Color SkinDark = Color.FromHex("#36609F");
     static readonly Color Belly = Color.FromHex("#DCE8F5");
@@ -45,7 +45,7 @@ public static class WhaleTemplate
     {
         var body = Build.Child(parent, name);
         body.Layer = Layers.Ground;
-        Build.Box(body, new Vector3(length - 0.4f, 1f, 2f), trigger: false, center: new Vector3(0f, Back - 0.5f, 0f)).Friction = 0f;
+        Build.Box(body, new Vector3(length - 0.4f, 1f, 2f), trigger: false, center: new Vector3(0f, Back - 0.5f, 0f)).Friction = 1f;
         Build.DrawColoured(body, Mesh(length));
         return body;
     }

@@ -8,20 +8,23 @@ namespace KarvoTolo.Content.Levels;
 /// The rolling wheel "koleso7_lvl", named "koleso": its own object carries a kinematic body and the
 /// riding volume on top (tagged "plastina_parent"); child 0 is the wheel that turns 18 degrees per
 /// unit, whose child 0 is the loose piece "oskolok" with a kinematic body; child 1 is the round
-/// body the hero stands on, which does not turn. The cell is where the wheel touches the ground.
+/// body the hero stands on, which does not turn. The wheel stands on its cell, dipping half a unit
+/// into the ground or the water under it.
 /// </summary>
 public static class WheelTemplate
 {
     /// <summary>The radius of a wheel that rolls without slipping at 18 degrees per unit: 10/pi.</summary>
     public const float Radius = 180f / koleso7_lvl.GradusovNaEdinicu / MathF.PI;
-    const float Floor = -0.5f;
+    const float Floor = -1f;
+    const float RidingHeight = 1.6f;
 
     public static SceneObject Create()
     {
         var root = new SceneObject(Names.Koleso) { Tag = Tags.PlastinaParent, Layer = Layers.IgnoreRaycast };
         Build.KinematicBody(root, 20f);
         var hub = new Vector3(0f, Floor + Radius, 0f);
-        Build.Box(root, new Vector3(2.4f, Riding.VolumeHeight, 1f), trigger: true, center: hub + new Vector3(0f, Radius + Riding.VolumeHeight / 2f, 0f));
+        // Taller than a plank's: a cracked rock hanging just over a rider's head is in the wheel's way.
+        Build.Box(root, new Vector3(3.4f, RidingHeight, 1f), trigger: true, center: hub + new Vector3(0f, Radius + RidingHeight / 2f, 0f));
 
         var wheel = Build.Child(root, "koleso_telo", hub);
         Build.DrawColoured(wheel, WheelMesh());
@@ -35,7 +38,7 @@ public static class WheelTemplate
         stand.Layer = Layers.Ground;
         var ball = stand.AddComponent<SphereShape>();
         ball.Radius = Radius;
-        ball.Friction = 0f;
+        ball.Friction = 1f;
         root.AddComponent<koleso7_lvl>();
         return root;
     }
