@@ -112,4 +112,17 @@ public static class MountainLevelPlans
         && HazardLevelPlans.SawInAPit(p, 256)
         && HazardLevelPlans.Axe(p, 294, jumpAt: 291.3f, climbed: 1.2f)
         && p.Finish();
+
+    public static bool Level19(LevelPilot p) =>
+        p.Hold(30, run: false)
+        && HazardLevelPlans.Pendulum(p, 20) && HazardLevelPlans.Pendulum(p, 27) && HazardLevelPlans.Pendulum(p, 40) && HazardLevelPlans.Pendulum(p, 48)
+        && HazardLevelPlans.SawInAPit(p, 58)
+        && HazardLevelPlans.Axe(p, 78) && HazardLevelPlans.Axe(p, 88) && HazardLevelPlans.Axe(p, 97)
+        && p.JumpAt(102.5f) && HazardLevelPlans.Pendulum(p, 112) && HazardLevelPlans.SawOnTheGround(p, 122) && p.RunTo(125f)
+        && HazardLevelPlans.Pendulum(p, 131) && p.RunTo(150f)
+        && HazardLevelPlans.Pendulum(p, 160) && HazardLevelPlans.Pendulum(p, 167) && HazardLevelPlans.Pendulum(p, 174)
+        && HazardLevelPlans.Axe(p, 184) && HazardLevelPlans.SawInAPit(p, 192)
+        && HazardLevelPlans.Pendulum(p, 202) && HazardLevelPlans.Axe(p, 212) && p.RunTo(220f)
+        && HazardLevelPlans.Pendulum(p, 235)
+        && p.Finish();
 }

@@ -18,6 +18,7 @@ public class MountainTimelineRecorder
     [InlineData("level20.txt", "level20-finish.input")]
     [InlineData("level21.txt", "level21-finish.input")]
     [InlineData("level18.txt", "level18-finish.input")]
+    [InlineData("level19.txt", "level19-finish.input")]
     public void Records_a_level_when_asked(string level, string timeline)
     {
         var folder = Environment.GetEnvironmentVariable("KARVOTOLO_RECORD");
@@ -33,6 +34,7 @@ public class MountainTimelineRecorder
             "level20-finish.input" => MountainLevelPlans.Level20,
             "level21-finish.input" => MountainLevelPlans.Level21,
             "level18-finish.input" => MountainLevelPlans.Level18,
+            "level19-finish.input" => MountainLevelPlans.Level19,
             _ => throw new ArgumentException(timeline),
         };
         var done = plan(pilot);
