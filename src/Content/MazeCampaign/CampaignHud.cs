@@ -118,7 +118,7 @@ public sealed class CampaignHud
         MazeHud.Anchor(Back.Object, new Vector2(0f, 0f), new Vector2(30, 176));
         SelectionQuality = QualityButton(Selection, Vector2.Zero, 2);
         MazeHud.Anchor(SelectionQuality.Object, new Vector2(1f, 1f), new Vector2(-20, -56));
-        var hint = MazeHud.Text(Selection, "Left / Right  choose     Enter  start     Esc  back", Vector2.Zero, 20f, Soft, outline: true);
+        var hint = MazeHud.Text(Selection, "Left / Right  choose     Z / X  scroll     Enter  start     Esc  back", Vector2.Zero, 20f, Soft, outline: true);
         MazeHud.Anchor(hint.Object, new Vector2(0.5f, 0f), new Vector2(0, 152));
     }
 
