@@ -148,6 +148,19 @@ public class CampaignFlowTests
         Assert.Contains(c.World.Engine.Settings.StorePageLink, c.World.Engine.Links.Opened);
     }
 
+    [Fact]
+    public void A_shown_level_that_is_not_built_cannot_be_started()
+    {
+        var levels = Campaign.TestLevels();
+        levels.Available[19] = false;
+        using var c = new Campaign(s => s.SetInt(SavedKeys.LastOpend, 20), levels);
+        c.ToSelection();
+        Assert.Equal(20, c.Menus.NomerCurrentLevel);
+        Assert.False(c.Menus.butStart.Interactable);
+        c.Tap(Key.Enter);
+        Assert.Equal(ControlStates.Selection, c.States.sost);
+    }
+
     static void TapPad(Campaign c, PadButton button)
     {
         c.World.Hands.Press(button);

@@ -76,6 +76,11 @@ public static class CampaignScene
         (keys.finishNext, keys.rate, keys.failAgain, keys.failBack, keys.lastLevelOk) = (hud.FinishNext, hud.RateButton, hud.FailAgain, hud.FailBack, hud.LastLevelOk);
         (keys.finish, keys.fail, keys.lastLevel, keys.pausePanel) = (hud.Finish, hud.Fail, hud.LastLevel, hud.Play.Node.GetChild(1).Object);
         hud.Bind(states, menus, selector, quality, scripts.AddComponent<VihodNaKartu>());
+        // A level that is not built yet can be shown (a store names it), but not started.
+        var store = scene.Engine.Store;
+        var last = store.GetInt(SavedKeys.LastOpend);
+        var shown = store.HasKey(SavedKeys.LastOpend) && last >= 1 && last <= levels.Available.Length ? last - 1 : 0;
+        hud.Start.Interactable = levels.Available[shown];
     }
 
     static (Camera camera, Node[] stations) CameraRig(Scene scene)
