@@ -9,6 +9,7 @@ public static class AllocationBench
     public static void Run(int frames = 20000, int scene = 1)
     {
         var timeline = LevelBench.TimelineOf(scene);
+        KarvoTolo.TestKit.Statics.Reset();
         var registry = PlatformScenes.Register(new SceneRegistry());
         var input = new ScriptedInputDevice(InputTimeline.Load(timeline));
         using var engine = new Engine(registry, new EngineOptions { Seed = 1, EchoLogToConsole = false, InputDevice = input });

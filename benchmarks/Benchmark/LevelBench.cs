@@ -25,6 +25,8 @@ public static class LevelBench
         if (!Display.IsAvailable(out var problem)) { Console.WriteLine($"level bench: {problem}"); return; }
         var timeline = TimelineOf(scene);
         using var window = new GameWindow(1280, 720, "level bench", false, 1);
+        // Another bench in this process may have left a level's lives, coins or checkpoint behind.
+        KarvoTolo.TestKit.Statics.Reset();
         var registry = PlatformScenes.Register(new SceneRegistry());
         var input = new ScriptedInputDevice(InputTimeline.Load(timeline));
         using var engine = new Engine(registry, new EngineOptions { Seed = 1, EchoLogToConsole = false, Renderer = window.Renderer, InputDevice = input });

@@ -25,6 +25,7 @@ public static class LoadBench
     {
         // As the game does before its window opens.
         GameScenes.PrepareAhead();
+        KarvoTolo.TestKit.Statics.Reset();
         using var window = new GameWindow(1280, 720, "load bench", false, 1);
         using var engine = new Engine(GameScenes.Build(), new EngineOptions { Seed = 1, EchoLogToConsole = false, Renderer = window.Renderer });
         window.Attach(engine);

@@ -314,10 +314,10 @@ public class MapButtonTests
         world.StepSeconds(1.2f);
         Assert.True(map.karta1.Object.ActiveSelf);
 
-        world.Input.Tap(Key.Right);
+        world.Input.Tap(Key.PageDown);
         world.StepSeconds(1.2f);
         Assert.False(map.karta1.Object.ActiveSelf);
-        world.Input.Tap(Key.Left);
+        world.Input.Tap(Key.PageUp);
         world.StepSeconds(1.2f);
         Assert.True(map.karta1.Object.ActiveSelf);
 
@@ -337,14 +337,14 @@ public class MapButtonTests
         world.Step();
         var map = world.Map;
         world.Click("Bonus2");
-        world.Input.Tap(Key.Right);
+        world.Input.Tap(Key.PageDown);
         world.StepSeconds(1.2f);
         Assert.True(map.karta1.Object.ActiveSelf);
         Assert.True(map.panelPokupki.ActiveSelf);
         world.Input.Tap(Key.Escape);
         world.Step(2);
         Assert.False(map.panelPokupki.ActiveSelf);
-        world.Input.Tap(Key.Right);
+        world.Input.Tap(Key.PageDown);
         world.StepSeconds(1.2f);
         Assert.False(map.karta1.Object.ActiveSelf);
     }

@@ -57,7 +57,7 @@ public class PromptTests
         Tap(Key.Enter);
         Assert.Equal(19, world.Store.GetInt("vozrast"));
         Assert.False(AgePanelShown(world));
-        Tap(Key.Right);
+        Tap(Key.PageDown);
         world.StepSeconds(1.2f);
         Assert.False(world.Map.karta1.Object.ActiveSelf);
     }

@@ -51,6 +51,17 @@ public class Headless : IDisposable
         for (var i = 0; i < frames; i++) Engine.Frame(dt);
     }
 
+    /// <summary>Steps frames until this many seconds of game time (scaled, as the components count it) have passed.</summary>
+    public void StepSeconds(float seconds)
+    {
+        var passed = 0f;
+        while (passed < seconds - 1e-4f)
+        {
+            Step();
+            passed += Engine.Time.DeltaTime;
+        }
+    }
+
     /// <summary>Steps until the condition holds, at most the given frames; false if it never did.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames)
     {

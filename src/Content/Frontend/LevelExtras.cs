@@ -55,14 +55,17 @@ public static class LevelExtras
         var tutorial = root.AddComponent<obuchenie>();
         var panel = UiKit.Group(root, "Panel", Vector2.Zero, new Vector2(1024, 800), active: false);
         UiKit.Cover(panel, "Dim", new Color(0.02f, 0.05f, 0.12f, 0.7f));
-        var card = UiKit.Image(panel, "Card", Vector2.Zero, new Vector2(680, 440), UiPalette.Paper, ImageShape.RoundedRectangle, 32).Object;
+        var cardImage = UiKit.Image(panel, "Card", Vector2.Zero, new Vector2(680, 440), UiPalette.Paper, ImageShape.RoundedRectangle, 32);
+        cardImage.Modal = true;
+        var card = cardImage.Object;
         UiKit.Text(card, "Title", new Vector2(0, 172), "How to play", 44, UiPalette.Ink, 600);
         Row(card, 100, "< >", "Hold an arrow (or Left, Right) to run");
         Row(card, 40, "A", "Jump (Space); once more in mid-air");
         Row(card, -20, "B", "Throw a star (X) at creatures");
         Row(card, -80, "$", "Coins buy the bonus mazes on the map");
-        UiKit.Button(card, "OK", new Vector2(0, -168), new Vector2(240, 70), "Let's go!", UiPalette.Go, Color.White, 32)
-            .OnClick.Add(tutorial, nameof(obuchenie.ZakritOK));
+        var ok = UiKit.Button(card, "OK", new Vector2(0, -168), new Vector2(240, 70), "Let's go!", UiPalette.Go, Color.White, 32);
+        ok.Shortcuts = [InputAction.Skip, InputAction.Back];
+        ok.OnClick.Add(tutorial, nameof(obuchenie.ZakritOK));
         scene.Add(root);
         return root;
     }

@@ -11,7 +11,8 @@ internal static class MapPanels
     public static SceneObject Purchase(SceneObject canvas, karta map)
     {
         var panel = canvas.CreateChild("PanelPokupki");
-        panel.AddComponent(new UiImage { Size = new Vector2(560, 360), Color = UiPalette.Paper, Shape = ImageShape.RoundedRectangle, Roundness = 30 });
+        // Modal: the page arrows and the points beside the card take nothing while it is open.
+        panel.AddComponent(new UiImage { Size = new Vector2(560, 360), Color = UiPalette.Paper, Shape = ImageShape.RoundedRectangle, Roundness = 30, Modal = true });
 
         UiKit.ShadowedText(panel, "Price", new Vector2(30, 40), "60", 64, UiPalette.Gold, UiPalette.Ink, 160);
 
@@ -24,10 +25,12 @@ internal static class MapPanels
         UiKit.Text(about, "Line", new Vector2(0, -28), "Tilt the board and roll every ball home!", 22, UiPalette.Soft, 480);
 
         var buy = UiKit.Button(panel, "Buy", new Vector2(0, -120), new Vector2(220, 70), "Buy", UiPalette.Go, Color.White, 34);
+        buy.IsDefault = true;
         buy.OnClick.Add(map, nameof(karta.Pokupka));
         UiKit.LookWhenLocked(buy, UiKit.Face(buy.Object, "Locked", new Vector2(300, 70), "Not enough coins", UiPalette.Quiet, Color.White, 26));
 
         var close = UiKit.Button(panel, "Close", new Vector2(250, 150), new Vector2(56, 56), "X", UiPalette.Ink, Color.White, 30, ImageShape.Circle);
+        close.Shortcuts = [InputAction.Back];
         close.OnClick.Add(map, nameof(karta.ClosePanelPokupki));
 
         UiKit.Image(panel, "CoinIcon", new Vector2(-70, 42), new Vector2(60, 60), Color.White, picture: MapIcons.Coin);
@@ -41,6 +44,7 @@ internal static class MapPanels
         var rate = prompt.AddComponent<RateGame>();
         var panel = UiKit.Group(prompt, "PanelRate", Vector2.Zero, new Vector2(1024, 800), active: false);
         rate.panelRate = panel;
+        panel.GetComponent<UiElement>().Modal = true;
         UiKit.Cover(panel, "Dim", new Color(0, 0, 0, 0.55f));
         var card = UiKit.Image(panel, "Card", Vector2.Zero, new Vector2(600, 360), UiPalette.Paper, ImageShape.RoundedRectangle, 30).Object;
         for (var i = 0; i < 5; i++)
@@ -48,8 +52,12 @@ internal static class MapPanels
         UiKit.Text(card, "Title", new Vector2(0, 35), "Enjoying Karvo Tolo?", 40, UiPalette.Ink, 560);
         UiKit.Text(card, "Line", new Vector2(0, -10), "A rating in the store helps the game grow.", 24, UiPalette.Soft, 560);
         UiKit.Button(card, "Rate", new Vector2(-130, -100), new Vector2(220, 66), "Rate now", UiPalette.Go, Color.White, 30).OnClick.Add(rate, nameof(RateGame.OpnMarket));
-        UiKit.Button(card, "Later", new Vector2(130, -100), new Vector2(220, 66), "Later", UiPalette.Quiet, Color.White, 30).OnClick.Add(rate, nameof(RateGame.OpnLater));
-        UiKit.Button(card, "Close", new Vector2(270, 150), new Vector2(56, 56), "X", UiPalette.Ink, Color.White, 30, ImageShape.Circle).OnClick.Add(rate, nameof(RateGame.ClosePanel));
+        var later = UiKit.Button(card, "Later", new Vector2(130, -100), new Vector2(220, 66), "Later", UiPalette.Quiet, Color.White, 30);
+        later.IsDefault = true;
+        later.OnClick.Add(rate, nameof(RateGame.OpnLater));
+        var close = UiKit.Button(card, "Close", new Vector2(270, 150), new Vector2(56, 56), "X", UiPalette.Ink, Color.White, 30, ImageShape.Circle);
+        close.Shortcuts = [InputAction.Back];
+        close.OnClick.Add(rate, nameof(RateGame.ClosePanel));
         return prompt;
     }
 
@@ -59,6 +67,9 @@ internal static class MapPanels
         var question = canvas.CreateChild("SelectYourOld");
         question.AddComponent(new UiElement { Size = new Vector2(10, 10), ReceivesPointer = false });
         var panel = UiKit.Group(question, "PanelOld", Vector2.Zero, new Vector2(1024, 800), active: false);
+        // The arrows step the age here, so they do not move the focus from "OK".
+        var modal = panel.GetComponent<UiElement>();
+        (modal.Modal, modal.ArrowsMoveFocus) = (true, false);
         UiKit.Cover(panel, "Dim", new Color(0.05f, 0.08f, 0.15f, 0.8f));
         var card = UiKit.Image(panel, "Card", Vector2.Zero, new Vector2(620, 400), UiPalette.Paper, ImageShape.RoundedRectangle, 30).Object;
         UiKit.Text(card, "Title", new Vector2(0, 140), "How old are you?", 42, UiPalette.Ink, 580);
@@ -74,6 +85,8 @@ internal static class MapPanels
         UiKit.Text(policyObject, "Label", Vector2.Zero, "Privacy policy", 22, Color.FromHex("#1E6FB8"), 260);
 
         var select = (SelectYourOld)question.AddComponent(new SelectYourOld { vozrastText = age, _scrollbar = bar });
+        panel.AddComponent(new AgeKeys { question = select });
+        ok.IsDefault = true;
         bar.OnValueChanged.Add(select, nameof(SelectYourOld.OldChange));
         ok.OnClick.Add(select, nameof(SelectYourOld.iAgree));
         policy.OnClick.Add(select, nameof(SelectYourOld.ToLink));

@@ -58,6 +58,8 @@ public static class PlatformScenes
         // After the HUD, whose level menu would otherwise undo the tutorial's pause.
         LevelExtras.AddSoundSwitch(hud.Node.Find("interface").Object);
         if (index == SceneIndices.TutorialLevel) LevelExtras.AddTutorial(scene);
-        scene.Create("Upravlenie").AddComponent<DesktopTouchBridge>();
+        var controls = scene.Create("Upravlenie");
+        controls.AddComponent<DesktopTouchBridge>();
+        controls.AddComponent<AdvertPause>();
     }
 }

@@ -55,6 +55,7 @@ public static class BonusScene
         var ui = scene.Create("Canvas");
         ui.AddComponent<Canvas>();
         var scripts = scene.Create("iScripts");
+        scripts.AddComponent<AdvertPause>();
         var flow = scripts.AddComponent<bonusLVLosn>();
         var menu = scripts.AddComponent<Menuha1>();
         flow.urovni = layouts;
@@ -69,28 +70,35 @@ public static class BonusScene
         var hint = MazeHud.Text(play, "Arrow keys, WASD or a stick tilt the board  -  Esc pauses", Vector2.Zero, 22f, new Color(1, 1, 1, 0.8f), outline: true);
         MazeHud.Anchor(hint.Object, new Vector2(0.5f, 0), new Vector2(0, 10));
 
-        var paused = MazeHud.Panel(ui, "menuPausi", new Vector2(460, 380), MazeHud.PanelColour, false);
+        var paused = MazeHud.ModalPanel(ui, "menuPausi", new Vector2(460, 380));
         MazeHud.Text(paused, "Paused", new Vector2(0, 120), 54f, Color.White);
-        MazeHud.Button(paused, "dalshe", "Play on", new Vector2(0, 30), new Vector2(300, 70)).OnClick.Add(menu, nameof(Menuha1.PauseOff));
+        var playOn = MazeHud.Button(paused, "dalshe", "Play on", new Vector2(0, 30), new Vector2(300, 70));
+        (playOn.IsDefault, playOn.Shortcuts) = (true, [InputAction.Pause, InputAction.Back]);
+        playOn.OnClick.Add(menu, nameof(Menuha1.PauseOff));
         MazeHud.Button(paused, "zanovo", "Start again", new Vector2(0, -55), new Vector2(300, 70)).OnClick.Add(menu, nameof(Menuha1.RestartLvl));
         MazeHud.Button(paused, "karta", "World map", new Vector2(0, -140), new Vector2(300, 70)).OnClick.Add(menu, nameof(Menuha1.LoadSceneNomer), 0);
 
-        var won = MazeHud.Panel(ui, "menuProideno", new Vector2(520, 320), MazeHud.PanelColour, false);
+        var won = MazeHud.ModalPanel(ui, "menuProideno", new Vector2(520, 320));
         MazeHud.Text(won, "Well rolled!", new Vector2(0, 90), 60f, new Color(1f, 0.86f, 0.35f));
         MazeHud.Text(won, "The maze is solved.", new Vector2(0, 25), 30f, Color.White);
-        MazeHud.Button(won, "dalshe", "Back to the map", new Vector2(0, -80), new Vector2(340, 76)).OnClick.Add(menu, nameof(Menuha1.ViigralUroven));
+        var wonToMap = MazeHud.Button(won, "dalshe", "Back to the map", new Vector2(0, -80), new Vector2(340, 76));
+        wonToMap.Shortcuts = [InputAction.Back];
+        wonToMap.OnClick.Add(menu, nameof(Menuha1.ViigralUroven));
 
-        var lost = MazeHud.Panel(ui, "menuProigrish", new Vector2(520, 340), MazeHud.PanelColour, false);
+        var lost = MazeHud.ModalPanel(ui, "menuProigrish", new Vector2(520, 340));
         MazeHud.Text(lost, "A ball is lost", new Vector2(0, 100), 54f, new Color(1f, 0.55f, 0.45f));
-        MazeHud.Button(lost, "zanovo", "Try again", new Vector2(0, 0), new Vector2(300, 70)).OnClick.Add(menu, nameof(Menuha1.RestartLvl));
-        MazeHud.Button(lost, "karta", "World map", new Vector2(0, -90), new Vector2(300, 70)).OnClick.Add(menu, nameof(Menuha1.LoadSceneNomer), 0);
+        var again = MazeHud.Button(lost, "zanovo", "Try again", new Vector2(0, 0), new Vector2(300, 70));
+        (again.IsDefault, again.Shortcuts) = (true, [InputAction.Retry]);
+        again.OnClick.Add(menu, nameof(Menuha1.RestartLvl));
+        var lostToMap = MazeHud.Button(lost, "karta", "World map", new Vector2(0, -90), new Vector2(300, 70));
+        lostToMap.Shortcuts = [InputAction.Back];
+        lostToMap.OnClick.Add(menu, nameof(Menuha1.LoadSceneNomer), 0);
 
         flow.menuProideno = won;
         flow.menuProigrish = lost;
         menu.menuPausi = paused;
         menu.menuInterfeisa = play;
-        var keys = scripts.AddComponent<MazeMenuKeys>();
-        (keys.menu, keys.flow) = (menu, flow);
+        scripts.AddComponent<MazeMenuKeys>().menu = menu;
         SetBalls(menu, balls);
     }
 

@@ -13,6 +13,14 @@ public static class MazeHud
     public static SceneObject Panel(SceneObject parent, string name, Vector2 size, Color colour, bool active) =>
         UiKit.Panel(parent, name, size, colour, active).Object;
 
+    /// <summary>A hidden panel that, once shown, takes every press and key until it is hidden again.</summary>
+    public static SceneObject ModalPanel(SceneObject parent, string name, Vector2 size)
+    {
+        var panel = UiKit.Panel(parent, name, size, PanelColour, active: false);
+        panel.Modal = true;
+        return panel.Object;
+    }
+
     /// <summary>A group that only places its children (no picture, lets presses through).</summary>
     public static SceneObject Group(SceneObject parent, string name, bool active) =>
         UiKit.Group(parent, name, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, 576f), active);

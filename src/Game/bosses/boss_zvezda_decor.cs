@@ -31,5 +31,10 @@ public class boss_zvezda_decor : Component
         Node.LocalPosition += Vector3.Transform(new Vector3(6f * dt, 0f, 0f), Node.LocalRotation);
     }
 
-    public void MinusJiznZv() => zvezda_Natural.Object.GetComponent<boss_zvezda>().MinusJiznZv();
+    /// <summary>Passes a thrown star's hit on to the real boss; once the beaten boss is gone, it goes nowhere.</summary>
+    public void MinusJiznZv()
+    {
+        if (zvezda_Natural == null || zvezda_Natural.Object.IsDestroyed) return;
+        zvezda_Natural.Object.GetComponent<boss_zvezda>().MinusJiznZv();
+    }
 }

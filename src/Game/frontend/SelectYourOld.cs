@@ -5,7 +5,7 @@ namespace KarvoTolo.Game;
 
 /// <summary>
 /// The age question: asked once; the saved age decides whether adverts may be personalised.
-/// Keyboard and gamepad players answer it too: Left/Right step a year, Down/Up ten, Enter or pad A is OK.
+/// Keyboard and gamepad players answer it too (<see cref="AgeKeys"/>; confirm presses "OK").
 /// </summary>
 public class SelectYourOld : Component
 {
@@ -31,17 +31,8 @@ public class SelectYourOld : Component
 
     public bool Asking => Node.GetChild(0).Object.ActiveInHierarchy;
 
-    protected override void Update()
-    {
-        if (!Asking) return;
-        if (Input.GetActionDown(InputAction.Right)) Step(1);
-        else if (Input.GetActionDown(InputAction.Left)) Step(-1);
-        else if (Input.GetActionDown(InputAction.Up)) Step(10);
-        else if (Input.GetActionDown(InputAction.Down)) Step(-10);
-        if (Input.GetActionDown(InputAction.Confirm)) iAgree();
-    }
-
-    void Step(int years) => _scrollbar.Value = Math.Clamp(playerOld + years, 0, OldestChoice) / (float)OldestChoice;
+    /// <summary>Moves the answer by whole years, within the choices.</summary>
+    public void Step(int years) => _scrollbar.Value = Math.Clamp(playerOld + years, 0, OldestChoice) / (float)OldestChoice;
 
     public void OldChange()
     {

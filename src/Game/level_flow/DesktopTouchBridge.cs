@@ -5,8 +5,8 @@ namespace KarvoTolo.Game;
 /// <summary>
 /// Lets a keyboard and a gamepad play the touch controls, so every rule of the touch scheme holds on a
 /// desktop: the actions left and right hold a finger on the arrow "&lt;" or "&gt;", jump presses "A",
-/// throw presses "B", pause pauses and resumes; while the tutorial shows, skip closes it; on the win
-/// and lose panels confirm presses "Next level" or "Try again" and back "World map".
+/// throw presses "B", pause pauses. The tutorial and the pause, win and lose panels answer their own
+/// keys once shown (they are modal), and nothing here reads a key behind them.
 /// With the development option the hero reads the desktop scheme instead, and only pausing is bridged.
 /// </summary>
 public class DesktopTouchBridge : Component
@@ -18,7 +18,6 @@ public class DesktopTouchBridge : Component
     Camera camera;
     SceneObject hud;
     Menuha menu;
-    obuchenie tutorial;
 
     protected override void Start()
     {
@@ -27,26 +26,11 @@ public class DesktopTouchBridge : Component
         camera = Find(Names.MainCamera)?.GetComponent<Camera>();
         hud = Find(Names.Interface);
         menu = FindComponent<Menuha>();
-        tutorial = FindComponent<obuchenie>();
     }
 
     protected override void Update()
     {
-        // A shown advert takes the keys (Escape closes it), and a player cannot touch the level behind it.
-        if (Engine.Ads.IsShowing)
-        {
-            Input.ReleaseTouch(LeftFinger);
-            Input.ReleaseTouch(RightFinger);
-            return;
-        }
-        // The tutorial holds the level still: its keys close it, and nothing reaches the level behind it.
-        if (tutorial != null && tutorial.IsShowing)
-        {
-            if (Input.GetActionDown(InputAction.Skip)) tutorial.ZakritOK();
-            return;
-        }
-        if (AnswerPanel(menu?.menuViigrash, Names.NextButton) || AnswerPanel(menu?.menuProigrish, Names.AgainButton)) return;
-        if (Input.GetActionDown(InputAction.Pause)) TogglePause();
+        if (Input.GetActionDown(InputAction.Pause)) Pause();
         if (Input.RunsInEditor) return;
         Hold(LeftFinger, left, Input.GetAction(InputAction.Left));
         Hold(RightFinger, right, Input.GetAction(InputAction.Right));
@@ -80,24 +64,9 @@ public class DesktopTouchBridge : Component
         target.GetComponent<PointerDownTriggers>()?.Entries.Invoke();
     }
 
-    /// <summary>On a shown win or lose panel confirm presses its own button, back "World map"; the level behind is done.</summary>
-    bool AnswerPanel(SceneObject panel, string confirmButton)
+    /// <summary>Pausing is pressing the pause button, so it works only while that button is shown.</summary>
+    void Pause()
     {
-        if (panel == null || !panel.ActiveInHierarchy) return false;
-        Input.ReleaseTouch(LeftFinger);
-        Input.ReleaseTouch(RightFinger);
-        if (Input.GetActionDown(InputAction.Confirm)) Click(panel, confirmButton);
-        else if (Input.GetActionDown(InputAction.Back)) Click(panel, Names.MapButton);
-        return true;
-    }
-
-    static void Click(SceneObject panel, string button) => panel.Node.Find(button)?.Object.GetComponent<UiButton>()?.OnClick.Invoke();
-
-    void TogglePause()
-    {
-        if (menu == null) return;
-        if (menu.menuPausi != null && menu.menuPausi.ActiveSelf) menu.PauseOff();
-        // Pausing is pressing the pause button, so it works only while that button is shown.
-        else if (hud != null && hud.ActiveSelf && hud.Node.GetChild(4).Object.ActiveSelf) menu.PauseOn();
+        if (menu != null && hud != null && hud.ActiveSelf && hud.Node.GetChild(4).Object.ActiveSelf) menu.PauseOn();
     }
 }

@@ -31,6 +31,7 @@ public sealed class Engine : IDisposable
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(options.AudioDevice, Log);
         Ui = new UiSystem(this);
+        Input.Ui = Ui;
         Ads = new Advertising(this);
         Settings = options.Settings ?? new Settings();
         Links = new Links(Log);
@@ -95,6 +96,9 @@ public sealed class Engine : IDisposable
         startQueue.RemoveRange(0, count);
     }
 
+    /// <summary>The component whose per-frame step runs now, so input can tell who reads it.</summary>
+    internal Component UpdatingComponent { get; private set; }
+
     void RunUpdates()
     {
         var count = updateList.Count;
@@ -102,9 +106,11 @@ public sealed class Engine : IDisposable
         {
             var c = updateList[i];
             if (!c.Started || c.Destroyed || !c.Enabled || !c.Object.ActiveInHierarchy) continue;
+            UpdatingComponent = c;
             try { c.Update(); }
             catch (Exception e) { Fault(c, "Update", e); }
         }
+        UpdatingComponent = null;
     }
 
     void Animate(float dt)

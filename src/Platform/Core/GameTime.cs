@@ -28,10 +28,13 @@ public sealed class GameTime
     /// <summary>A frame longer than this counts as this long.</summary>
     public float MaxDeltaTime { get; set; } = 1f / 10f;
 
+    /// <summary>While set, frames pass no scaled time, whatever the time scale (play waits for a card).</summary>
+    public bool Held { get; set; }
+
     internal void BeginFrame(float unscaledSeconds)
     {
         UnscaledDeltaTime = MathF.Min(MathF.Max(unscaledSeconds, 0f), MaxDeltaTime);
-        DeltaTime = UnscaledDeltaTime * timeScale;
+        DeltaTime = Held ? 0f : UnscaledDeltaTime * timeScale;
         Time += DeltaTime;
         UnscaledTime += UnscaledDeltaTime;
         FrameCount++;

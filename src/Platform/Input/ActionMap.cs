@@ -24,8 +24,8 @@ public sealed class ActionMap
         map.Bind(InputAction.Right, [Key.Right, Key.D], [PadButton.DPadRight]);
         map.Bind(InputAction.Up, [Key.Up, Key.W], [PadButton.DPadUp]);
         map.Bind(InputAction.Down, [Key.Down, Key.S], [PadButton.DPadDown]);
-        map.Bind(InputAction.PageLeft, [Key.Left], [PadButton.LeftShoulder]);
-        map.Bind(InputAction.PageRight, [Key.Right], [PadButton.RightShoulder]);
+        map.Bind(InputAction.PageLeft, [Key.PageUp], [PadButton.LeftShoulder]);
+        map.Bind(InputAction.PageRight, [Key.PageDown], [PadButton.RightShoulder]);
         map.Bind(InputAction.Jump, [Key.Space, Key.Up, Key.W], [PadButton.A]);
         map.Bind(InputAction.Throw, [Key.X, Key.J, Key.K], [PadButton.X]);
         return map;

@@ -33,6 +33,7 @@ public sealed class Input
     readonly List<(int id, Vector2 position)> heldByGame = new();
     float horizontal;
     float vertical;
+    bool keyDownsTaken;
 
     public Input(IInputDevice device = null) { this.device = device ?? new NoInputDevice(); }
 
@@ -41,21 +42,21 @@ public sealed class Input
     public bool RunsInEditor { get; set; }
 
     /// <summary>Fingers this frame, including those lifted this frame (phase Ended).</summary>
-    public int TouchCount => touchCount;
+    public int TouchCount => Blocked ? 0 : touchCount;
     public Touch GetTouch(int index) =>
         (uint)index < (uint)touchCount ? touches[index] : throw new ArgumentOutOfRangeException(nameof(index), $"touch {index} of {touchCount}");
 
     public Vector2 MousePosition => current.MousePosition;
-    public float MouseWheel => current.MouseWheel;
+    public float MouseWheel => Blocked ? 0f : current.MouseWheel;
 
     /// <summary>The button (0 left, 1 right, 2 middle) went down this frame, and not on a UI element that handled it.</summary>
-    public bool GetMouseButtonDown(int button) => current.IsMouseButtonHeld(button) && !previous.IsMouseButtonHeld(button) && !mouseDownTaken[button];
-    public bool GetMouseButton(int button) => current.IsMouseButtonHeld(button);
-    public bool GetMouseButtonUp(int button) => !current.IsMouseButtonHeld(button) && previous.IsMouseButtonHeld(button);
+    public bool GetMouseButtonDown(int button) => !Blocked && current.IsMouseButtonHeld(button) && !previous.IsMouseButtonHeld(button) && !mouseDownTaken[button];
+    public bool GetMouseButton(int button) => !Blocked && current.IsMouseButtonHeld(button);
+    public bool GetMouseButtonUp(int button) => !Blocked && !current.IsMouseButtonHeld(button) && previous.IsMouseButtonHeld(button);
 
-    public bool GetKey(Key key) => current.IsKeyHeld(key);
-    public bool GetKeyDown(Key key) => current.IsKeyHeld(key) && !previous.IsKeyHeld(key);
-    public bool GetKeyUp(Key key) => !current.IsKeyHeld(key) && previous.IsKeyHeld(key);
+    public bool GetKey(Key key) => !Blocked && current.IsKeyHeld(key);
+    public bool GetKeyDown(Key key) => !Blocked && !keyDownsTaken && current.IsKeyHeld(key) && !previous.IsKeyHeld(key);
+    public bool GetKeyUp(Key key) => !Blocked && !current.IsKeyHeld(key) && previous.IsKeyHeld(key);
 
     /// <summary>The keys and pad buttons of the input actions; a remapping changes them here.</summary>
     public ActionMap Actions { get; } = ActionMap.Default();
@@ -63,6 +64,7 @@ public sealed class Input
     /// <summary>Any key or pad button of the action is held.</summary>
     public bool GetAction(InputAction action)
     {
+        if (Blocked) return false;
         foreach (var key in Actions.KeysOf(action)) if (current.IsKeyHeld(key)) return true;
         foreach (var button in Actions.ButtonsOf(action)) if (current.IsPadButtonHeld(button)) return true;
         return false;
@@ -71,14 +73,37 @@ public sealed class Input
     /// <summary>A key or pad button of the action went down this frame, whether or not another of them was held already.</summary>
     public bool GetActionDown(InputAction action)
     {
+        if (Blocked || keyDownsTaken) return false;
         foreach (var key in Actions.KeysOf(action)) if (GetKeyDown(key)) return true;
         foreach (var button in Actions.ButtonsOf(action)) if (GetPadButtonDown(button)) return true;
         return false;
     }
 
-    public bool GetPadButton(PadButton button) => current.IsPadButtonHeld(button);
-    public bool GetPadButtonDown(PadButton button) => current.IsPadButtonHeld(button) && !previous.IsPadButtonHeld(button);
-    public bool GetPadButtonUp(PadButton button) => !current.IsPadButtonHeld(button) && previous.IsPadButtonHeld(button);
+    public bool GetPadButton(PadButton button) => !Blocked && current.IsPadButtonHeld(button);
+    public bool GetPadButtonDown(PadButton button) => !Blocked && !keyDownsTaken && current.IsPadButtonHeld(button) && !previous.IsPadButtonHeld(button);
+    public bool GetPadButtonUp(PadButton button) => !Blocked && !current.IsPadButtonHeld(button) && previous.IsPadButtonHeld(button);
+
+    /// <summary>Stick deflection past this turns it into a direction press, as the D-pad makes.</summary>
+    public const float StickPress = 0.5f;
+
+    /// <summary>
+    /// One of the four directions (left, right, up, down) was pressed this frame: its action went
+    /// down, or the stick was pushed past <see cref="StickPress"/> that way.
+    /// </summary>
+    public bool GetDirectionDown(InputAction direction)
+    {
+        if (GetActionDown(direction)) return true;
+        if (Blocked || keyDownsTaken) return false;
+        var (now, before) = direction switch
+        {
+            InputAction.Left => (-current.LeftStick.X, -previous.LeftStick.X),
+            InputAction.Right => (current.LeftStick.X, previous.LeftStick.X),
+            InputAction.Up => (current.LeftStick.Y, previous.LeftStick.Y),
+            InputAction.Down => (-current.LeftStick.Y, -previous.LeftStick.Y),
+            _ => throw new ArgumentException($"{direction} is no direction", nameof(direction)),
+        };
+        return now >= StickPress && before < StickPress;
+    }
 
     /// <summary>
     /// "Horizontal" or "Vertical", -1..1. Keys and the D-pad ramp the value towards their target and
@@ -86,6 +111,7 @@ public sealed class Input
     /// </summary>
     public float GetAxis(string axis)
     {
+        if (Blocked) return 0f;
         var (smoothed, stick) = IsHorizontal(axis) ? (horizontal, StickX) : (vertical, StickY);
         return MathF.Abs(stick) > MathF.Abs(smoothed) ? stick : smoothed;
     }
@@ -93,6 +119,7 @@ public sealed class Input
     /// <summary>The same without smoothing: -1, 0 or 1 from keys and the D-pad, else the stick as it is.</summary>
     public float GetAxisRaw(string axis)
     {
+        if (Blocked) return 0f;
         var (keys, stick) = IsHorizontal(axis) ? (HorizontalKeys, StickX) : (VerticalKeys, StickY);
         return keys != 0f ? keys : stick;
     }
@@ -106,6 +133,7 @@ public sealed class Input
         current.Clear();
         device.Poll(current);
         Array.Clear(mouseDownTaken);
+        keyDownsTaken = false;
         BuildTouches();
         if (current.Acceleration is { } g) Acceleration = g;
         horizontal = Smooth(horizontal, HorizontalKeys, unscaledSeconds);
@@ -136,6 +164,15 @@ public sealed class Input
 
     /// <summary>The left button went down this frame, whoever takes the press.</summary>
     internal bool MouseLeftWentDown => current.IsMouseButtonHeld(0) && !previous.IsMouseButtonHeld(0);
+
+    /// <summary>The UI answered this frame's keys, so no one else sees them go down.</summary>
+    internal void TakeKeyDowns() => keyDownsTaken = true;
+
+    /// <summary>Set by the engine: it tells when the reader lies behind an open modal.</summary>
+    internal UiSystem Ui { get; set; }
+
+    /// <summary>The component reading input lies behind an open modal, so it reads nothing.</summary>
+    bool Blocked => Ui != null && Ui.BlocksUpdatingComponent;
 
     /// <summary>A UI element handled this press, so play does not see it.</summary>
     internal void TakeMouseButtonDown(int button) => mouseDownTaken[button] = true;

@@ -19,6 +19,10 @@ public sealed class UiButton : UiElement
 
     public bool Interactable { get; set; } = true;
     public UiEvent OnClick { get; private set; }
+    /// <summary>The button a modal focuses when it opens; without one, its first button.</summary>
+    public bool IsDefault { get; set; }
+    /// <summary>Actions that press the button while its modal is on top (back on a close button).</summary>
+    public InputAction[] Shortcuts { get; set; } = [];
     /// <summary>A pointer went down on the button and has not come up yet.</summary>
     public bool IsPressed { get; private set; }
 
@@ -52,6 +56,8 @@ public sealed class UiButton : UiElement
         base.CopyFrom(source, map);
         var b = (UiButton)source;
         Interactable = b.Interactable;
+        IsDefault = b.IsDefault;
+        Shortcuts = (InputAction[])b.Shortcuts.Clone();
         OnClick.CopyFrom(b.OnClick, map);
     }
 }

@@ -19,6 +19,13 @@ public class UiElement : Component
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
     /// <summary>Pointer presses land on this element (and stop there).</summary>
     public bool ReceivesPointer { get; set; } = true;
+    /// <summary>
+    /// While shown, the element and what lies under it are all that takes presses and keys: a press
+    /// anywhere else does nothing, and components outside it read no input. The topmost one counts.
+    /// </summary>
+    public bool Modal { get; set; }
+    /// <summary>On a modal: the arrows and the stick move the focus between its buttons (off when its own content reads them).</summary>
+    public bool ArrowsMoveFocus { get; set; } = true;
 
     /// <summary>The element's rectangle in reference units now (origin at the screen's centre, y up).</summary>
     public UiRect Rect => Engine.Ui.GetRect(this);
@@ -48,6 +55,8 @@ public class UiElement : Component
         Anchor = e.Anchor;
         Pivot = e.Pivot;
         ReceivesPointer = e.ReceivesPointer;
+        Modal = e.Modal;
+        ArrowsMoveFocus = e.ArrowsMoveFocus;
     }
 
     internal static UiElement FirstOn(SceneObject obj)

@@ -56,6 +56,15 @@ internal sealed class UiPainter
         }
     }
 
+    /// <summary>The edge of a rounded rectangle, a line of the given width in reference units.</summary>
+    public void Outline(UiRect rect, float radius, float width, Color color)
+    {
+        var r = ToScreen(rect);
+        var shorter = MathF.Min(r.Width, r.Height);
+        var roundness = shorter <= 0f ? 0f : Math.Clamp(2f * radius * pixelsPerUnit / shorter, 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, 12, MathF.Max(1f, width * pixelsPerUnit), ToRaylib(color));
+    }
+
     public void Picture(UiRect rect, Texture picture, Color tint)
     {
         var gpu = Uploaded(picture);

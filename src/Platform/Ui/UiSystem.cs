@@ -32,6 +32,21 @@ public sealed class UiSystem
     /// <summary>The element that handles presses under the mouse this frame, if any.</summary>
     public UiElement Hovered { get; private set; }
 
+    /// <summary>The topmost shown modal element, or null; found as each frame's input is read.</summary>
+    public UiElement TopModal { get; private set; }
+
+    /// <summary>The button confirm presses. A modal focuses its own; game code may focus one where no modal is open.</summary>
+    public UiButton Focused { get; set; }
+
+    /// <summary>The focus is drawn: a key or a pad button was used since the last press of a pointer.</summary>
+    public bool FocusVisible { get; set; }
+
+    /// <summary>The object lies behind the open modal, so it must not answer input.</summary>
+    public bool IsBehindModal(SceneObject obj) => TopModal != null && !obj.Node.IsChildOf(TopModal.Node);
+
+    /// <summary>The component running its per-frame step now lies behind the open modal.</summary>
+    internal bool BlocksUpdatingComponent => TopModal != null && engine.UpdatingComponent is { } c && IsBehindModal(c.Object);
+
     /// <summary>Turns a screen pixel (origin top left, y down) into reference units (origin at the centre, y up).</summary>
     public Vector2 ScreenToReference(Vector2 pixel)
     {
@@ -67,6 +82,7 @@ public sealed class UiSystem
     internal void ProcessPointer()
     {
         var input = engine.Input;
+        TopModal = FindTopModal();
         FollowPresses(input);
 
         var screenTouches = !input.TouchesFromMouse && input.TouchCount > 0;
@@ -81,6 +97,157 @@ public sealed class UiSystem
             }
 
         Hovered = HandlerOf(HitTest(input.MousePosition));
+        if (Hovered != null && IsBehindModal(Hovered.Object)) Hovered = null;
+        ProcessKeys(input);
+    }
+
+    /// <summary>Confirm presses the focused button; on a modal its shortcuts press their buttons and the arrows move the focus.</summary>
+    void ProcessKeys(Input input)
+    {
+        if (AnyActionDown(input)) FocusVisible = true;
+        var modal = TopModal;
+        if (modal != null)
+        {
+            if (!IsFocusable(Focused) || !Focused.Node.IsChildOf(modal.Node)) Focused = DefaultButton(modal.Node);
+            if (modal.ArrowsMoveFocus && MoveFocus(input, modal.Node))
+            {
+                input.TakeKeyDowns();
+                return;
+            }
+            var shortcut = ShortcutPressed(input, modal.Node);
+            if (shortcut != null)
+            {
+                Click(input, shortcut);
+                return;
+            }
+        }
+        if (IsFocusable(Focused) && input.GetActionDown(InputAction.Confirm)) Click(input, Focused);
+    }
+
+    static void Click(Input input, UiButton button)
+    {
+        input.TakeKeyDowns();
+        button.OnClick.Invoke();
+    }
+
+    static bool AnyActionDown(Input input)
+    {
+        for (var a = InputAction.Confirm; a <= InputAction.Throw; a++)
+            if (input.GetActionDown(a)) return true;
+        return input.GetDirectionDown(InputAction.Left) || input.GetDirectionDown(InputAction.Right)
+            || input.GetDirectionDown(InputAction.Up) || input.GetDirectionDown(InputAction.Down);
+    }
+
+    /// <summary>A button that is shown, on and can be pressed.</summary>
+    public static bool IsFocusable(UiButton button) =>
+        button != null && !button.Destroyed && button.IsActiveAndEnabled && button.Interactable && button.ReceivesPointer;
+
+    /// <summary>Moves the focus to the nearest button under the root in the direction of a pressed arrow; true when an arrow was pressed.</summary>
+    public bool MoveFocus(Input input, Node root)
+    {
+        Vector2 direction;
+        if (input.GetDirectionDown(InputAction.Left)) direction = -Vector2.UnitX;
+        else if (input.GetDirectionDown(InputAction.Right)) direction = Vector2.UnitX;
+        else if (input.GetDirectionDown(InputAction.Up)) direction = Vector2.UnitY;
+        else if (input.GetDirectionDown(InputAction.Down)) direction = -Vector2.UnitY;
+        else return false;
+        FocusVisible = true;
+        if (!IsFocusable(Focused) || !Focused.Node.IsChildOf(root))
+        {
+            Focused = DefaultButton(root);
+            return true;
+        }
+        searchFrom = GetRect(Focused).Center;
+        searchDirection = direction;
+        nearest = null;
+        nearestScore = float.MaxValue;
+        FindNearest(root);
+        if (nearest != null) Focused = nearest;
+        return true;
+    }
+
+    Vector2 searchFrom, searchDirection;
+    UiButton nearest;
+    float nearestScore;
+
+    void FindNearest(Node node)
+    {
+        if (!node.Object.ActiveSelf) return;
+        var components = node.Object.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not UiButton b || b == Focused || !IsFocusable(b)) continue;
+            var offset = GetRect(b).Center - searchFrom;
+            var ahead = Vector2.Dot(offset, searchDirection);
+            if (ahead < 1f) continue;
+            // Straight ahead wins over nearer but off to the side.
+            var score = ahead + 2f * MathF.Abs(offset.X * searchDirection.Y - offset.Y * searchDirection.X);
+            if (score < nearestScore) { nearestScore = score; nearest = b; }
+        }
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++) FindNearest(children[i]);
+    }
+
+    /// <summary>The button marked default under the root, else the first one in child order.</summary>
+    static UiButton DefaultButton(Node root) => FindButton(root, wantDefault: true) ?? FindButton(root, wantDefault: false);
+
+    static UiButton FindButton(Node node, bool wantDefault)
+    {
+        if (!node.Object.ActiveSelf) return null;
+        var components = node.Object.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is UiButton b && IsFocusable(b) && (b.IsDefault || !wantDefault)) return b;
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            if (FindButton(children[i], wantDefault) is { } found) return found;
+        return null;
+    }
+
+    static UiButton ShortcutPressed(Input input, Node node)
+    {
+        if (!node.Object.ActiveSelf) return null;
+        var components = node.Object.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is UiButton b && IsFocusable(b) && AnyDown(input, b.Shortcuts)) return b;
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            if (ShortcutPressed(input, children[i]) is { } found) return found;
+        return null;
+    }
+
+    static bool AnyDown(Input input, InputAction[] actions)
+    {
+        foreach (var action in actions) if (input.GetActionDown(action)) return true;
+        return false;
+    }
+
+    /// <summary>The topmost shown modal: canvases from the top, children from the last, a child before its parent.</summary>
+    UiElement FindTopModal()
+    {
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            var modal = FindModal(canvas.Node);
+            if (modal != null) return modal;
+        }
+        return null;
+    }
+
+    static UiElement FindModal(Node node)
+    {
+        var children = node.ChildList;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i];
+            if (!child.Object.ActiveSelf || IsCanvas(child.Object)) continue;
+            var found = FindModal(child);
+            if (found != null) return found;
+        }
+        var components = node.Object.Components;
+        for (var i = components.Count - 1; i >= 0; i--)
+            if (components[i] is UiElement { Enabled: true, Modal: true } e) return e;
+        return null;
     }
 
     /// <summary>Draws the canvases over the 3D view; the window's renderer calls it between the 3D pass and presenting.</summary>
@@ -95,7 +262,14 @@ public sealed class UiSystem
             var canvas = canvases[i];
             if (canvas.IsActiveAndEnabled) DrawNode(canvas.Node, screen, isCanvas: true);
         }
+        if (FocusVisible && IsFocusable(Focused)) painter.Outline(Grown(GetRect(Focused), FocusMargin), FocusMargin * 2f, FocusLine, FocusColor);
     }
+
+    const float FocusMargin = 7f;
+    const float FocusLine = 5f;
+    static readonly Color FocusColor = new(1f, 0.86f, 0.25f, 1f);
+
+    static UiRect Grown(UiRect r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
 
     /// <summary>Frees the fonts and pictures on the graphics card; the window calls it before it closes.</summary>
     internal void Unload()
@@ -198,7 +372,10 @@ public sealed class UiSystem
     bool Press(int pointer, Vector2 pixel)
     {
         var handler = HandlerOf(HitTest(pixel));
+        // Behind an open modal a press lands on nothing, and play does not see it either.
+        if (TopModal != null && (handler == null || IsBehindModal(handler.Object))) return true;
         if (handler == null) return false;
+        FocusVisible = false;
         if (handler.PointerDown(ScreenToReference(pixel))) presses.Add(new HeldPress { Pointer = pointer, Target = handler });
         return true;
     }

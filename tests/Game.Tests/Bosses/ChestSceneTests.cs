@@ -27,12 +27,7 @@ public class ChestSceneTests
         Assert.False(glow.ActiveSelf);
         Assert.True(w.G.Enabled, "the player still steers during the first second");
 
-        var passed = 0f;
-        while (passed < 1.02f)
-        {
-            w.Step();
-            passed += w.Engine.Time.DeltaTime;
-        }
+        w.StepSeconds(1.02f);
         Assert.Same(w.Hero.Node.ChildAt(3, 0, 0, 0), chest.Node.Parent);
         Assert.False(w.G.Enabled);
         Assert.Equal(1f, animator.GetFloat("beg"));

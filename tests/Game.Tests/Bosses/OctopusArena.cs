@@ -37,16 +37,7 @@ public sealed class OctopusArena : IDisposable
 
     public void PinHero(float x) => W.Hero.Node.Position = new Vector3(x, GroundY, PlayDepth.Z);
 
-    /// <summary>Steps frames until this many seconds of game time have passed.</summary>
-    public void Seconds(float seconds)
-    {
-        var passed = 0f;
-        while (passed < seconds - 1e-4f)
-        {
-            W.Step();
-            passed += W.Engine.Time.DeltaTime;
-        }
-    }
+    public void Seconds(float seconds) => W.StepSeconds(seconds);
 
     /// <summary>Lets the boss rise and the right tentacle come up, so stage 1 is under way.</summary>
     public OctopusArena Risen()

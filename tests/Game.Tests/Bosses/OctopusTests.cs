@@ -194,4 +194,25 @@ public class OctopusTests
         Assert.True(a.W.StepUntil(() => a.Lives == 7, 60), "the thrown star hits the octopus");
         Assert.Equal(System.Numerics.Vector3.Zero, star.GetComponent<RigidBody>().Velocity);
     }
+
+    [Fact]
+    public void The_hero_jumping_onto_the_octopus_takes_a_life_and_bounces_off()
+    {
+        using var a = new OctopusArena().Risen();
+        var body = a.W.Hero.GetComponent<RigidBody>();
+        body.IsKinematic = false;
+        World.SetField(a.W.G, "pogib", false);
+        a.W.G.Enabled = true;
+        // Just over the head: the bounce adds to the speed of the fall, so a low drop shows it best.
+        a.W.Hero.Node.Position = new System.Numerics.Vector3(98f, 1.6f, PlayDepth.Z);
+        body.Velocity = System.Numerics.Vector3.Zero;
+        Assert.True(a.W.StepUntil(() => a.Lives == 8, 60), "the hero lands on the octopus");
+        var rose = false;
+        for (var i = 0; i < 10 && !rose; i++)
+        {
+            a.W.Step();
+            rose = body.Velocity.Y > 3f;
+        }
+        Assert.True(rose, "the hero is bounced off");
+    }
 }

@@ -56,15 +56,7 @@ public sealed class StarArena : IDisposable
         }
     }
 
-    public void Seconds(float seconds)
-    {
-        var passed = 0f;
-        while (passed < seconds - 1e-4f)
-        {
-            W.Step();
-            passed += W.Engine.Time.DeltaTime;
-        }
-    }
+    public void Seconds(float seconds) => W.StepSeconds(seconds);
 
     /// <summary>The boss runs into something harmful, as its trigger would report it.</summary>
     public void RunsInto(string tag)

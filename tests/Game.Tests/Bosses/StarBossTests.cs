@@ -117,6 +117,18 @@ public class StarBossTests
         Assert.Equal(0, a.W.Engine.FaultCount);
     }
 
+    [Fact]
+    public void A_decorative_star_hit_after_the_beaten_boss_is_gone_hurts_nothing()
+    {
+        using var a = new StarArena(decor: true);
+        var decor = a.W.Engine.FindComponents<boss_zvezda_decor>()[0];
+        for (var i = 0; i < 5; i++) a.Boss.MinusJiznZv();
+        a.Seconds(5.1f);
+        Assert.Null(a.W.Engine.FindComponent<boss_zvezda>());
+        decor.MinusJiznZv();
+        Assert.Equal(0, a.W.Engine.FaultCount);
+    }
+
     [Theory]
     [InlineData(-9.5f, -9f, -7f)]
     [InlineData(9.5f, 7f, 9f)]
@@ -127,5 +139,27 @@ public class StarBossTests
         Assert.True(a.W.StepUntil(() => a.Padenie >= 0f, 60 * 8), "it rolls into the spikes");
         Assert.InRange(a.X, StarArena.Middle + fromX, StarArena.Middle + toX);
         Assert.Equal(Tags.BossZvezda, a.TriggerTag);
+    }
+
+    [Fact]
+    public void The_hero_landing_on_the_fallen_star_takes_a_life_and_bounces_off()
+    {
+        using var a = new StarArena();
+        a.RunsInto(Tags.RibaZubi);
+        var body = a.W.Hero.GetComponent<RigidBody>();
+        body.IsKinematic = false;
+        World.SetField(a.W.G, "pogib", false);
+        a.W.G.Enabled = true;
+        a.W.Hero.Node.Position = a.Boss.Node.Position + new System.Numerics.Vector3(0f, 3.2f, 0f);
+        body.Velocity = System.Numerics.Vector3.Zero;
+        var rose = false;
+        Assert.True(a.W.StepUntil(() => a.Lives == 4, 60), "the hero lands on it");
+        for (var i = 0; i < 10 && !rose; i++)
+        {
+            a.W.Step();
+            rose = body.Velocity.Y > 3f;
+        }
+        Assert.True(rose, "the hero is bounced off");
+        Assert.Equal(3, GoGoTolo.ostalosHP);
     }
 }

@@ -1,3 +1,4 @@
+using KarvoTolo.Content.Levels;
 using KarvoTolo.Game.Tests.Hazards;
 
 namespace KarvoTolo.Game.Tests.Mountains;
@@ -15,5 +16,51 @@ public static class MountainLevelPlans
         && p.JumpAt(218f) && p.JumpAt(223.2f) && p.JumpAt(228.2f)
         && HazardLevelPlans.Geyser(p, 242)
         && HazardLevelPlans.CraterPit(p, 270)
+        && p.Finish();
+
+    /// <summary>Waits short of a lava well until its jet is deep in the well (asleep, or only starting up), then jumps it.</summary>
+    public static bool LavaWell(LevelPilot p, float x)
+    {
+        if (!p.RunTo(x - 3.4f)) return false;
+        var geyser = p.Nearest<geizer1>(x).Node;
+        var rim = geyser.Position.Y + LavaGeyserTemplate.Depth - 0.5f;
+        var jet = geyser.GetChild(0);
+        return p.WaitFor(() => jet.Position.Y < rim - 2.6f, what: $"for the lava well at {x}") && p.JumpAt(x - 2.3f) && p.RunTo(x + 2.5f);
+    }
+
+    public static bool Level16(LevelPilot p) =>
+        p.Hold(30, run: false)
+        && LavaWell(p, 18) && p.JumpAt(26.5f) && LavaWell(p, 34) && p.JumpAt(41.5f) && LavaWell(p, 48) && p.JumpAt(63.5f)
+        && LavaWell(p, 98) && LavaWell(p, 105) && p.JumpAt(117.5f) && LavaWell(p, 124) && p.JumpAt(129.5f) && LavaWell(p, 136) && p.JumpAt(141.5f)
+        && LavaWell(p, 188) && p.JumpAt(195.5f) && p.JumpAt(199.5f) && LavaWell(p, 207) && p.JumpAt(213.5f)
+        && LavaWell(p, 246) && p.JumpAt(253.5f) && LavaWell(p, 260) && p.JumpAt(265.5f)
+        && p.Finish();
+
+    /// <summary>Waits beside a rising plate until it is down, jumps on, rides it up and steps off onto the ledge on its right.</summary>
+    public static bool Riser(LevelPilot p, float x)
+    {
+        if (!p.RunTo(x - 4f)) return false;
+        var plate = p.Nearest<plastina_verh_vniz1>(x).Node.GetChild(0);
+        return p.WaitFor(() => plate.LocalPosition.Y < -1.2f, what: $"for the rising plate at {x} to come down")
+            && p.JumpAt(x - 3.9f) && p.RunTo(x - 0.3f) && p.WaitFor(() => plate.LocalPosition.Y > 1.1f, what: $"riding the plate at {x} up")
+            && p.JumpAt(p.X) && p.RunTo(x + 3f);
+    }
+
+    /// <summary>Jumps onto a sliding plate asleep over the lava, rides it to its far end and jumps off onto the ledge beyond.</summary>
+    public static bool Slider(LevelPilot p, float x)
+    {
+        var plate = p.Nearest<plastina_pravo_levo1>(x).Node.GetChild(0);
+        return p.JumpAt(x - 5.2f) && p.RunTo(x - 0.5f) && p.WaitFor(() => plate.LocalPosition.X > 1.8f, what: $"riding the plate at {x}")
+            && p.JumpAt(plate.Position.X) && p.RunTo(x + 6f);
+    }
+
+    public static bool Level17(LevelPilot p) =>
+        p.Hold(30, run: false)
+        && Riser(p, 15) && HazardLevelPlans.Pendulum(p, 40) && Slider(p, 58)
+        && Riser(p, 74) && HazardLevelPlans.SawOnTheGround(p, 84, waitAt: 78f) && HazardLevelPlans.Pendulum(p, 95) && Slider(p, 110)
+        && Riser(p, 128) && Slider(p, 144) && Slider(p, 162) && Slider(p, 180)
+        && Riser(p, 198) && HazardLevelPlans.Pendulum(p, 205) && Slider(p, 216) && HazardLevelPlans.Pendulum(p, 227)
+        && HazardLevelPlans.Axe(p, 237) && Slider(p, 246)
+        && HazardLevelPlans.Pendulum(p, 266) && HazardLevelPlans.Pendulum(p, 276)
         && p.Finish();
 }

@@ -13,6 +13,8 @@ public class MountainTimelineRecorder
     [Theory]
     [InlineData("level11.txt", "level11-finish.input")]
     [InlineData("level15.txt", "level15-finish.input")]
+    [InlineData("level16.txt", "level16-finish.input")]
+    [InlineData("level17.txt", "level17-finish.input")]
     public void Records_a_level_when_asked(string level, string timeline)
     {
         var folder = Environment.GetEnvironmentVariable("KARVOTOLO_RECORD");
@@ -23,6 +25,8 @@ public class MountainTimelineRecorder
         {
             "level11-finish.input" => (Func<LevelPilot, bool>)Shore.ShoreFinalePlans.Level11,
             "level15-finish.input" => MountainLevelPlans.Level15,
+            "level16-finish.input" => MountainLevelPlans.Level16,
+            "level17-finish.input" => MountainLevelPlans.Level17,
             _ => throw new ArgumentException(timeline),
         };
         var done = plan(pilot);

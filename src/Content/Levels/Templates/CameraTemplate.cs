@@ -33,6 +33,7 @@ public static class CameraTemplate
     static void Arrow(SceneObject cam, string name, Vector3 at, bool flip)
     {
         var arrow = Build.Child(cam, name, at);
+        arrow.AddComponent<HiddenBehindModal>();
         Build.Box(arrow, new Vector3(0.25f, 0.25f, 0.04f), trigger: true);
         var disc = Build.Child(arrow, "krug");
         disc.Node.LocalEulerAngles = new Vector3(90f, 0f, 0f);

@@ -42,24 +42,29 @@ public static class HudTemplate
         Text(win, Names.WinCoins1, "0", 56f, Palette.Pupil.WithAlpha(0.6f), new Vector2(23f, 27f), TextAlign.Left);
         Text(win, Names.WinCoins2, "0", 56f, Palette.Gold, new Vector2(20f, 30f), TextAlign.Left);
         var next = Button(win, Names.NextButton, "Next level", new Vector2(110f, -80f), new Vector2(200f, 60f));
+        next.GetComponent<UiButton>().IsDefault = true;
         next.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.ZapisProidennogoUrovna));
         next.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), nextScene);
         var map = Button(win, Names.MapButton, "World map", new Vector2(-110f, -80f), new Vector2(200f, 60f));
+        map.GetComponent<UiButton>().Shortcuts = [InputAction.Back];
         map.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.ZapisProidennogoUrovna));
         map.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
         Text(win, Names.Soobshenie, "", 24f, Color.White, new Vector2(0f, -135f));
 
         var lose = Panel(root, Names.LosePanel, "Out of lives!");
         Text(lose, "podskazka", "Burgers give a life back", 26f, Color.White.WithAlpha(0.8f), new Vector2(0f, 25f));
-        Button(lose, Names.AgainButton, "Try again", new Vector2(110f, -80f), new Vector2(200f, 60f))
-            .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.RestartLvl));
-        Button(lose, Names.MapButton, "World map", new Vector2(-110f, -80f), new Vector2(200f, 60f))
-            .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
+        var again = Button(lose, Names.AgainButton, "Try again", new Vector2(110f, -80f), new Vector2(200f, 60f)).GetComponent<UiButton>();
+        again.IsDefault = true;
+        again.OnClick.Add(menu, nameof(Menuha.RestartLvl));
+        var loseToMap = Button(lose, Names.MapButton, "World map", new Vector2(-110f, -80f), new Vector2(200f, 60f)).GetComponent<UiButton>();
+        loseToMap.Shortcuts = [InputAction.Back];
+        loseToMap.OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
         Text(lose, Names.Soobshenie, "", 24f, Color.White, new Vector2(0f, -135f));
 
         var paused = Panel(root, "pauzaMenu", "Paused");
-        Button(paused, "prodoljit", "Resume", new Vector2(0f, 10f), new Vector2(240f, 60f))
-            .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.PauseOff));
+        var resume = Button(paused, "prodoljit", "Resume", new Vector2(0f, 10f), new Vector2(240f, 60f)).GetComponent<UiButton>();
+        (resume.IsDefault, resume.Shortcuts) = (true, [InputAction.Pause, InputAction.Back]);
+        resume.OnClick.Add(menu, nameof(Menuha.PauseOff));
         Button(paused, "zanovo", "Restart", new Vector2(130f, -70f), new Vector2(220f, 56f))
             .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.RestartLvl));
         Button(paused, "karta", "World map", new Vector2(-130f, -70f), new Vector2(220f, 56f))
@@ -98,7 +103,10 @@ public static class HudTemplate
 
     static SceneObject Panel(SceneObject root, string name, string title)
     {
-        var panel = UiKit.Panel(root, name, new Vector2(520f, 330f), UiPalette.HudPanel).Object;
+        var image = UiKit.Panel(root, name, new Vector2(520f, 330f), UiPalette.HudPanel);
+        // While a panel is shown, nothing behind it answers presses or keys.
+        image.Modal = true;
+        var panel = image.Object;
         UiKit.Text(panel, "zagolovok", new Vector2(0f, 110f), title, 48f, Color.White, 260f, outline: true, lineHeight: 1.2f);
         return panel;
     }

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace KarvoTolo.Platform.Rendering;
 
-/// <summary>Every blob shadow of the frame as quads in one dynamic mesh: one upload and one draw call.</summary>
+/// <summary>Every blob shadow of the frame as quads in one dynamic mesh: one upload and one draw call (past the capacity, the rest go without).</summary>
 internal sealed unsafe class BlobShadowBatch : IDisposable
 {
     public const int Capacity = 512;
@@ -59,15 +59,7 @@ internal sealed unsafe class BlobShadowBatch : IDisposable
     }
 
     /// <summary>Sends this frame's shadows up and returns the mesh cut to their number.</summary>
-    public Raylib_cs.Mesh Upload()
-    {
-        var vertices = count * quadVertices;
-        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertices * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, vertices * 4, 0);
-        var cut = mesh;
-        cut.TriangleCount = count * quadIndices / 3;
-        return cut;
-    }
+    public Raylib_cs.Mesh Upload() => DynamicMeshes.UploadCut(mesh, count * quadVertices, count * quadIndices / 3);
 
     public void Dispose()
     {

@@ -72,15 +72,7 @@ internal sealed unsafe class ParticleBatch : IDisposable
     }
 
     /// <summary>Sends this frame's particles up and returns the mesh cut to their number.</summary>
-    public Raylib_cs.Mesh Upload()
-    {
-        var vertices = count * CubeVertices;
-        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertices * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, vertices * 4, 0);
-        var cut = mesh;
-        cut.TriangleCount = count * 12;
-        return cut;
-    }
+    public Raylib_cs.Mesh Upload() => DynamicMeshes.UploadCut(mesh, count * CubeVertices, count * 12);
 
     static Vector3[] BuildCorners(out Vector3[] normals)
     {

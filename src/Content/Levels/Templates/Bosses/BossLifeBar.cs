@@ -11,13 +11,17 @@ namespace KarvoTolo.Content.Levels;
 public static class BossLifeBar
 {
     const float Height = 30f;
+    const float HudHeight = 576f;
 
     /// <summary>Adds the bar to the boss and returns the fill that the boss slides.</summary>
     public static Node AddTo(SceneObject boss, string title, float length, Color fill)
     {
         var canvas = Build.Child(boss, "smalaCanvas");
         canvas.AddComponent<Canvas>().SortOrder = 1;
-        var bar = Build.Child(canvas, "smala", new Vector3((length / 2f + 20f) * 0.6f, -100f, 0f));
+        // Laid out in the same frame as the level's HUD, so it sits under the hearts on any screen.
+        var frame = Build.Child(canvas, "ramka");
+        Element(frame, new Vector2(Canvas.ReferenceWidth, HudHeight), new Vector2(0.5f, 0.5f));
+        var bar = Build.Child(frame, "smala", new Vector3((length / 2f + 20f) * 0.6f, -100f, 0f));
         bar.Node.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         Element(bar, new Vector2(length, Height), new Vector2(0.5f, 1f));
         Image(bar, "dorojka", new Vector2(length + 12f, Height + 12f), Color.FromHex("#1E1B2E").WithAlpha(0.85f), default);

@@ -1,0 +1,101 @@
+using KarvoTolo.Platform;
+using Xunit;
+
+namespace KarvoTolo.Game.Tests;
+
+/// <summary>The pause, win and lose panels and an advert cover play: nothing behind them answers, and the touch arrows hide.</summary>
+[Collection(StaticsCollection.Name)]
+public class LevelPanelTests
+{
+    static bool ArrowsShown(World w) =>
+        w.Find(">").GetComponentsInChildren<MeshRenderer>().All(r => r.Enabled)
+        && w.Find("<").GetComponentsInChildren<MeshRenderer>().All(r => r.Enabled);
+
+    [Theory]
+    [InlineData(Names.WinPanel)]
+    [InlineData(Names.LosePanel)]
+    [InlineData("pauzaMenu")]
+    public void Behind_a_panel_the_arrows_hide_and_a_press_on_them_does_not_steer(string panel)
+    {
+        using var w = new World(World.Flat).Started();
+        w.Step(5);
+        Assert.True(ArrowsShown(w));
+        var camera = w.Find("Main Camera").GetComponent<Camera>();
+        var arrow = camera.WorldToScreenPoint(w.Find(">").Node.Position);
+        w.FindAny(panel).SetActive(true);
+        w.Step(2);
+        Assert.False(ArrowsShown(w));
+        w.Device.MouseDown(arrow.X, arrow.Y);
+        w.Device.Press(Key.Right);
+        w.Step(12);
+        Assert.Equal(0f, w.Run);
+        Assert.Equal(0, w.Jumps);
+    }
+
+    [Fact]
+    public void The_pause_panel_answers_its_keys_and_play_goes_on_with_the_arrows_back()
+    {
+        using var w = new World(World.Flat).Started();
+        w.Device.Tap(Key.Escape);
+        w.Step(2);
+        Assert.True(w.Menu.menuPausi.ActiveSelf);
+        Assert.Equal("prodoljit", w.Engine.Ui.Focused.Name);
+        w.Device.Tap(Key.Down);
+        w.Step(2);
+        Assert.NotEqual("prodoljit", w.Engine.Ui.Focused.Name);
+        w.Device.Tap(Key.Up);
+        w.Step(2);
+        w.Device.Tap(Key.Enter);
+        w.Step(2);
+        Assert.False(w.Menu.menuPausi.ActiveSelf);
+        Assert.Equal(1.25f, w.Engine.Time.TimeScale);
+        Assert.True(ArrowsShown(w));
+        Assert.Equal(0, w.Jumps);
+    }
+
+    [Theory]
+    [InlineData(null, PadButton.B)]
+    [InlineData(null, PadButton.Start)]
+    [InlineData(Key.Escape, null)]
+    [InlineData(Key.P, null)]
+    public void Back_and_pause_both_close_the_pause_panel(Key? key, PadButton? button)
+    {
+        using var w = new World(World.Flat).Started();
+        w.Device.Tap(Key.P);
+        w.Step(2);
+        Assert.True(w.Menu.menuPausi.ActiveSelf);
+        if (key is { } k) w.Device.Tap(k);
+        else
+        {
+            w.Device.Press(button!.Value);
+            w.Step();
+            w.Device.Release(button.Value);
+        }
+        w.Step(2);
+        Assert.False(w.Menu.menuPausi.ActiveSelf);
+        Assert.Equal(1.25f, w.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void An_advert_in_a_level_holds_play_until_it_is_closed()
+    {
+        using var w = new World(World.Flat).Started();
+        var ad = w.Engine.Ads.CreateInterstitial("unit");
+        ad.Load(w.Engine.Ads.BuildRequest());
+        w.Step(40);
+        ad.Show();
+        w.Step();
+        w.Device.Press(Key.Right);
+        w.Step(5);
+        var x = w.HeroPosition.X;
+        w.Step(30);
+        Assert.Equal(x, w.HeroPosition.X);
+        Assert.False(ArrowsShown(w));
+
+        w.Device.Tap(Key.Escape);
+        w.Step(30);
+        Assert.False(w.Engine.Ads.IsShowing);
+        Assert.False(w.Menu.menuPausi.ActiveSelf);
+        Assert.True(w.HeroPosition.X > x + 0.5f);
+    }
+}
