@@ -63,4 +63,42 @@ public static class MountainLevelPlans
         && HazardLevelPlans.Axe(p, 237) && Slider(p, 246)
         && HazardLevelPlans.Pendulum(p, 266) && HazardLevelPlans.Pendulum(p, 276)
         && p.Finish();
+
+    public static bool Level20(LevelPilot p) =>
+        p.Hold(30, run: false)
+        && HazardLevelPlans.Pendulum(p, 20) && HazardLevelPlans.Pendulum(p, 32) && HazardLevelPlans.Pendulum(p, 42)
+        && HazardLevelPlans.SawOnTheGround(p, 52)
+        && HazardLevelPlans.Axe(p, 74) && HazardLevelPlans.Axe(p, 82) && HazardLevelPlans.Axe(p, 95, jumpAt: 92.3f, climbed: 1.2f)
+        && HazardLevelPlans.SawInAPit(p, 106)
+        && HazardLevelPlans.Pendulum(p, 133) && HazardLevelPlans.SawOnTheGround(p, 146) && HazardLevelPlans.LavaWell(p, 156)
+        && HazardLevelPlans.SawOnTheGround(p, 166) && HazardLevelPlans.Pendulum(p, 178)
+        && HazardLevelPlans.Pendulum(p, 198) && HazardLevelPlans.Axe(p, 208) && HazardLevelPlans.SawInAPit(p, 218)
+        && HazardLevelPlans.LavaWell(p, 228) && HazardLevelPlans.Pendulum(p, 238) && HazardLevelPlans.Axe(p, 251, jumpAt: 248.3f, climbed: 1.2f)
+        && HazardLevelPlans.Pendulum(p, 288) && HazardLevelPlans.Pendulum(p, 296)
+        && p.Finish();
+
+    /// <summary>Waits on firm ground before a cracked bridge until the lava well beyond it has just gone back to sleep, then runs the bridge and jumps the well.</summary>
+    public static bool LavaWellAfterABridge(LevelPilot p, float waitAt, float x)
+    {
+        if (!p.RunTo(waitAt)) return false;
+        var jet = p.Nearest<geizer1>(x).Node.GetChild(0);
+        var last = jet.Position.Y;
+        bool Dropped()
+        {
+            var y = jet.Position.Y;
+            var drop = y < last - 1f;
+            last = y;
+            return drop;
+        }
+        return p.WaitFor(Dropped, what: $"for the lava well at {x}") && p.JumpAt(x - 2.3f) && p.RunTo(x + 2.5f);
+    }
+
+    public static bool Level18(LevelPilot p) =>
+        p.Hold(30, run: false)
+        && p.RunTo(35f) && HazardLevelPlans.Pendulum(p, 40) && p.JumpAt(52.3f) && p.JumpAt(64.7f)
+        && HazardLevelPlans.SawOnTheGround(p, 88) && p.RunTo(101.5f) && LavaWellAfterABridge(p, 103f, 116)
+        && HazardLevelPlans.Axe(p, 137) && p.RunTo(144.5f) && HazardLevelPlans.Geyser(p, 150)
+        && HazardLevelPlans.Pendulum(p, 169) && p.RunTo(180.5f) && HazardLevelPlans.Axe(p, 196) && p.RunTo(203.5f)
+        && LavaWell(p, 208) && p.JumpAt(219.7f) && p.RunTo(232.5f) && p.RunTo(250.5f)
+        && p.Finish();
 }
