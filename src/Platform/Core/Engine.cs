@@ -70,6 +70,7 @@ public sealed class Engine : IDisposable
         Ads.Tick(Time.UnscaledDeltaTime);
         Ui.ProcessPointer();
         RunStarts();
+        if (Input.FocusChanged) TellFocus(Input.HasFocus);
         RunUpdates();
         DelayedCalls.RunDue();
         RunDelayedRemovals();
@@ -412,6 +413,11 @@ public sealed class Engine : IDisposable
     }
 
     bool quitted;
+
+    void TellFocus(bool hasFocus)
+    {
+        foreach (var c in FindComponents<Component>()) Run(c, () => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
+    }
 
     public void Dispose()
     {
