@@ -101,4 +101,28 @@ public static class MountainLevelPlans
         && HazardLevelPlans.Pendulum(p, 169) && p.RunTo(180.5f) && HazardLevelPlans.Axe(p, 196) && p.RunTo(203.5f)
         && LavaWell(p, 208) && p.JumpAt(219.7f) && p.RunTo(232.5f) && p.RunTo(250.5f)
         && p.Finish();
+
+    public static bool Level21(LevelPilot p) =>
+        p.Hold(30, run: false)
+        && HazardLevelPlans.Crater(p, 16) && HazardLevelPlans.Geyser(p, 34) && HazardLevelPlans.Pendulum(p, 46) && Slider(p, 60)
+        && LavaWell(p, 82) && HazardLevelPlans.Axe(p, 94) && Riser(p, 103) && HazardLevelPlans.Geyser(p, 110)
+        && p.RunTo(134f) && p.JumpAt(136f) && p.JumpAt(141.2f) && p.RunTo(150f)
+        && HazardLevelPlans.Axe(p, 157) && HazardLevelPlans.SawOnTheGround(p, 176) && HazardLevelPlans.Pendulum(p, 186)
+        && Slider(p, 210) && HazardLevelPlans.CraterPit(p, 224) && LavaWell(p, 234) && HazardLevelPlans.Pendulum(p, 246)
+        && HazardLevelPlans.SawInAPit(p, 256)
+        && HazardLevelPlans.Axe(p, 294, jumpAt: 291.3f, climbed: 1.2f)
+        && p.Finish();
+
+    public static bool Level19(LevelPilot p) =>
+        p.Hold(30, run: false)
+        && HazardLevelPlans.Pendulum(p, 20) && HazardLevelPlans.Pendulum(p, 27) && HazardLevelPlans.Pendulum(p, 40) && HazardLevelPlans.Pendulum(p, 48)
+        && HazardLevelPlans.SawInAPit(p, 58)
+        && HazardLevelPlans.Axe(p, 78) && HazardLevelPlans.Axe(p, 88) && HazardLevelPlans.Axe(p, 97)
+        && p.JumpAt(102.5f) && HazardLevelPlans.Pendulum(p, 112) && HazardLevelPlans.SawOnTheGround(p, 122) && p.RunTo(125f)
+        && HazardLevelPlans.Pendulum(p, 131) && p.RunTo(150f)
+        && HazardLevelPlans.Pendulum(p, 160) && HazardLevelPlans.Pendulum(p, 167) && HazardLevelPlans.Pendulum(p, 174)
+        && HazardLevelPlans.Axe(p, 184) && HazardLevelPlans.SawInAPit(p, 192)
+        && HazardLevelPlans.Pendulum(p, 202) && HazardLevelPlans.Axe(p, 212) && p.RunTo(220f)
+        && HazardLevelPlans.Pendulum(p, 235)
+        && p.Finish();
 }
