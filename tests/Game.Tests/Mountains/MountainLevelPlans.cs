@@ -63,4 +63,66 @@ public static class MountainLevelPlans
         && HazardLevelPlans.Axe(p, 237) && Slider(p, 246)
         && HazardLevelPlans.Pendulum(p, 266) && HazardLevelPlans.Pendulum(p, 276)
         && p.Finish();
+
+    public static bool Level20(LevelPilot p) =>
+        p.Hold(30, run: false)
+        && HazardLevelPlans.Pendulum(p, 20) && HazardLevelPlans.Pendulum(p, 32) && HazardLevelPlans.Pendulum(p, 42)
+        && HazardLevelPlans.SawOnTheGround(p, 52)
+        && HazardLevelPlans.Axe(p, 74) && HazardLevelPlans.Axe(p, 82) && HazardLevelPlans.Axe(p, 95, jumpAt: 92.3f, climbed: 1.2f)
+        && HazardLevelPlans.SawInAPit(p, 106)
+        && HazardLevelPlans.Pendulum(p, 133) && HazardLevelPlans.SawOnTheGround(p, 146) && HazardLevelPlans.LavaWell(p, 156)
+        && HazardLevelPlans.SawOnTheGround(p, 166) && HazardLevelPlans.Pendulum(p, 178)
+        && HazardLevelPlans.Pendulum(p, 198) && HazardLevelPlans.Axe(p, 208) && HazardLevelPlans.SawInAPit(p, 218)
+        && HazardLevelPlans.LavaWell(p, 228) && HazardLevelPlans.Pendulum(p, 238) && HazardLevelPlans.Axe(p, 251, jumpAt: 248.3f, climbed: 1.2f)
+        && HazardLevelPlans.Pendulum(p, 288) && HazardLevelPlans.Pendulum(p, 296)
+        && p.Finish();
+
+    /// <summary>Waits on firm ground before a cracked bridge until the lava well beyond it has just gone back to sleep, then runs the bridge and jumps the well.</summary>
+    public static bool LavaWellAfterABridge(LevelPilot p, float waitAt, float x)
+    {
+        if (!p.RunTo(waitAt)) return false;
+        var jet = p.Nearest<geizer1>(x).Node.GetChild(0);
+        var last = jet.Position.Y;
+        bool Dropped()
+        {
+            var y = jet.Position.Y;
+            var drop = y < last - 1f;
+            last = y;
+            return drop;
+        }
+        return p.WaitFor(Dropped, what: $"for the lava well at {x}") && p.JumpAt(x - 2.3f) && p.RunTo(x + 2.5f);
+    }
+
+    public static bool Level18(LevelPilot p) =>
+        p.Hold(30, run: false)
+        && p.RunTo(35f) && HazardLevelPlans.Pendulum(p, 40) && p.JumpAt(52.3f) && p.JumpAt(64.7f)
+        && HazardLevelPlans.SawOnTheGround(p, 88) && p.RunTo(101.5f) && LavaWellAfterABridge(p, 103f, 116)
+        && HazardLevelPlans.Axe(p, 137) && p.RunTo(144.5f) && HazardLevelPlans.Geyser(p, 150)
+        && HazardLevelPlans.Pendulum(p, 169) && p.RunTo(180.5f) && HazardLevelPlans.Axe(p, 196) && p.RunTo(203.5f)
+        && LavaWell(p, 208) && p.JumpAt(219.7f) && p.RunTo(232.5f) && p.RunTo(250.5f)
+        && p.Finish();
+
+    public static bool Level21(LevelPilot p) =>
+        p.Hold(30, run: false)
+        && HazardLevelPlans.Crater(p, 16) && HazardLevelPlans.Geyser(p, 34) && HazardLevelPlans.Pendulum(p, 46) && Slider(p, 60)
+        && LavaWell(p, 82) && HazardLevelPlans.Axe(p, 94) && Riser(p, 103) && HazardLevelPlans.Geyser(p, 110)
+        && p.RunTo(134f) && p.JumpAt(136f) && p.JumpAt(141.2f) && p.RunTo(150f)
+        && HazardLevelPlans.Axe(p, 157) && HazardLevelPlans.SawOnTheGround(p, 176) && HazardLevelPlans.Pendulum(p, 186)
+        && Slider(p, 210) && HazardLevelPlans.CraterPit(p, 224) && LavaWell(p, 234) && HazardLevelPlans.Pendulum(p, 246)
+        && HazardLevelPlans.SawInAPit(p, 256)
+        && HazardLevelPlans.Axe(p, 294, jumpAt: 291.3f, climbed: 1.2f)
+        && p.Finish();
+
+    public static bool Level19(LevelPilot p) =>
+        p.Hold(30, run: false)
+        && HazardLevelPlans.Pendulum(p, 20) && HazardLevelPlans.Pendulum(p, 27) && HazardLevelPlans.Pendulum(p, 40) && HazardLevelPlans.Pendulum(p, 48)
+        && HazardLevelPlans.SawInAPit(p, 58)
+        && HazardLevelPlans.Axe(p, 78) && HazardLevelPlans.Axe(p, 88) && HazardLevelPlans.Axe(p, 97)
+        && p.JumpAt(102.5f) && HazardLevelPlans.Pendulum(p, 112) && HazardLevelPlans.SawOnTheGround(p, 122) && p.RunTo(125f)
+        && HazardLevelPlans.Pendulum(p, 131) && p.RunTo(150f)
+        && HazardLevelPlans.Pendulum(p, 160) && HazardLevelPlans.Pendulum(p, 167) && HazardLevelPlans.Pendulum(p, 174)
+        && HazardLevelPlans.Axe(p, 184) && HazardLevelPlans.SawInAPit(p, 192)
+        && HazardLevelPlans.Pendulum(p, 202) && HazardLevelPlans.Axe(p, 212) && p.RunTo(220f)
+        && HazardLevelPlans.Pendulum(p, 235)
+        && p.Finish();
 }

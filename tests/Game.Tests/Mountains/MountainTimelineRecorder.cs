@@ -15,6 +15,10 @@ public class MountainTimelineRecorder
     [InlineData("level15.txt", "level15-finish.input")]
     [InlineData("level16.txt", "level16-finish.input")]
     [InlineData("level17.txt", "level17-finish.input")]
+    [InlineData("level20.txt", "level20-finish.input")]
+    [InlineData("level21.txt", "level21-finish.input")]
+    [InlineData("level18.txt", "level18-finish.input")]
+    [InlineData("level19.txt", "level19-finish.input")]
     public void Records_a_level_when_asked(string level, string timeline)
     {
         var folder = Environment.GetEnvironmentVariable("KARVOTOLO_RECORD");
@@ -27,6 +31,10 @@ public class MountainTimelineRecorder
             "level15-finish.input" => MountainLevelPlans.Level15,
             "level16-finish.input" => MountainLevelPlans.Level16,
             "level17-finish.input" => MountainLevelPlans.Level17,
+            "level20-finish.input" => MountainLevelPlans.Level20,
+            "level21-finish.input" => MountainLevelPlans.Level21,
+            "level18-finish.input" => MountainLevelPlans.Level18,
+            "level19-finish.input" => MountainLevelPlans.Level19,
             _ => throw new ArgumentException(timeline),
         };
         var done = plan(pilot);
