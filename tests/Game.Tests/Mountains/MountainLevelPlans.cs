@@ -145,4 +145,15 @@ public static class MountainLevelPlans
         && HazardLevelPlans.Pendulum(p, 202) && HazardLevelPlans.Axe(p, 212) && p.RunTo(220f)
         && HazardLevelPlans.Pendulum(p, 235)
         && p.Finish();
+
+    public static bool Level21(LevelPilot p) =>
+        p.Hold(30, run: false)
+        && HazardLevelPlans.Crater(p, 16) && HazardLevelPlans.Geyser(p, 34) && HazardLevelPlans.Pendulum(p, 46) && Slider(p, 60)
+        && LavaWell(p, 82) && HazardLevelPlans.Axe(p, 94) && Riser(p, 103) && HazardLevelPlans.Geyser(p, 110)
+        && p.RunTo(134f) && p.JumpAt(136f) && p.JumpAt(141.2f) && p.RunTo(150f)
+        && HazardLevelPlans.Axe(p, 157) && HazardLevelPlans.SawOnTheGround(p, 176) && HazardLevelPlans.Pendulum(p, 186)
+        && Slider(p, 210) && HazardLevelPlans.CraterPit(p, 224) && LavaWell(p, 234) && HazardLevelPlans.Pendulum(p, 246)
+        && HazardLevelPlans.SawInAPit(p, 256)
+        && HazardLevelPlans.Axe(p, 294, jumpAt: 291.3f, climbed: 1.2f)
+        && p.Finish();
 }

@@ -13,9 +13,10 @@ public class MountainPlayThroughTests
     [InlineData("level15.txt", "level15-finish.input", 4, 30)]
     [InlineData("level16.txt", "level16-finish.input", 4, 40)]
     [InlineData("level17.txt", "level17-finish.input", 4, 40)]
+    [InlineData("level20.txt", "level20-finish.input", 4, 25)]
     [InlineData("level18.txt", "level18-finish.input", 4, 30)]
     [InlineData("level19.txt", "level19-finish.input", 4, 30)]
-    [InlineData("level20.txt", "level20-finish.input", 4, 25)]
+    [InlineData("level21.txt", "level21-finish.input", 4, 25)]
     public void A_mountain_level_is_played_to_the_finish_without_a_scratch(string level, string timeline, int lastCheckpoint, int minCoins)
     {
         var input = new ScriptedInputDevice(InputTimeline.Load(Path.Combine(AppContext.BaseDirectory, "Timelines", timeline)));

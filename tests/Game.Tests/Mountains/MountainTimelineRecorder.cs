@@ -15,9 +15,10 @@ public class MountainTimelineRecorder
     [InlineData("level15.txt", "level15-finish.input")]
     [InlineData("level16.txt", "level16-finish.input")]
     [InlineData("level17.txt", "level17-finish.input")]
+    [InlineData("level20.txt", "level20-finish.input")]
+    [InlineData("level21.txt", "level21-finish.input")]
     [InlineData("level18.txt", "level18-finish.input")]
     [InlineData("level19.txt", "level19-finish.input")]
-    [InlineData("level20.txt", "level20-finish.input")]
     [InlineData("level16.txt", "level16-lost.input")]
     [InlineData("level17.txt", "level17-lost.input")]
     [InlineData("level18.txt", "level18-lost.input")]
@@ -34,9 +35,10 @@ public class MountainTimelineRecorder
             "level15-finish.input" => MountainLevelPlans.Level15,
             "level16-finish.input" => MountainLevelPlans.Level16,
             "level17-finish.input" => MountainLevelPlans.Level17,
+            "level20-finish.input" => MountainLevelPlans.Level20,
+            "level21-finish.input" => MountainLevelPlans.Level21,
             "level18-finish.input" => MountainLevelPlans.Level18,
             "level19-finish.input" => MountainLevelPlans.Level19,
-            "level20-finish.input" => MountainLevelPlans.Level20,
             "level16-lost.input" => MountainLevelPlans.Level16Lost,
             "level17-lost.input" => MountainLevelPlans.Level17Lost,
             "level18-lost.input" => MountainLevelPlans.Level18Lost,
