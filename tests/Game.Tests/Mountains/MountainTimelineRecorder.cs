@@ -19,6 +19,10 @@ public class MountainTimelineRecorder
     [InlineData("level21.txt", "level21-finish.input")]
     [InlineData("level18.txt", "level18-finish.input")]
     [InlineData("level19.txt", "level19-finish.input")]
+    [InlineData("level16.txt", "level16-lost.input")]
+    [InlineData("level17.txt", "level17-lost.input")]
+    [InlineData("level18.txt", "level18-lost.input")]
+    [InlineData("level19.txt", "level19-lost.input")]
     public void Records_a_level_when_asked(string level, string timeline)
     {
         var folder = Environment.GetEnvironmentVariable("KARVOTOLO_RECORD");
@@ -35,6 +39,10 @@ public class MountainTimelineRecorder
             "level21-finish.input" => MountainLevelPlans.Level21,
             "level18-finish.input" => MountainLevelPlans.Level18,
             "level19-finish.input" => MountainLevelPlans.Level19,
+            "level16-lost.input" => MountainLevelPlans.Level16Lost,
+            "level17-lost.input" => MountainLevelPlans.Level17Lost,
+            "level18-lost.input" => MountainLevelPlans.Level18Lost,
+            "level19-lost.input" => MountainLevelPlans.Level19Lost,
             _ => throw new ArgumentException(timeline),
         };
         var done = plan(pilot);
