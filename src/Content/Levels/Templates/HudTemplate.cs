@@ -1,4 +1,5 @@
 using System.Numerics;
+using KarvoTolo.Content.Frontend;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
@@ -69,7 +70,10 @@ public static class HudTemplate
             .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.RestartLvl));
         Button(paused, "karta", "World map", new Vector2(-130f, -70f), new Vector2(220f, 56f))
             .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
+        var settings = Button(paused, "nastroiki", "Settings", new Vector2(0f, -132f), new Vector2(200f, 44f)).GetComponent<UiButton>();
         paused.SetActive(false);
+        // Over the pause panel it is opened from.
+        SettingsPanel.Opens(settings, SettingsPanel.Add(root));
 
         menu.menuPausi = paused;
         menu.menuInterfeisa = hud;
