@@ -131,6 +131,8 @@ public sealed class GameRun
                 InputDevice = script ?? window?.InputDevice,
                 AudioDevice = window?.AudioDevice,
             });
+            // The first scene's components start before anything is drawn: they see the window's size already.
+            window?.Attach(Engine);
             Engine.Screen.QualityLevel = settings.Quality;
             Engine.Audio.MasterVolume = settings.Volume / 100f;
             Engine.Screen.FullScreen = fullScreen;
