@@ -18,6 +18,7 @@ public static class MazeHud
     {
         var panel = UiKit.Panel(parent, name, size, PanelColour, active: false);
         panel.Modal = true;
+        panel.Backdrop = UiPalette.Dim;
         return panel.Object;
     }
 
