@@ -74,6 +74,7 @@ public partial class GoGoTolo
                 finCoin1.Text = Number(coins);
                 finCoin2.Text = Number(coins);
                 menuViigral.SetActive(true);
+                menuViigral.GetComponent<WinMoment>()?.Play(coins, point);
                 menuInterfeis.SetActive(false);
                 audioSo.Pitch = 1f;
                 audioSo.PlayOneShot(finishZvuk);
