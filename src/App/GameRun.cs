@@ -130,6 +130,7 @@ public sealed class GameRun
             });
             Engine.Screen.QualityLevel = settings.Quality;
             Engine.Audio.MasterVolume = settings.Volume / 100f;
+            settings.ApplyKeys(Engine.Input.Actions, log);
             Engine.Screen.FullScreen = settings.FullScreen;
             if (window != null) Engine.Links.Launcher = Links.StartProcess;
             return Loop(window, scene);

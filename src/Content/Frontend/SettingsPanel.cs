@@ -28,9 +28,40 @@ public static class SettingsPanel
         Label(panel, -70, "Quality");
         screen.qualityText = Value(panel, "Quality", -70, screen, nameof(SettingsScreen.NextQuality));
 
-        var done = UiKit.Button(panel, "Done", new Vector2(0, -165), new Vector2(220, 64), "Done", UiPalette.Go, Color.White, 30);
+        var controls = Controls(canvas);
+        UiKit.Button(panel, "ControlsButton", new Vector2(-125, -165), new Vector2(220, 64), "Controls", UiPalette.Gold, UiPalette.Ink, 30)
+            .OnClick.Add(controls, nameof(ControlsScreen.Open));
+        var done = UiKit.Button(panel, "Done", new Vector2(125, -165), new Vector2(220, 64), "Done", UiPalette.Go, Color.White, 30);
         done.Shortcuts = [InputAction.Back];
         done.OnClick.Add(screen, nameof(SettingsScreen.Close));
+        return screen;
+    }
+
+    static readonly string[] actionNames = ["Run left", "Run right", "Jump", "Throw a star", "Pause"];
+
+    /// <summary>The controls card, over the settings card: a row per remappable action.</summary>
+    static ControlsScreen Controls(SceneObject canvas)
+    {
+        var image = UiKit.Panel(canvas, "Controls", new Vector2(620, 500), UiPalette.Paper, active: false);
+        image.Modal = true;
+        var panel = image.Object;
+        var screen = panel.AddComponent<ControlsScreen>();
+        UiKit.Text(panel, "Title", new Vector2(0, 205), "Controls", 44, UiPalette.Ink, 500);
+        screen.keyTexts = new UiText[ActionMap.Remappable.Length];
+        for (var i = 0; i < ActionMap.Remappable.Length; i++)
+        {
+            var y = 130 - i * 62;
+            UiKit.Text(panel, "Label", new Vector2(-150, y), actionNames[i], 26, UiPalette.Ink, 260, align: TextAlign.Left);
+            var button = UiKit.Button(panel, "Key" + i, new Vector2(150, y), new Vector2(260, 50), "", UiPalette.Gold, UiPalette.Ink, 24);
+            button.OnClick.Add(screen, nameof(ControlsScreen.Listen), i);
+            screen.keyTexts[i] = button.Node.Find("Look/Label").Object.GetComponent<UiText>();
+        }
+        screen.message = UiKit.Text(panel, "Message", new Vector2(0, -170), "", 22, UiPalette.Soft, 580);
+        UiKit.Button(panel, "Defaults", new Vector2(-140, -215), new Vector2(250, 56), "Restore defaults", UiPalette.Quiet, Color.White, 24)
+            .OnClick.Add(screen, nameof(ControlsScreen.RestoreDefaults));
+        var done = UiKit.Button(panel, "Done", new Vector2(140, -215), new Vector2(250, 56), "Done", UiPalette.Go, Color.White, 28);
+        done.Shortcuts = [InputAction.Back];
+        done.OnClick.Add(screen, nameof(ControlsScreen.Close));
         return screen;
     }
 

@@ -21,6 +21,17 @@ public sealed class Settings
     public int Quality { get; set; } = 1;
     /// <summary>Sound volume in percent, 0 to 100.</summary>
     public int Volume { get; set; } = 100;
+    /// <summary>The player's own key for remappable actions ("keys": { "jump": "K" }); the others keep their defaults.</summary>
+    public Dictionary<InputAction, Key> Keys { get; } = new();
+
+    /// <summary>Gives the action map the player's keys; a key another action already has is refused with a log line.</summary>
+    public void ApplyKeys(ActionMap actions, Log log)
+    {
+        foreach (var (action, key) in Keys)
+            if (!actions.TryRemap(action, key, out var problem)) log.Error($"settings: the key for {Name(action)} is not used: {problem}");
+    }
+
+    static string Name(InputAction action) => action.ToString().ToLowerInvariant();
 
     /// <summary>The file these settings were read from and are saved to; null while they live only in memory (no file, or one that could not be read).</summary>
     public string Path { get; private set; }
@@ -97,6 +108,9 @@ public sealed class Settings
                 if (IsInt(v, 0, Screen.QualityNames.Length - 1, out var q)) Quality = q;
                 else problem = $"must be a whole number from 0 to {Screen.QualityNames.Length - 1}; using the default {Quality}";
                 break;
+            case "keys":
+                ApplyKeyEntries(v, path, log);
+                break;
             case "volume":
                 if (IsInt(v, 0, 100, out var volume)) Volume = volume;
                 else problem = $"must be a whole number from 0 to 100; using the default {Volume}";
@@ -106,6 +120,25 @@ public sealed class Settings
                 break;
         }
         if (problem != null) log.Error($"settings: \"{Log.Shorten(entry.Name)}\" in {path} {problem}");
+    }
+
+    void ApplyKeyEntries(JsonElement v, string path, Log log)
+    {
+        if (v.ValueKind != JsonValueKind.Object)
+        {
+            log.Error($"settings: \"keys\" in {path} must be an object of action names and key names; using the default keys");
+            return;
+        }
+        foreach (var entry in v.EnumerateObject())
+        {
+            var index = Array.FindIndex(ActionMap.Remappable, a => Name(a) == entry.Name);
+            var keyName = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString() : null;
+            if (index < 0)
+                log.Error($"settings: \"{Log.Shorten(entry.Name)}\" in the keys of {path} is not an action that takes other keys; it is ignored");
+            else if (!Enum.TryParse<Key>(keyName, ignoreCase: false, out var key) || !Enum.IsDefined(key) || key == Key.None || int.TryParse(keyName, out _))
+                log.Error($"settings: the key of \"{entry.Name}\" in {path} must be a key name such as \"Space\" or \"K\"; using its default keys");
+            else Keys[ActionMap.Remappable[index]] = key;
+        }
     }
 
     static bool IsLink(JsonElement v) => v.ValueKind == JsonValueKind.String && Links.IsOpenable(v.GetString());
@@ -164,6 +197,9 @@ public sealed class Settings
             json.WriteBoolean("fullScreen", FullScreen);
             json.WriteNumber("quality", Quality);
             json.WriteNumber("volume", Volume);
+            json.WriteStartObject("keys");
+            foreach (var (action, key) in Keys) json.WriteString(Name(action), key.ToString());
+            json.WriteEndObject();
             json.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');

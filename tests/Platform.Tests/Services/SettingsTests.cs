@@ -94,6 +94,27 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_players_keys_are_read_checked_written_and_given_to_the_actions()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("settings.json");
+        File.WriteAllText(path, """{ "keys": { "jump": "Q", "throw": "Space", "confirm": "Q", "left": "Digit9", "right": "9", "pause": 4 } }""");
+        var log = QuietLog();
+        var s = Settings.Load(path, log);
+        Assert.Equal(3, log.Lines.Count(l => l.Contains("\"right\"") || l.Contains("\"pause\"") || l.Contains("\"confirm\"")));
+        Assert.Equal(new Dictionary<InputAction, Key> { [InputAction.Jump] = Key.Q, [InputAction.Throw] = Key.Space, [InputAction.Left] = Key.Digit9 }, s.Keys);
+
+        // Applied in file order: "throw" wants Space while "jump" has given it up, so both hold.
+        var actions = ActionMap.Default();
+        s.ApplyKeys(actions, log);
+        Assert.Equal([Key.Q], actions.Keys(InputAction.Jump));
+        Assert.Equal([Key.Space], actions.Keys(InputAction.Throw));
+
+        Assert.True(s.Save(log));
+        Assert.Equal(s.Keys, Settings.Load(path, QuietLog()).Keys);
+    }
+
+    [Fact]
     public void Changed_settings_are_written_whole_and_read_back()
     {
         using var dir = new TempFolder();
