@@ -54,7 +54,8 @@ public static class LevelBench
                 times.Add(ms);
             }
             if (engine.Find("viigrash") != null && engine.Find("interface") == null) wins++;
-            if (times.Count > 3000) break;
+            // Long enough for the longest run to reach its finish.
+            if (times.Count > 6000) break;
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         times.Sort();

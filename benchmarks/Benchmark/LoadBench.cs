@@ -31,7 +31,7 @@ public static class LoadBench
         window.Attach(engine);
         foreach (var (key, value) in new Dictionary<string, int> { ["firstRaz"] = 1, ["vozrast"] = 20, ["rated"] = 2, ["obuchenie1"] = 1, ["proideno"] = 6 })
             engine.Store.SetInt(key, value);
-        Console.WriteLine("load bench: each scene loaded cold (first in the process) and warm, 1280x720");
+        Console.WriteLine($"load bench: each scene loaded cold (first in the process) and warm, 1280x720; machine load {PhysicsBench.LoadAverage()}");
         Console.WriteLine("| scene | cold load ms | its first frame ms | warm load ms | its first frame ms | later frames ms |");
         Console.WriteLine("|---|---|---|---|---|---|");
         foreach (var scene in scenes)
@@ -74,7 +74,7 @@ public static class LoadBench
         bareTimes.Sort();
         var g = gameTimes[gameTimes.Count / 2];
         var b = bareTimes[bareTimes.Count / 2];
-        Console.WriteLine($"start to the map's first frame (process start to its exit after one frame, median of 5): game {g:F0} ms, bare hello window {b:F0} ms, {g / b:F2}x");
+        Console.WriteLine($"start to the map's first frame (process start to its exit after one frame, median of 5): game {g:F0} ms, bare hello window {b:F0} ms, {g / b:F2}x; machine load {PhysicsBench.LoadAverage()}");
         Directory.Delete(Path.GetDirectoryName(store), true);
     }
 

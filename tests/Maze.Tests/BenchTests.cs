@@ -104,4 +104,22 @@ public class BenchTests
         world.Step();
         Assert.Null(bench.Ball);
     }
+
+    [Theory]
+    [InlineData(true, 1f, 6f, 0f)]    // the right key: 0.3 of full tilt
+    [InlineData(false, 0f, 6f, 0f)]   // the phone tilted by 1 g sideways: clamped to 0.3 g
+    public void The_loaded_copy_leans_by_the_board_laws_at_most_6_degrees(bool keys, float stick, float leanX, float leanZ)
+    {
+        var (world, bench) = Bench();
+        using var _ = world;
+        bench.PC_Control = keys;
+        bench.Golvl(1);
+        world.Hands.SetStick(stick, 0f);
+        world.Hands.SetAcceleration(new Vector3(1f, 0f, 0f));
+        world.Seconds(4f);
+        var lean = bench.Level.EulerAngles;
+        Assert.Equal(leanX, Euler.Wrap(lean.X) is var x && x > 180f ? x - 360f : x, 1);
+        Assert.Equal(leanZ, Euler.Wrap(lean.Z) is var z && z > 180f ? z - 360f : z, 1);
+        Assert.Equal(90f, lean.Y, 1);
+    }
 }

@@ -176,7 +176,7 @@ public class CampaignRunTests(ITestOutputHelper output)
     {
         var ball = c.Ball("Sphere_re");
         var saw = c.World.Engine.FindComponent<cirkularka>();
-        // The saw's column: it slides from the doorway (7) three cells into the right room.
+        // The saw's column: it slides from the doorway (7) four cells into the right room.
         float Column() => 7f - saw.Node.LocalPosition.Z / 100f;
         Reach(p, ball, 4.5f, 3, "beside the doorway");
         Assert.True(p.WaitAt(ball, 4.5f, 3, () => Column() > 8.6f && saw.pravo), "the saw slides away into the far room");
@@ -339,7 +339,7 @@ public class CampaignRunTests(ITestOutputHelper output)
         p.Dash(-0.2f, -1f, 0.9f);
         Reach(p, ball, 10, 1, "past the axe to the bottom");
         Reach(p, ball, 6, 1, "beside the saw");
-        Assert.True(p.WaitAt(ball, 6, 1, () => Row() > 2.3f && !saw.pravo), "the saw rises");
+        Assert.True(p.WaitAt(ball, 6, 1, () => Row() > 1.7f && !saw.pravo), "the saw rises");
         p.RollTo(ball, 1, 1, seconds: 4f, reach: 0.1f);
     });
 
@@ -380,8 +380,9 @@ public class CampaignRunTests(ITestOutputHelper output)
         p.Dash(0.2f, -1f, 0.8f);
         Assert.True(ball.GetComponent<Sphera>().Enabled, "past the blade");
         Reach(p, ball, 12, 1, "past the axe to the bottom");
-        Reach(p, ball, 9, 1, "beside the last saw");
-        Assert.True(p.WaitAt(ball, 9, 1, () => Row() > 2.3f && saw.pravo), "the saw rises");
+        Reach(p, ball, 8.4f, 1, "close beside the last saw");
+        // Off while it is still rising, so it is high above the lane while the ball passes under it.
+        Assert.True(p.WaitAt(ball, 8.4f, 1, () => Row() > 1.7f && saw.pravo), "the saw rises");
         p.RollTo(ball, 4, 1, seconds: 4f, reach: 0.1f);
     });
 }

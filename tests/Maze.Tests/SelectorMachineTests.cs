@@ -138,6 +138,30 @@ public class SelectorMachineTests
         Assert.Equal(SelectorMachine.RestPlace, c.Selector.Current.Position, new Vector3Comparer(0.01f));
         Assert.Equal(1, c.Menus.NomerCurrentLevel);
     }
+
+    [Fact]
+    public void A_copy_hooked_or_restarted_while_the_keys_lean_the_board_hangs_level_with_the_lever_end()
+    {
+        using var c = new Campaign(levels: Campaign.TestLevels());
+        c.ToSelection();
+        // Choosing by the arrow keys leans the lever's end with them.
+        c.World.Hands.SetStick(1f, 1f);
+        c.World.Seconds(1f);
+        var lean = c.Selector.richagKonec.Rotation;
+        Assert.True(Quaternion.Dot(lean, Euler.ToQuaternion(0, 90, 0)) < 0.9999f, "the end leans");
+        c.Tap(Key.Enter);
+        c.World.Step();
+        Assert.Equal(Quaternion.Identity, c.Selector.Current.LocalRotation);
+        c.World.Hands.SetStick(0f, 0f);
+        c.Until(() => c.States.menu3.ActiveSelf, 10f, "play");
+        c.World.Seconds(3f);
+        Assert.True(MathF.Abs(Quaternion.Dot(c.Selector.Current.Rotation, Euler.ToQuaternion(0, 90, 0))) > 0.99999f, $"with the keys let go the board lies level, not at {c.Selector.Current.EulerAngles} (end {c.Selector.richagKonec.EulerAngles}, local {c.Selector.Current.LocalEulerAngles})");
+        c.World.Hands.SetStick(-1f, 0f);
+        c.World.Seconds(1f);
+        c.Selector.RestartUrovna();
+        Assert.Equal(Quaternion.Identity, c.Selector.Current.LocalRotation);
+        Assert.Equal(0f, c.States.timeLevel);
+    }
 }
 
 /// <summary>Compares positions to within a distance.</summary>

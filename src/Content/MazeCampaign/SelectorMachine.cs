@@ -106,22 +106,29 @@ public sealed class SelectorMachine
             (MazeLook.Cube, Box(new Vector3(1.3f, 1.3f, 3f), end + new Vector3(-ArmSide, 0, 0)), new Color(0.9f, 0.75f, 0.4f)),
         });
         MazeLook.Draw(Lever.CreateChild("look"), look, CampaignLook.Paint);
-        var lift = new AnimationClip("podem", LeverSeconds).Euler("", (0f, new Vector3(LeverDown, 0, 0)), (LeverSeconds, new Vector3(LeverUp, 0, 0))).Smooth();
-        var lower = new AnimationClip("spusk", LeverSeconds).Euler("", (0f, new Vector3(LeverUp, 0, 0)), (LeverSeconds, new Vector3(LeverDown, 0, 0))).Smooth();
-        var rest = new AnimationClip("vnizu", 0.1f).Euler("", (0f, new Vector3(LeverDown, 0, 0)));
+        // The end hangs from a holder that turns back as the lever turns, so the end never leans
+        // with the lever: only the board's tilt leans it, and its heading stays exactly as built.
+        var holder = Lever.CreateChild("derzhatel", end);
+        holder.Node.LocalEulerAngles = new Vector3(-LeverDown, 0, 0);
+        AnimationClip Swing(string name, float from, float to) => new AnimationClip(name, LeverSeconds)
+            .Euler("", (0f, new Vector3(from, 0, 0)), (LeverSeconds, new Vector3(to, 0, 0))).Smooth()
+            .Euler("derzhatel", (0f, new Vector3(-from, 0, 0)), (LeverSeconds, new Vector3(-to, 0, 0))).Smooth();
+        var rest = new AnimationClip("vnizu", 0.1f)
+            .Euler("", (0f, new Vector3(LeverDown, 0, 0)))
+            .Euler("derzhatel", (0f, new Vector3(-LeverDown, 0, 0)));
         var controller = new AnimatorController("richag")
             .Bool("vnizu", true)
             .State("vnizu", rest)
-            .State("podem", lift)
-            .State("spusk", lower)
+            .State("podem", Swing("podem", LeverDown, LeverUp))
+            .State("spusk", Swing("spusk", LeverUp, LeverDown))
             .Transition("vnizu", "podem", 0f, null, ("vnizu", ConditionMode.IfNot, 0f))
             .Transition("podem", "spusk", 0f, null, ("vnizu", ConditionMode.If, 0f))
             .Transition("spusk", "podem", 0f, null, ("vnizu", ConditionMode.IfNot, 0f));
         Lever.AddComponent<Animator>().Controller = controller;
 
-        End = Lever.CreateChild(Names.IScripts, end);
+        End = holder.CreateChild(Names.IScripts);
         // Turned a quarter like every board, so the tilt laws lean it the way the keys say.
-        End.Node.Rotation = Euler.ToQuaternion(0, 90, 0);
+        End.Node.LocalEulerAngles = new Vector3(0, 90, 0);
     }
 
     SceneObject Wheel(string name, float x)

@@ -25,20 +25,8 @@ public class rotation : Component
         if (!iRotate) return;
         panel = Node;
         var yaw = panel.EulerAngles.Y;
-        if (PC_Control)
-        {
-            var c = 3f * Time.DeltaTime;
-            accelx = Toward.Ease(accelx, 0.3f * Input.GetAxis("Vertical"), c);
-            accely = Toward.Ease(accely, 0.3f * Input.GetAxis("Horizontal"), c);
-            panel.EulerAngles = new Vector3(accely * rotscale, yaw, accelx * rotscale);
-        }
-        else
-        {
-            var c = 10f * Time.DeltaTime;
-            var a = Input.Acceleration;
-            accelx = Math.Clamp(Toward.Ease(accelx, a.X, c), -0.3f, 0.3f);
-            accely = Math.Clamp(Toward.Ease(accely, a.Y, c), -0.3f, 0.3f);
-            panel.EulerAngles = new Vector3(accelx * rotscale, yaw, accely * rotscale);
-        }
+        panel.EulerAngles = PC_Control
+            ? TiltLaws.Keys(ref accelx, ref accely, Input.GetAxis("Vertical"), Input.GetAxis("Horizontal"), Time.DeltaTime, rotscale, yaw)
+            : TiltLaws.Sensor(ref accelx, ref accely, Input.Acceleration, Time.DeltaTime, rotscale, yaw);
     }
 }

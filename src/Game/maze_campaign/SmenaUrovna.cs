@@ -72,7 +72,7 @@ public class SmenaUrovna : Component
             if (nachinaemBool)
             {
                 richag.Object.GetComponent<Animator>()?.SetBool("vnizu", false);
-                lvl.SetParent(richagKonec, keepWorld: true);
+                Hook(lvl);
                 nachinaemBool = false;
             }
             edit = false;
@@ -127,7 +127,7 @@ public class SmenaUrovna : Component
         var at = lvl.Position;
         Destroy(lvl.Object);
         lvl = Engine.Instantiate(prefabiUrovney[nomLevela].Object, at, Euler.ToQuaternion(CopyTurn)).Node;
-        lvl.SetParent(richagKonec, keepWorld: true);
+        Hook(lvl);
         VklSpawn(true);
         var states = GetComponent<ControlStates>();
         if (states != null) states.timeLevel = 0f;
@@ -142,6 +142,17 @@ public class SmenaUrovna : Component
     }
 
     public bool isChangePos() => edit;
+
+    /// <summary>
+    /// Hangs a copy on the lever's end where it stands, turned as the end is turned. The end leans
+    /// with the board's tilt even while a level is chosen by the arrow keys; a copy hooked with that
+    /// lean kept would stay tilted the other way for the whole level.
+    /// </summary>
+    void Hook(Node copy)
+    {
+        copy.SetParent(richagKonec, keepWorld: true);
+        copy.LocalRotation = Quaternion.Identity;
+    }
 
     public void Proideno()
     {

@@ -74,4 +74,19 @@ public class BossPlayThroughTests
         Assert.Equal(2, save_optimisations.nomerPoint);
         Assert.Equal(0, w.Engine.FaultCount);
     }
+
+    [Fact]
+    public void Jumped_over_the_rolling_star_runs_into_the_spikes_and_falls_over_and_the_hero_lands_on_it()
+    {
+        using var w = Play(22, "level22-stomp.input");
+        Assert.True(w.StepUntil(() => w.Engine.FindComponent<boss_zvezda>() is { } boss && World.Field<float>(boss, "padenie") >= 0f, 60 * 20), "the star falls over");
+        var star = w.Engine.FindComponent<boss_zvezda>();
+        Assert.True(star.Node.Position.X < 94f, $"on the block's spikes; it is at {star.Node.Position}");
+        Assert.True(w.StepUntil(() => World.Field<int>(star, "jizni") == 4, 60 * 3), "the hero lands on the fallen star");
+        Assert.True(w.StepUntil(() => World.Field<float>(star, "padenie") < 0f, 60 * 3), "it gets up");
+        w.Step();
+        Assert.Equal(Tags.RibaZubi, star.collBosstrig.Object.Tag);
+        Assert.Equal(3, GoGoTolo.ostalosHP);
+        Assert.Equal(0, w.Engine.FaultCount);
+    }
 }

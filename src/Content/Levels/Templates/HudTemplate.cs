@@ -15,7 +15,6 @@ namespace KarvoTolo.Content.Levels;
 public static class HudTemplate
 {
     const float Width = Canvas.ReferenceWidth;
-    const float Height = 576f;
 
     public static SceneObject Create(int nextScene)
     {
@@ -23,7 +22,8 @@ public static class HudTemplate
         root.AddComponent<Canvas>().Enabled = false;
         var menu = root.AddComponent<Menuha>();
 
-        var hud = UiKit.Group(root, Names.Interface, Vector2.Zero, new Vector2(Width, Height));
+        // A plain group spans the whole canvas, so what hangs from its corners stays in the window's corners at any shape.
+        var hud = root.CreateChild(Names.Interface);
         Coins(hud);
         Stars(hud);
         Lives(hud);

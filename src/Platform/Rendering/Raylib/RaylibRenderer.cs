@@ -10,7 +10,7 @@ namespace KarvoTolo.Platform.Rendering;
 /// front faces clockwise on screen, the 3D pass culls OpenGL's front faces.
 /// Quality levels: 0 draws a plain background, no shadows, and caps the 3D resolution of big
 /// windows; 1 adds the sky gradient and blob shadows under dynamic bodies; 2 draws a sun shadow
-/// map and 4x multisampling.
+/// map and smooths the edges of the 3D view.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IRenderer
 {
@@ -34,8 +34,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     Camera camera;
     Light light;
     ShadowMap shadowMap;
-    MultisampleTarget multisample;
-    bool multisampleFailed;
+    SmoothingTarget smoothing;
+    bool smoothingFailed;
     RenderTexture2D lowResolution;
     Texture spotTexture;
     ParticleBatch particles;
@@ -214,7 +214,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     // ---- targets ----
 
-    enum Target { Screen, LowResolution, Multisample }
+    enum Target { Screen, LowResolution, Smoothed }
 
     Target ChooseTarget(int quality, int width, int height, out int targetWidth, out int targetHeight)
     {
@@ -236,18 +236,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             targetHeight = h;
             return Target.LowResolution;
         }
-        if (quality >= 2 && !multisampleFailed)
+        if (quality >= 2 && !smoothingFailed)
         {
-            multisample ??= MultisampleTarget.TryCreate();
-            if (multisample != null && multisample.Resize(width, height))
-            {
-                Rlgl.DrawRenderBatchActive();
-                multisample.Begin();
-                Rlgl.Viewport(0, 0, width, height);
-                return Target.Multisample;
-            }
-            multisampleFailed = true;
-            lastEngine?.Log.Write("renderer: 4x multisampling is not available here; quality 2 draws without it");
+            smoothing ??= SmoothingTarget.TryCreate();
+            if (smoothing != null && smoothing.Begin(width, height)) return Target.Smoothed;
+            smoothingFailed = true;
+            lastEngine?.Log.Write("renderer: edge smoothing is not available here; quality 2 draws without it");
         }
         return Target.Screen;
     }
@@ -261,10 +255,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer
                 Raylib.DrawTexturePro(lowResolution.Texture, new Rectangle(0, 0, targetWidth, -targetHeight),
                     new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
                 break;
-            case Target.Multisample:
-                Rlgl.DrawRenderBatchActive();
-                multisample.ResolveToScreen();
-                Rlgl.Viewport(0, 0, width, height);
+            case Target.Smoothed:
+                smoothing.Present();
                 break;
         }
     }
@@ -480,7 +472,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         particles.Dispose();
         blobs.Dispose();
         shadowMap?.Dispose();
-        multisample?.Dispose();
+        smoothing?.Dispose();
         if (lowResolution.Id != 0) Raylib.UnloadRenderTexture(lowResolution);
         lit.Dispose();
         Raylib.UnloadShader(depthShader);

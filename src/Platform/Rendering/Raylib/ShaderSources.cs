@@ -83,6 +83,40 @@ public static class ShaderSources
         }
         """;
 
+    // Edge smoothing after the 3D pass: where the brightness changes sharply, blend along the edge
+    // found from the four diagonal neighbours; flat areas keep their pixel.
+    public const string SmoothingFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 m = texture(texture0, uv).rgb;
+            float lnw = luma(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb);
+            float lne = luma(texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb);
+            float lsw = luma(texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb);
+            float lse = luma(texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb);
+            float lm = luma(m);
+            float lmin = min(lm, min(min(lnw, lne), min(lsw, lse)));
+            float lmax = max(lm, max(max(lnw, lne), max(lsw, lse)));
+            if (lmax - lmin < max(0.0312, lmax * 0.125)) { finalColor = vec4(m, 1.0); return; }
+            vec2 dir = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
+            float reduce = max((lnw + lne + lsw + lse) * 0.03125, 0.0078125);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-8.0), vec2(8.0)) * texel;
+            vec3 a = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
+            vec3 b = 0.5 * a + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float lb = luma(b);
+            finalColor = vec4(lb < lmin || lb > lmax ? a : b, 1.0);
+        }
+        """;
+
     public const string DepthVertex = """
         #version 330
         in vec3 vertexPosition;

@@ -17,7 +17,8 @@ public static class BossLifeBar
     public static Node AddTo(SceneObject boss, string title, float length, Color fill)
     {
         var canvas = Build.Child(boss, "smalaCanvas");
-        canvas.AddComponent<Canvas>().SortOrder = 1;
+        // Under the level's own canvas, so the pause and end panels cover it.
+        canvas.AddComponent<Canvas>().SortOrder = -1;
         // Laid out in the same frame as the level's HUD, so it sits under the hearts on any screen.
         var frame = Build.Child(canvas, "ramka");
         Element(frame, new Vector2(Canvas.ReferenceWidth, HudHeight), new Vector2(0.5f, 0.5f));
