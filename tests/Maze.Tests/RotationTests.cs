@@ -146,4 +146,36 @@ public class RotationTests
         world.Step();
         Assert.True(kept.ActiveSelf);
     }
+
+    [Fact]
+    public void With_keys_the_lean_follows_how_long_the_key_is_held_and_the_stick_leans_at_once()
+    {
+        float LeanAfter(float heldSeconds, bool stick = false)
+        {
+            var (world, board) = Board(keys: true);
+            using (world)
+            {
+                world.Seconds(2.1f);
+                if (stick) world.Hands.SetStick(1f, 0f);
+                else world.Hands.Press(Key.Right);
+                world.Seconds(heldSeconds);
+                world.Hands.Release(Key.Right);
+                world.Hands.SetStick(0f, 0f);
+                var most = 0f;
+                for (var i = 0; i < 120; i++)
+                {
+                    world.Step();
+                    most = MathF.Max(most, MathF.Abs(Signed(Angles(board).X)));
+                }
+                return most;
+            }
+        }
+        var tap = LeanAfter(0.1f);
+        var half = LeanAfter(0.5f);
+        var hold = LeanAfter(2f);
+        Assert.True(tap > 0f);
+        Assert.True(tap < half * 0.5f, $"a tap leans {tap} degrees, half a second {half}");
+        Assert.True(half < hold * 0.8f, $"half a second leans {half} degrees, two seconds {hold}");
+        Assert.True(LeanAfter(0.5f, stick: true) > half * 1.3f, "the stick does not wait");
+    }
 }
