@@ -178,4 +178,39 @@ public class RotationTests
         Assert.True(half < hold * 0.8f, $"half a second leans {half} degrees, two seconds {hold}");
         Assert.True(LeanAfter(0.5f, stick: true) > half * 1.3f, "the stick does not wait");
     }
+
+    [Fact]
+    public void The_mouse_tilts_the_board_as_the_device_would_and_a_key_takes_it_back()
+    {
+        var (world, board) = Board(keys: true);
+        using var _ = world;
+        var ui = world.Engine.Ui;
+        void MoveTo(float x, float y)
+        {
+            var p = ui.ReferenceToScreen(new Vector2(x, y));
+            world.Hands.MoveMouse(p.X, p.Y);
+            world.Step();
+        }
+        MoveTo(0, 0);
+        world.Seconds(2.1f);
+        for (var x = 10; x <= 150; x += 10) MoveTo(x, 0); // a sixth of the screen to the right
+        world.Seconds(1f);
+        Assert.Equal(6f, Signed(Angles(board).X), 1);
+        Assert.Equal(0f, Signed(Angles(board).Z), 2);
+
+        for (var x = 140; x >= 75; x -= 5) MoveTo(x, 0); // half way back
+        world.Seconds(1f);
+        Assert.Equal(3f, Signed(Angles(board).X), 1);
+        for (var y = 10; y <= 300; y += 10) MoveTo(75, y); // far up: the tilt stops at its limit
+        world.Seconds(1f);
+        Assert.Equal(6f, Signed(Angles(board).Z), 1);
+
+        // A key takes over from where the board is, without a jump.
+        var before = Angles(board);
+        world.Hands.Press(Key.Left);
+        world.Step();
+        Assert.True(Vector3.Distance(before, Angles(board)) < 0.5f);
+        world.Seconds(2f);
+        Assert.True(Signed(Angles(board).X) < -4f);
+    }
 }
