@@ -12,9 +12,7 @@ public static class SettingsPanel
     /// <summary>Adds the card as the canvas's last child, so it lies over every other card of that canvas.</summary>
     public static SettingsScreen Add(SceneObject canvas)
     {
-        var image = UiKit.Panel(canvas, Name, new Vector2(600, 440), UiPalette.Paper, active: false);
-        image.Modal = true;
-        var panel = image.Object;
+        var panel = UiKit.ModalPanel(canvas, Name, new Vector2(600, 440), UiPalette.Paper).Object;
         var screen = panel.AddComponent<SettingsScreen>();
         UiKit.Text(panel, "Title", new Vector2(0, 170), "Settings", 44, UiPalette.Ink, 500);
 
@@ -31,9 +29,7 @@ public static class SettingsPanel
         var controls = Controls(canvas);
         UiKit.Button(panel, "ControlsButton", new Vector2(-125, -165), new Vector2(220, 64), "Controls", UiPalette.Gold, UiPalette.Ink, 30)
             .OnClick.Add(controls, nameof(ControlsScreen.Open));
-        var done = UiKit.Button(panel, "Done", new Vector2(125, -165), new Vector2(220, 64), "Done", UiPalette.Go, Color.White, 30);
-        done.Shortcuts = [InputAction.Back];
-        done.OnClick.Add(screen, nameof(SettingsScreen.Close));
+        Done(panel, new Vector2(125, -165), new Vector2(220, 64), screen, nameof(SettingsScreen.Close));
         return screen;
     }
 
@@ -42,9 +38,7 @@ public static class SettingsPanel
     /// <summary>The controls card, over the settings card: a row per remappable action.</summary>
     static ControlsScreen Controls(SceneObject canvas)
     {
-        var image = UiKit.Panel(canvas, "Controls", new Vector2(620, 500), UiPalette.Paper, active: false);
-        image.Modal = true;
-        var panel = image.Object;
+        var panel = UiKit.ModalPanel(canvas, "Controls", new Vector2(620, 500), UiPalette.Paper).Object;
         var screen = panel.AddComponent<ControlsScreen>();
         UiKit.Text(panel, "Title", new Vector2(0, 205), "Controls", 44, UiPalette.Ink, 500);
         screen.keyTexts = new UiText[ActionMap.Remappable.Length];
@@ -59,10 +53,16 @@ public static class SettingsPanel
         screen.message = UiKit.Text(panel, "Message", new Vector2(0, -170), "", 22, UiPalette.Soft, 580);
         UiKit.Button(panel, "Defaults", new Vector2(-140, -215), new Vector2(250, 56), "Restore defaults", UiPalette.Quiet, Color.White, 24)
             .OnClick.Add(screen, nameof(ControlsScreen.RestoreDefaults));
-        var done = UiKit.Button(panel, "Done", new Vector2(140, -215), new Vector2(250, 56), "Done", UiPalette.Go, Color.White, 28);
-        done.Shortcuts = [InputAction.Back];
-        done.OnClick.Add(screen, nameof(ControlsScreen.Close));
+        Done(panel, new Vector2(140, -215), new Vector2(250, 56), screen, nameof(ControlsScreen.Close));
         return screen;
+    }
+
+    /// <summary>The card's "Done": back presses it too.</summary>
+    static void Done(SceneObject panel, Vector2 at, Vector2 size, Component screen, string close)
+    {
+        var done = UiKit.Button(panel, "Done", at, size, "Done", UiPalette.Go, Color.White, 30);
+        done.Shortcuts = [InputAction.Back];
+        done.OnClick.Add(screen, close);
     }
 
     /// <summary>A "Settings" button; <see cref="Opens"/> gives it the card to open.</summary>

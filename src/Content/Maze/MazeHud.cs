@@ -14,12 +14,8 @@ public static class MazeHud
         UiKit.Panel(parent, name, size, colour, active).Object;
 
     /// <summary>A hidden panel that, once shown, takes every press and key until it is hidden again.</summary>
-    public static SceneObject ModalPanel(SceneObject parent, string name, Vector2 size)
-    {
-        var panel = UiKit.Panel(parent, name, size, PanelColour, active: false);
-        panel.Modal = true;
-        return panel.Object;
-    }
+    public static SceneObject ModalPanel(SceneObject parent, string name, Vector2 size) =>
+        UiKit.ModalPanel(parent, name, size, PanelColour).Object;
 
     /// <summary>A group that only places its children (no picture, lets presses through).</summary>
     public static SceneObject Group(SceneObject parent, string name, bool active) =>
