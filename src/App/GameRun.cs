@@ -132,6 +132,7 @@ public sealed class GameRun
             Engine.Audio.MasterVolume = settings.Volume / 100f;
             settings.ApplyKeys(Engine.Input.Actions, log);
             Engine.Screen.FullScreen = settings.FullScreen;
+            Engine.Screen.VerticalSync = settings.VerticalSync;
             if (window != null) Engine.Links.Launcher = Links.StartProcess;
             return Loop(window, scene);
         }

@@ -40,6 +40,10 @@ public class SettingsScreenTests
         Assert.True(world.Engine.Settings.FullScreen);
         Assert.Equal("On", screen.fullScreenText.Text);
 
+        world.Click("VerticalSync");
+        Assert.True(world.Engine.Screen.VerticalSync);
+        Assert.True(world.Engine.Settings.VerticalSync);
+
         var quality = world.Engine.Screen.QualityLevel;
         world.Click("Quality");
         Assert.Equal((quality + 1) % 3, world.Engine.Screen.QualityLevel);

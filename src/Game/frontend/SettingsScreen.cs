@@ -4,8 +4,8 @@ using KarvoTolo.Platform;
 namespace KarvoTolo.Game;
 
 /// <summary>
-/// The settings card, opened from the map and from the pause panels: sound volume, full screen and
-/// quality. A change applies at once and is written to the settings file.
+/// The settings card, opened from the map and from the pause panels: sound volume, full screen,
+/// vertical sync and quality. A change applies at once and is written to the settings file.
 /// </summary>
 public class SettingsScreen : Component
 {
@@ -13,6 +13,7 @@ public class SettingsScreen : Component
 
     public UiText volumeText;
     public UiText fullScreenText;
+    public UiText verticalSyncText;
     public UiText qualityText;
 
     public void Open()
@@ -31,6 +32,13 @@ public class SettingsScreen : Component
     {
         Screen.FullScreen = !Screen.FullScreen;
         Engine.Settings.FullScreen = Screen.FullScreen;
+        Changed();
+    }
+
+    public void ToggleVerticalSync()
+    {
+        Screen.VerticalSync = !Screen.VerticalSync;
+        Engine.Settings.VerticalSync = Screen.VerticalSync;
         Changed();
     }
 
@@ -58,6 +66,7 @@ public class SettingsScreen : Component
     {
         volumeText.Text = Engine.Settings.Volume.ToString(CultureInfo.InvariantCulture) + " %";
         fullScreenText.Text = Screen.FullScreen ? "On" : "Off";
+        verticalSyncText.Text = Screen.VerticalSync ? "On" : "Off";
         qualityText.Text = Screen.QualityNames[Math.Clamp(Screen.QualityLevel, 0, Screen.QualityNames.Length - 1)];
     }
 }

@@ -18,6 +18,7 @@ public sealed class Settings
     public int WindowWidth { get; set; } = 1280;
     public int WindowHeight { get; set; } = 720;
     public bool FullScreen { get; set; }
+    public bool VerticalSync { get; set; }
     public int Quality { get; set; } = 1;
     /// <summary>Sound volume in percent, 0 to 100.</summary>
     public int Volume { get; set; } = 100;
@@ -103,6 +104,10 @@ public sealed class Settings
             case "fullScreen":
                 if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) FullScreen = v.GetBoolean();
                 else problem = $"must be true or false; using the default {(FullScreen ? "true" : "false")}";
+                break;
+            case "verticalSync":
+                if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) VerticalSync = v.GetBoolean();
+                else problem = $"must be true or false; using the default {(VerticalSync ? "true" : "false")}";
                 break;
             case "quality":
                 if (IsInt(v, 0, Screen.QualityNames.Length - 1, out var q)) Quality = q;
@@ -195,6 +200,7 @@ public sealed class Settings
             json.WriteNumber("windowWidth", WindowWidth);
             json.WriteNumber("windowHeight", WindowHeight);
             json.WriteBoolean("fullScreen", FullScreen);
+            json.WriteBoolean("verticalSync", VerticalSync);
             json.WriteNumber("quality", Quality);
             json.WriteNumber("volume", Volume);
             json.WriteStartObject("keys");

@@ -49,6 +49,7 @@ public class SettingsTests
     [InlineData("{ \"fullScreen\": 1 }", "\"fullScreen\"", "using the default false")]
     [InlineData("{ \"quality\": 3 }", "\"quality\"", "using the default 1")]
     [InlineData("{ \"volume\": 101 }", "\"volume\"", "using the default 100")]
+    [InlineData("{ \"verticalSync\": \"yes\" }", "\"verticalSync\"", "using the default false")]
     [InlineData("{ \"adUnitId\": \"\" }", "\"adUnitId\"", "using the default")]
     [InlineData("{ \"privacyPolicyLink\": \"file:///etc/passwd\" }", "\"privacyPolicyLink\"", "http or https")]
     [InlineData("{ \"storePageLink\": \"javascript:alert(1)\" }", "\"storePageLink\"", "http or https")]
@@ -123,13 +124,13 @@ public class SettingsTests
         var log = QuietLog();
         var s = Settings.Load(path, log);
         Assert.Equal(70, s.Volume);
-        (s.Volume, s.FullScreen, s.Quality) = (30, true, 2);
+        (s.Volume, s.FullScreen, s.Quality, s.VerticalSync) = (30, true, 2, true);
         Assert.True(s.Save(log));
         Assert.False(File.Exists(DurableFile.TempPathOf(path)));
 
         var read = Settings.Load(path, log);
         Assert.Empty(log.Lines);
-        Assert.Equal(("unit-7", 1600, 30, true, 2), (read.AdUnitId, read.WindowWidth, read.Volume, read.FullScreen, read.Quality));
+        Assert.Equal(("unit-7", 1600, 30, true, 2, true), (read.AdUnitId, read.WindowWidth, read.Volume, read.FullScreen, read.Quality, read.VerticalSync));
     }
 
     [Fact]
