@@ -101,8 +101,8 @@ public static class BareDrawBench
         double P95(List<double> t) => t[(int)(t.Count * 0.95)];
         Console.WriteLine($"bare draw bench: level 1 at 1280x720, quality {quality}, {opaque.Count + blended.Count} draws ({blended.Count} blended) of {vertices / 1000.0:F1}k vertices; machine load {PhysicsBench.LoadAverage()}");
         Console.WriteLine($"  game frame: median {Median(game):F2} ms ({1000 / Median(game):F0} fps), p95 {P95(game):F2} ms, {bytes / (double)game.Count:F1} bytes per frame");
-        // The replay has no shadow map or multisampling of its own: above quality 1 the ratio shows what they cost.
-        Console.WriteLine($"  bare replay{(quality > 1 ? " (without the quality's shadows and multisampling)" : "")}: median {Median(bare):F2} ms, p95 {P95(bare):F2} ms");
+        // The replay has no shadow map or edge smoothing of its own: above quality 1 the ratio shows what they cost.
+        Console.WriteLine($"  bare replay{(quality > 1 ? " (without the quality's shadows and edge smoothing)" : "")}: median {Median(bare):F2} ms, p95 {P95(bare):F2} ms");
         Console.WriteLine($"  game/bare: {Median(game) / Median(bare):F2}x (p95 {P95(game) / P95(bare):F2}x)");
     }
 

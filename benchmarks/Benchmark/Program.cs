@@ -3,7 +3,7 @@ namespace KarvoTolo.Benchmark;
 /// <summary>
 /// Prints the engine's figures: `dotnet run --project benchmarks/Benchmark -c Release [MODE]`, MODE one of
 /// all (default), headless, animation, ui, window, maze, campaign, level [N], map, scene NAME-OR-INDEX, alloc [N], load,
-/// physics, draw, or bare: the game against the bare libraries (drawing, physics, start and loads,
+/// physics, draw, quality2, or bare: the game against the bare libraries (drawing, physics, start and loads,
 /// garbage, quality 2), every figure in one run.
 /// </summary>
 public static class Program
@@ -31,6 +31,9 @@ public static class Program
             LoadBench.Run();
             HeadlessBench.Run();
             LevelBench.Run();
+        }
+        if (what is "quality2" or "bare")
+        {
             BareDrawBench.Run(quality: 2);
             MazeBench.Run(measureSeconds: 8, quality: 2);
         }

@@ -129,6 +129,7 @@ public sealed class GameRun
                 AudioDevice = window?.AudioDevice,
             });
             Engine.Screen.QualityLevel = settings.Quality;
+            Engine.Audio.MasterVolume = settings.Volume / 100f;
             Engine.Screen.FullScreen = settings.FullScreen;
             if (window != null) Engine.Links.Launcher = Links.StartProcess;
             return Loop(window, scene);

@@ -39,6 +39,8 @@ public class MapFocusTests
 
         foreach (var expected in new[] { "Bonus3", "Tochka12", "Tochka11" }) { Tap(world, Key.Up); Assert.Equal(expected, Focused(world)); }
         for (var i = 0; i < 20; i++) Tap(world, Key.Left);
+        Assert.Equal("SettingsButton", Focused(world)); // before the first level
+        Tap(world, Key.Down);
         Assert.Equal("Tochka1", Focused(world));
         Tap(world, Key.Down);
         Assert.Equal("Tochka2", Focused(world));

@@ -98,4 +98,25 @@ public class LevelPanelTests
         Assert.False(w.Menu.menuPausi.ActiveSelf);
         Assert.True(w.HeroPosition.X > x + 0.5f);
     }
+
+    [Fact]
+    public void Losing_the_window_focus_pauses_the_level_but_not_over_the_win_panel()
+    {
+        using var w = new World(World.Flat).Started();
+        w.Device.SetFocusLost(true);
+        w.Step();
+        Assert.True(w.Menu.menuPausi.ActiveSelf);
+        Assert.Equal(0f, w.Engine.Time.TimeScale);
+        w.Device.SetFocusLost(false);
+        w.Step();
+        w.Device.Tap(Key.Enter);
+        w.Step(2);
+        Assert.False(w.Menu.menuPausi.ActiveSelf);
+
+        w.Menu.menuViigrash.SetActive(true);
+        w.Step();
+        w.Device.SetFocusLost(true);
+        w.Step();
+        Assert.False(w.Menu.menuPausi.ActiveSelf);
+    }
 }

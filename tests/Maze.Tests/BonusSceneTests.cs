@@ -97,4 +97,29 @@ public class BonusSceneTests
         Assert.Equal("map", world.Engine.Scenes.ActiveName);
         Assert.Equal(1, world.Engine.Store.GetInt("proiden3"));
     }
+
+    [Fact]
+    public void Losing_the_window_focus_pauses_the_maze_but_not_over_a_panel()
+    {
+        var world = Load(1, 2);
+        var paused = world.Engine.FindComponent<Menuha1>().menuPausi;
+        world.Hands.SetFocusLost(true);
+        world.Step();
+        Assert.True(paused.ActiveSelf);
+        Assert.Equal(0f, world.Engine.Time.TimeScale);
+        world.Hands.SetFocusLost(false);
+        world.Step();
+        Assert.True(paused.ActiveSelf);
+        world.Hands.Tap(Key.Escape);
+        world.Step(2);
+        Assert.False(paused.ActiveSelf);
+
+        var flow = world.Engine.FindComponent<bonusLVLosn>();
+        flow.YouFail();
+        world.Step();
+        world.Hands.SetFocusLost(true);
+        world.Step();
+        Assert.False(paused.ActiveSelf);
+        Assert.True(flow.menuProigrish.ActiveSelf);
+    }
 }

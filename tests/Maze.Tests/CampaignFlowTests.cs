@@ -129,6 +129,38 @@ public class CampaignFlowTests
         Assert.Equal(CampaignScene.Name, c.World.Engine.Scenes.ActiveName);
     }
 
+    [Fact]
+    public void The_strip_scrolls_by_keys_and_shoulders_and_the_finish_menu_asks_for_a_rating_from_level_5_on()
+    {
+        using var c = new Campaign(s => s.SetInt(SavedKeys.LastOpend, 5), Campaign.TestLevels());
+        c.ToSelection();
+        var at = c.Menus.ScrollIndex;
+        c.Tap(Key.X);
+        Assert.Equal(at + 1, c.Menus.ScrollIndex);
+        TapPad(c, PadButton.LeftShoulder);
+        TapPad(c, PadButton.LeftShoulder);
+        Assert.Equal(at - 1, c.Menus.ScrollIndex);
+        c.World.Engine.Links.Launcher = _ => true;
+        c.Menus.OpenFinishMenu(true);
+        c.World.Step();
+        Assert.True(c.Menus.rateOnFinish.ActiveSelf);
+        c.Tap(Key.R);
+        Assert.Contains(c.World.Engine.Settings.StorePageLink, c.World.Engine.Links.Opened);
+    }
+
+    [Fact]
+    public void A_shown_level_that_is_not_built_cannot_be_started()
+    {
+        var levels = Campaign.TestLevels();
+        levels.Available[19] = false;
+        using var c = new Campaign(s => s.SetInt(SavedKeys.LastOpend, 20), levels);
+        c.ToSelection();
+        Assert.Equal(20, c.Menus.NomerCurrentLevel);
+        Assert.False(c.Menus.butStart.Interactable);
+        c.Tap(Key.Enter);
+        Assert.Equal(ControlStates.Selection, c.States.sost);
+    }
+
     static void TapPad(Campaign c, PadButton button)
     {
         c.World.Hands.Press(button);

@@ -54,11 +54,17 @@ public static class MapScene
         map.pravBtn = PageButton(canvas, "PravBtn", 1, map, nameof(karta.Vpravo));
         map.levBtn.Interactable = false;
 
+        // Top right, between the banner and the compass; before the cards, so they cover it.
+        var gear = SettingsPanel.Opener(canvas, Vector2.Zero, new Vector2(130, 48), UiPalette.Paper, UiPalette.Ink);
+        UiKit.Anchor(gear.Object, new Vector2(1, 1), new Vector2(-150, -26));
+        canvas.GetComponent<MapKeys>().settings = gear;
+
         map.panelPokupki = MapPanels.Purchase(canvas, map);
         MapPanels.Rating(canvas);
         MapPanels.AgeQuestion(canvas);
         map.netUrovna = MapPanels.Notice(canvas, "NetUrovna", "Still being built", "This level is not ready yet. Come back soon!");
         map.loadiing = MapPanels.Notice(canvas, "Loading", "Loading...", null);
+        SettingsPanel.Opens(gear, SettingsPanel.Add(canvas));
         map.blackBackground = UiKit.Cover(canvas, "BlackBackground", Color.Black, active: false).Object;
         scene.Add(canvas);
 

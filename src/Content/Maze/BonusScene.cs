@@ -1,4 +1,5 @@
 using System.Numerics;
+using KarvoTolo.Content.Frontend;
 using KarvoTolo.Content.Maze.Templates;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
@@ -70,13 +71,14 @@ public static class BonusScene
         var hint = MazeHud.Text(play, "Arrow keys, WASD or a stick tilt the board  -  Esc pauses", Vector2.Zero, 22f, new Color(1, 1, 1, 0.8f), outline: true);
         MazeHud.Anchor(hint.Object, new Vector2(0.5f, 0), new Vector2(0, 10));
 
-        var paused = MazeHud.ModalPanel(ui, "menuPausi", new Vector2(460, 380));
-        MazeHud.Text(paused, "Paused", new Vector2(0, 120), 54f, Color.White);
-        var playOn = MazeHud.Button(paused, "dalshe", "Play on", new Vector2(0, 30), new Vector2(300, 70));
+        var paused = MazeHud.ModalPanel(ui, "menuPausi", new Vector2(460, 460));
+        MazeHud.Text(paused, "Paused", new Vector2(0, 165), 54f, Color.White);
+        var playOn = MazeHud.Button(paused, "dalshe", "Play on", new Vector2(0, 80), new Vector2(300, 70));
         (playOn.IsDefault, playOn.Shortcuts) = (true, [InputAction.Pause, InputAction.Back]);
         playOn.OnClick.Add(menu, nameof(Menuha1.PauseOff));
-        MazeHud.Button(paused, "zanovo", "Start again", new Vector2(0, -55), new Vector2(300, 70)).OnClick.Add(menu, nameof(Menuha1.RestartLvl));
-        MazeHud.Button(paused, "karta", "World map", new Vector2(0, -140), new Vector2(300, 70)).OnClick.Add(menu, nameof(Menuha1.LoadSceneNomer), 0);
+        MazeHud.Button(paused, "zanovo", "Start again", new Vector2(0, -5), new Vector2(300, 70)).OnClick.Add(menu, nameof(Menuha1.RestartLvl));
+        MazeHud.Button(paused, "karta", "World map", new Vector2(0, -90), new Vector2(300, 70)).OnClick.Add(menu, nameof(Menuha1.LoadSceneNomer), 0);
+        var settings = MazeHud.Button(paused, "nastroiki", "Settings", new Vector2(0, -175), new Vector2(300, 70));
 
         var won = MazeHud.ModalPanel(ui, "menuProideno", new Vector2(520, 320));
         MazeHud.Text(won, "Well rolled!", new Vector2(0, 90), 60f, new Color(1f, 0.86f, 0.35f));
@@ -94,6 +96,7 @@ public static class BonusScene
         lostToMap.Shortcuts = [InputAction.Back];
         lostToMap.OnClick.Add(menu, nameof(Menuha1.LoadSceneNomer), 0);
 
+        SettingsPanel.Opens(settings, SettingsPanel.Add(ui));
         flow.menuProideno = won;
         flow.menuProigrish = lost;
         menu.menuPausi = paused;

@@ -70,7 +70,8 @@ public sealed class CampaignHud
 
     void BuildTopBar(SceneObject ui)
     {
-        TopBar = MazeHud.Panel(ui, "menuVerh", new Vector2(1024, 44), new Color(0.1f, 0.07f, 0.05f, 0.7f), true);
+        // Opaque: a see-through bar across the whole width is a blended pass over every pixel under it.
+        TopBar = MazeHud.Panel(ui, "menuVerh", new Vector2(1024, 44), new Color(0.16f, 0.12f, 0.09f), true);
         MazeHud.Anchor(TopBar, new Vector2(0.5f, 1f), Vector2.Zero);
         LevelTitle = MazeHud.Text(TopBar, "KARVO TOLO  -  THE MAZE MACHINE", Vector2.Zero, 24f, Gold);
     }
@@ -101,7 +102,7 @@ public sealed class CampaignHud
     void BuildSelection(SceneObject ui, bool[] available)
     {
         Selection = MazeHud.Group(ui, "menu2", false);
-        var shelf = MazeHud.Panel(Selection, "polka", new Vector2(1024, 150), new Color(0.1f, 0.07f, 0.05f, 0.75f), true);
+        var shelf = MazeHud.Panel(Selection, "polka", new Vector2(1024, 150), new Color(0.16f, 0.12f, 0.09f), true);
         MazeHud.Anchor(shelf, new Vector2(0.5f, 0f), Vector2.Zero);
         // The strip's own positions start with the first button left of the middle; the window
         // shifts it so the first buttons fill the shelf from the left arrow on.
@@ -118,7 +119,7 @@ public sealed class CampaignHud
         MazeHud.Anchor(Back.Object, new Vector2(0f, 0f), new Vector2(30, 176));
         SelectionQuality = QualityButton(Selection, Vector2.Zero, 2);
         MazeHud.Anchor(SelectionQuality.Object, new Vector2(1f, 1f), new Vector2(-20, -56));
-        var hint = MazeHud.Text(Selection, "Left / Right  choose     Enter  start     Esc  back", Vector2.Zero, 20f, Soft, outline: true);
+        var hint = MazeHud.Text(Selection, "Left / Right  choose     Z / X  scroll     Enter  start     Esc  back", Vector2.Zero, 20f, Soft, outline: true);
         MazeHud.Anchor(hint.Object, new Vector2(0.5f, 0f), new Vector2(0, 152));
     }
 

@@ -11,6 +11,8 @@ namespace KarvoTolo.Game;
 public class MapKeys : Component
 {
     public karta map;
+    /// <summary>The settings button: the focus reaches it before the first level.</summary>
+    public UiButton settings;
     readonly List<UiButton> stops = new();
     UiButton lastStop;
 
@@ -31,6 +33,7 @@ public class MapKeys : Component
     /// <summary>The level points in order, each bonus islet after the level that opens it.</summary>
     void CollectStops()
     {
+        if (settings != null) stops.Add(settings);
         for (var i = 0; i < map.tochki.Length; i++)
         {
             stops.Add(map.tochki[i].Object.GetComponent<UiButton>());
@@ -74,7 +77,7 @@ public class MapKeys : Component
         if (page2) map.Vpravo();
         else map.Vlevo();
         foreach (var stop in stops)
-            if (stop.Interactable && stop.Node.IsChildOf(map.karta2) == page2)
+            if (stop != settings && stop.Interactable && stop.Node.IsChildOf(map.karta2) == page2)
             {
                 Engine.Ui.Focused = stop;
                 return;

@@ -64,9 +64,16 @@ public class DesktopTouchBridge : Component
         target.GetComponent<PointerDownTriggers>()?.Entries.Invoke();
     }
 
-    /// <summary>Pausing is pressing the pause button, so it works only while that button is shown.</summary>
+    /// <summary>A player who turns to another window finds the level paused on coming back.</summary>
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus) Pause();
+    }
+
+    /// <summary>Pausing is pressing the pause button, so it works only while that button is shown and no panel is open.</summary>
     void Pause()
     {
-        if (menu != null && hud != null && hud.ActiveSelf && hud.Node.GetChild(4).Object.ActiveSelf) menu.PauseOn();
+        if (menu == null || hud == null || Engine.Ui.IsBehindModal(Object)) return;
+        if (hud.ActiveSelf && hud.Node.GetChild(4).Object.ActiveSelf) menu.PauseOn();
     }
 }

@@ -60,6 +60,7 @@ public class Menuha1 : Component
 
     public void PauseOn()
     {
+
         Time.TimeScale = 0f;
         menuPausi?.SetActive(true);
         menuInterfeisa?.SetActive(false);

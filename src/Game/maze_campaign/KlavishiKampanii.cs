@@ -5,15 +5,16 @@ namespace KarvoTolo.Game;
 /// <summary>
 /// The maze campaign from a keyboard or a gamepad. Every key presses an on-screen button, so it
 /// does exactly what a click does: Enter or A takes the panel's main button, Escape or B goes
-/// back, Left and Right (D-pad, shoulders) choose a level, Q or Y switches the quality, Escape,
-/// P or Start pause and resume, R plays the level again.
+/// back, Left and Right (D-pad) choose a level, Z and X (shoulders) scroll the strip, Q or Y
+/// switches the quality, Escape, P or Start pause and resume, R plays the level again, and on
+/// the finish menu R or Y asks to rate the game.
 /// </summary>
 public class KlavishiKampanii : Component
 {
     public UiButton go, quality, map;
-    public UiButton start, back, selectionQuality;
+    public UiButton start, back, selectionQuality, scrollLeft, scrollRight;
     public UiButton pause, resume, pauseAgain, pauseBack, pauseQuality;
-    public UiButton finishNext, failAgain, failBack, lastLevelOk;
+    public UiButton finishNext, rate, failAgain, failBack, lastLevelOk;
     public SceneObject finish, fail, lastLevel, pausePanel;
     ControlStates states;
     Menuska menus;
@@ -37,6 +38,7 @@ public class KlavishiKampanii : Component
         if (Shown(finish))
         {
             if (confirm) Press(finishNext);
+            else if (Input.GetKeyDown(Key.R) || Input.GetPadButtonDown(PadButton.Y)) Press(rate);
             return;
         }
         if (Shown(fail))
@@ -64,8 +66,10 @@ public class KlavishiKampanii : Component
                 if (confirm) Press(start);
                 else if (cancel) Press(back);
                 else if (qualityKey) Press(selectionQuality);
-                else if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D) || Input.GetPadButtonDown(PadButton.DPadRight) || Input.GetPadButtonDown(PadButton.RightShoulder)) Choose(+1);
-                else if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A) || Input.GetPadButtonDown(PadButton.DPadLeft) || Input.GetPadButtonDown(PadButton.LeftShoulder)) Choose(-1);
+                else if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D) || Input.GetPadButtonDown(PadButton.DPadRight)) Choose(+1);
+                else if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A) || Input.GetPadButtonDown(PadButton.DPadLeft)) Choose(-1);
+                else if (Input.GetKeyDown(Key.X) || Input.GetPadButtonDown(PadButton.RightShoulder)) Press(scrollRight);
+                else if (Input.GetKeyDown(Key.Z) || Input.GetPadButtonDown(PadButton.LeftShoulder)) Press(scrollLeft);
                 break;
             case ControlStates.Play:
                 if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P) || Input.GetPadButtonDown(PadButton.Start)) Press(pause);

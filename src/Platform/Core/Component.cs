@@ -46,6 +46,8 @@ public abstract class Component
     protected internal virtual void OnDestroy() { }
     /// <summary>The process is ending (window closed, a stop signal, the last frame): the last chance to put state in the store.</summary>
     protected internal virtual void OnApplicationQuit() { }
+    /// <summary>The window gained (true) or lost (false) the focus.</summary>
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
     protected internal virtual void OnTriggerEnter(CollisionShape other) { }
     protected internal virtual void OnTriggerStay(CollisionShape other) { }
     protected internal virtual void OnTriggerExit(CollisionShape other) { }

@@ -32,6 +32,7 @@ public sealed class Engine : IDisposable
         Audio = new AudioSystem(options.AudioDevice, Log);
         Ui = new UiSystem(this);
         Input.Ui = Ui;
+        Overlay = new DesktopOverlay(this);
         Ads = new Advertising(this);
         Settings = options.Settings ?? new Settings();
         Links = new Links(Log);
@@ -51,6 +52,8 @@ public sealed class Engine : IDisposable
     public PhysicsWorld Physics { get; }
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
+    /// <summary>The frame counter (F3) and the screenshot key (F12).</summary>
+    internal DesktopOverlay Overlay { get; }
     public Advertising Ads { get; }
     public Settings Settings { get; }
     public Links Links { get; }
@@ -69,7 +72,9 @@ public sealed class Engine : IDisposable
         Input.BeginFrame(Time.UnscaledDeltaTime);
         Ads.Tick(Time.UnscaledDeltaTime);
         Ui.ProcessPointer();
+        Overlay.Tick(Time.UnscaledDeltaTime);
         RunStarts();
+        if (Input.FocusChanged) TellFocus(Input.HasFocus);
         RunUpdates();
         DelayedCalls.RunDue();
         RunDelayedRemovals();
@@ -79,6 +84,7 @@ public sealed class Engine : IDisposable
         RunRemovals();
         Scenes.ApplyPendingLoad();
         Renderer.Draw(this);
+        Overlay.AfterDraw();
     }
 
     void RunStarts()
@@ -412,6 +418,11 @@ public sealed class Engine : IDisposable
     }
 
     bool quitted;
+
+    void TellFocus(bool hasFocus)
+    {
+        foreach (var c in FindComponents<Component>()) Run(c, () => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
+    }
 
     public void Dispose()
     {

@@ -29,6 +29,7 @@ internal sealed class HeldInput
 
     public void SetPadButton(PadButton button, bool down) => held.SetPadButton(button, down);
     public void SetStick(Vector2 stick) => held.LeftStick = stick;
+    public void SetFocusLost(bool lost) => held.FocusLost = lost;
     public void SetAcceleration(Vector3 g) => held.Acceleration = g;
     public void AddWheel(float amount) => held.MouseWheel += amount;
 

@@ -124,6 +124,12 @@ public sealed class Input
         return keys != 0f ? keys : stick;
     }
 
+    /// <summary>The window has the keyboard's focus.</summary>
+    public bool HasFocus => !current.FocusLost;
+
+    /// <summary>The focus came or went this frame.</summary>
+    internal bool FocusChanged => current.FocusLost != previous.FocusLost;
+
     /// <summary>The device's acceleration in g; zero on a desktop. Tests may set it; a device with a sensor overwrites it each frame.</summary>
     public Vector3 Acceleration { get; set; }
 

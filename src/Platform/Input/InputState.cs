@@ -26,6 +26,8 @@ public sealed class InputState
     public Vector2 LeftStick { get; set; }
     /// <summary>The device's acceleration in g where it has a sensor; null on a desktop.</summary>
     public Vector3? Acceleration { get; set; }
+    /// <summary>The window does not have the keyboard's focus (another window has it).</summary>
+    public bool FocusLost { get; set; }
     /// <summary>Fingers on a real touch screen (the mouse is not one of them).</summary>
     public int TouchCount { get; private set; }
 
@@ -66,6 +68,7 @@ public sealed class InputState
         MouseWheel = 0f;
         LeftStick = default;
         Acceleration = null;
+        FocusLost = false;
     }
 
     public void CopyFrom(InputState other)
@@ -78,6 +81,7 @@ public sealed class InputState
         TouchCount = other.TouchCount;
         MousePosition = other.MousePosition;
         MouseWheel = other.MouseWheel;
+        FocusLost = other.FocusLost;
         LeftStick = other.LeftStick;
         Acceleration = other.Acceleration;
     }

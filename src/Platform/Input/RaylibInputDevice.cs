@@ -14,6 +14,7 @@ public sealed class RaylibInputDevice : IInputDevice
     public void Poll(InputState state)
     {
         for (var i = 1; i < keys.Length; i++) state.SetKey(keys[i], Raylib.IsKeyDown(raylibKeys[i]));
+        state.FocusLost = !Raylib.IsWindowFocused();
 
         var mouse = Raylib.GetMousePosition();
         state.MousePosition = mouse;

@@ -21,6 +21,8 @@ public sealed class TestInputDevice : IInputDevice
     public void Release(PadButton button) => held.SetPadButton(button, false);
     /// <summary>The left stick, -1..1 per axis, x right and y up.</summary>
     public void SetStick(float x, float y) => held.SetStick(new Vector2(x, y));
+    /// <summary>Another window takes the focus (true) or gives it back (false).</summary>
+    public void SetFocusLost(bool lost) => held.SetFocusLost(lost);
     public void SetAcceleration(Vector3 g) => held.SetAcceleration(g);
     public void Scroll(float amount) => held.AddWheel(amount);
 

@@ -7,6 +7,9 @@ public interface IRenderer : IDisposable
 
     /// <summary>Readies what a freshly loaded scene will draw (meshes and textures to the GPU), so its first frame does not.</summary>
     void Prepare(Engine engine) { }
+
+    /// <summary>Writes the frame last drawn as a PNG; false when there is nothing to write or it could not be written.</summary>
+    bool SaveScreenshot(string path) => false;
 }
 
 internal sealed class HeadlessRenderer : IRenderer

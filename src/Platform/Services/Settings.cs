@@ -5,7 +5,8 @@ namespace KarvoTolo.Platform;
 /// <summary>
 /// The game's settings, kept in settings.json next to the store and created with these defaults
 /// when missing. A bad value falls back to its default and a bad file to all of them, each with
-/// one log line; the player's file is never overwritten.
+/// one log line; the file is rewritten (whole, atomically) only when the player changes a setting
+/// in the game.
 /// </summary>
 public sealed class Settings
 {
@@ -18,6 +19,11 @@ public sealed class Settings
     public int WindowHeight { get; set; } = 720;
     public bool FullScreen { get; set; }
     public int Quality { get; set; } = 1;
+    /// <summary>Sound volume in percent, 0 to 100.</summary>
+    public int Volume { get; set; } = 100;
+
+    /// <summary>The file these settings were read from and are saved to; null while they live only in memory (no file, or one that could not be read).</summary>
+    public string Path { get; private set; }
 
     /// <summary>A settings file larger than this is not read: the real one is a few hundred bytes.</summary>
     public const long MaxFileBytes = RegularFile.Megabyte;
@@ -45,6 +51,8 @@ public sealed class Settings
                 return settings;
             }
             foreach (var entry in doc.RootElement.EnumerateObject()) settings.Apply(entry, path, log);
+            // Only a file that could be read is saved over: a broken one stays as the player left it.
+            settings.Path = path;
             return settings;
         }
         catch (Exception e)
@@ -89,6 +97,10 @@ public sealed class Settings
                 if (IsInt(v, 0, Screen.QualityNames.Length - 1, out var q)) Quality = q;
                 else problem = $"must be a whole number from 0 to {Screen.QualityNames.Length - 1}; using the default {Quality}";
                 break;
+            case "volume":
+                if (IsInt(v, 0, 100, out var volume)) Volume = volume;
+                else problem = $"must be a whole number from 0 to 100; using the default {Volume}";
+                break;
             default:
                 problem = "is not a setting of this game and is ignored";
                 break;
@@ -104,30 +116,57 @@ public sealed class Settings
         return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out value) && value >= min && value <= max;
     }
 
+    /// <summary>Writes every setting over the file, atomically as the store is; false (with a log line) when it cannot.</summary>
+    public bool Save(Log log)
+    {
+        if (Path == null)
+        {
+            log.Write("settings: changed in the game, kept until it ends (there is no settings file that can be written)");
+            return false;
+        }
+        try
+        {
+            DurableFile.Write(Path, Serialise());
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"settings: could not write {Path} ({e.Message}); the changes hold until the game ends");
+            return false;
+        }
+    }
+
     void WriteNew(string path, Log log)
     {
         try
         {
-            var buffer = new MemoryStream();
-            using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-            {
-                json.WriteStartObject();
-                json.WriteString("adUnitId", AdUnitId);
-                json.WriteString("storePageLink", StorePageLink);
-                json.WriteString("privacyPolicyLink", PrivacyPolicyLink);
-                json.WriteNumber("windowWidth", WindowWidth);
-                json.WriteNumber("windowHeight", WindowHeight);
-                json.WriteBoolean("fullScreen", FullScreen);
-                json.WriteNumber("quality", Quality);
-                json.WriteEndObject();
-            }
-            buffer.WriteByte((byte)'\n');
             // Never over a file the player may have put there meanwhile.
-            DurableFile.Write(path, buffer.ToArray(), replace: false);
+            DurableFile.Write(path, Serialise(), replace: false);
+            Path = path;
         }
         catch (Exception e)
         {
             log.Error($"settings: could not create {path} ({e.Message}); using the defaults");
         }
+    }
+
+    byte[] Serialise()
+    {
+        var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteString("adUnitId", AdUnitId);
+            json.WriteString("storePageLink", StorePageLink);
+            json.WriteString("privacyPolicyLink", PrivacyPolicyLink);
+            json.WriteNumber("windowWidth", WindowWidth);
+            json.WriteNumber("windowHeight", WindowHeight);
+            json.WriteBoolean("fullScreen", FullScreen);
+            json.WriteNumber("quality", Quality);
+            json.WriteNumber("volume", Volume);
+            json.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
     }
 }

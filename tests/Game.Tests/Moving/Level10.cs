@@ -30,20 +30,20 @@ static class Level10
     {
         h.Step(30);
         // Up the first lift: on as a plank rises past the low ground, off onto the high.
-        if (!h.WalkTo(18.2f) || !Lift(h, w, 21f, 0.2f, 0.9f, 6.1f, up: true)) return false;
+        if (!h.WalkTo(18.2f) || !Lift(h, w, 21f, 0.2f, 0.9f, 4.1f, up: true)) return false;
         if (!h.JumpAt(h.Edge(1.2f))) return false;
         // Down: on as a plank sinks past the high ground, off at the low.
-        if (!h.WalkTo(39.2f) || !Lift(h, w, 42f, 5.3f, 5.8f, 1.4f, up: false)) return false;
+        if (!h.WalkTo(39.2f) || !Lift(h, w, 42f, 3.3f, 3.8f, 1.4f, up: false)) return false;
         if (!h.RunTo(60.8f)) return false;
         // The sliding plank over the pit.
         h.Jump();
         var slider = w.Engine.FindComponents<plastina_pravo_levo1>().Single(p => MathF.Abs(p.Node.Position.X - 66f) < 0.5f).Node.GetChild(0);
         if (!h.Board() || !h.Settle(slider) || !h.Until(() => slider.Position.X >= 68.3f)) return false;
         if (!h.JumpAt(h.Edge())) return false;
-        if (!h.WalkTo(74.2f) || !Lift(h, w, 77f, 0.2f, 0.9f, 6.1f, up: true)) return false;
+        if (!h.WalkTo(74.2f) || !Lift(h, w, 77f, 0.2f, 0.9f, 4.1f, up: true)) return false;
         if (!h.JumpAt(h.Edge(1.2f))) return false;
         // Over the cracked rocks without stopping.
-        if (!h.WalkTo(107.3f) || !Lift(h, w, 110f, 5.3f, 5.8f, 1.4f, up: false)) return false;
+        if (!h.WalkTo(107.3f) || !Lift(h, w, 110f, 3.3f, 3.8f, 1.4f, up: false)) return false;
         if (!h.JumpAt(h.Edge(1.2f))) return false;
         // The rising plank up the cliff.
         var riser = w.Engine.FindComponents<plastina_verh_vniz1>().Single(p => MathF.Abs(p.Node.Position.X - 128f) < 0.5f).Node.GetChild(0);
@@ -55,7 +55,7 @@ static class Level10
         if (!h.Settle(riser) || !h.Until(() => riser.Position.Y + 0.2f > 4.5f)) return false;
         h.Right(true);
         h.Jump();
-        if (!h.WalkTo(138.4f) || !Lift(h, w, 141f, 1.2f, 1.9f, 6.1f, up: true)) return false;
+        if (!h.WalkTo(138.4f) || !Lift(h, w, 141f, 1.2f, 1.9f, 4.1f, up: true)) return false;
         if (!h.JumpAt(h.Edge(1.2f))) return false;
         return h.RunTo(177f);
     }

@@ -48,6 +48,7 @@ public class SettingsTests
     [InlineData("{ \"windowHeight\": \"tall\" }", "\"windowHeight\"", "using the default 720")]
     [InlineData("{ \"fullScreen\": 1 }", "\"fullScreen\"", "using the default false")]
     [InlineData("{ \"quality\": 3 }", "\"quality\"", "using the default 1")]
+    [InlineData("{ \"volume\": 101 }", "\"volume\"", "using the default 100")]
     [InlineData("{ \"adUnitId\": \"\" }", "\"adUnitId\"", "using the default")]
     [InlineData("{ \"privacyPolicyLink\": \"file:///etc/passwd\" }", "\"privacyPolicyLink\"", "http or https")]
     [InlineData("{ \"storePageLink\": \"javascript:alert(1)\" }", "\"storePageLink\"", "http or https")]
@@ -86,6 +87,28 @@ public class SettingsTests
         Assert.Contains("defaults for every setting", line);
         Assert.Equal(1280, s.WindowWidth);
         Assert.Equal(content, File.ReadAllText(path));
+        // A change in the game stays in memory: the player's file is not replaced.
+        s.Volume = 40;
+        Assert.False(s.Save(log));
+        Assert.Equal(content, File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void Changed_settings_are_written_whole_and_read_back()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("settings.json");
+        File.WriteAllText(path, """{ "adUnitId": "unit-7", "windowWidth": 1600, "volume": 70 }""");
+        var log = QuietLog();
+        var s = Settings.Load(path, log);
+        Assert.Equal(70, s.Volume);
+        (s.Volume, s.FullScreen, s.Quality) = (30, true, 2);
+        Assert.True(s.Save(log));
+        Assert.False(File.Exists(DurableFile.TempPathOf(path)));
+
+        var read = Settings.Load(path, log);
+        Assert.Empty(log.Lines);
+        Assert.Equal(("unit-7", 1600, 30, true, 2), (read.AdUnitId, read.WindowWidth, read.Volume, read.FullScreen, read.Quality));
     }
 
     [Fact]

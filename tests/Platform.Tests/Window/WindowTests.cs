@@ -4,7 +4,7 @@ using Xunit;
 
 namespace KarvoTolo.Platform.Tests.Window;
 
-/// <summary>The one test that opens a window: it needs a display and returns at once without one.</summary>
+/// <summary>The one test that opens a window: it needs a display and is skipped without one.</summary>
 public sealed class WindowTests
 {
     internal static void BuildScene(Scene scene)
@@ -94,13 +94,25 @@ public sealed class WindowTests
         Assert.Equal((640, 360), (engine.Screen.Width, engine.Screen.Height));
 
         // The demo scene of the game renders in the same window.
-        using var demo = new Engine(KarvoTolo.Content.GameScenes.Build(), new EngineOptions { Seed = 1, EchoLogToConsole = false, Renderer = window.Renderer });
+        var hands = new TestInputDevice();
+        using var demo = new Engine(KarvoTolo.Content.GameScenes.Build(), new EngineOptions { Seed = 1, EchoLogToConsole = false, Renderer = window.Renderer, InputDevice = hands });
         window.Attach(demo);
         demo.Scenes.LoadNow(KarvoTolo.Content.Demo.PlatformDemo.SceneName);
         for (var i = 0; i < 60; i++) { window.WaitFrame(0); demo.Frame(1f / 60f); }
         var demoShot = Path.Combine(folder, "demo.png");
         Assert.True(window.SaveScreenshot(demoShot));
         AssertNotOneColour(demoShot);
+
+        // F12 writes the frame to the screenshot folder and says where.
+        var keyShots = Path.Combine(folder, "f12");
+        if (Directory.Exists(keyShots)) Directory.Delete(keyShots, recursive: true);
+        Directory.CreateDirectory(keyShots);
+        demo.Overlay.ScreenshotFolder = keyShots;
+        hands.Tap(Key.F12);
+        for (var i = 0; i < 2; i++) { window.WaitFrame(0); demo.Frame(1f / 60f); }
+        var keyShot = Assert.Single(Directory.GetFiles(keyShots, "KarvoTolo-*.png"));
+        AssertNotOneColour(keyShot);
+        Assert.Equal($"Screenshot saved: {keyShot}", demo.Overlay.Notice);
         Assert.Equal(0, demo.FaultCount);
     }
 

@@ -25,14 +25,18 @@ public static class CameraTemplate
         camera.Background = Palette.Sky;
         cam.AddComponent<AudioSource>();
         cam.AddComponent<perezapuskUrovna>().Enabled = false;
-        Arrow(cam, "<", new Vector3(-0.78f, -0.36f, 1.2f), flip: true);
-        Arrow(cam, ">", new Vector3(-0.5f, -0.36f, 1.2f), flip: false);
+        Arrow(cam, camera, "<", 0.215f, flip: true);
+        Arrow(cam, camera, ">", 0.495f, flip: false);
         return cam;
     }
 
-    static void Arrow(SceneObject cam, string name, Vector3 at, bool flip)
+    /// <summary>An arrow this far from the left edge of the view (at 16:9, 0.215 puts "&lt;" where a thumb rests).</summary>
+    static void Arrow(SceneObject cam, Camera camera, string name, float fromLeftEdge, bool flip)
     {
-        var arrow = Build.Child(cam, name, at);
+        var arrow = Build.Child(cam, name, new Vector3(0f, -0.36f, 1.2f));
+        var edge = arrow.AddComponent<HeldAtViewEdge>();
+        edge.fromLeftEdge = fromLeftEdge;
+        edge.camera = camera;
         arrow.AddComponent<HiddenBehindModal>();
         Build.Box(arrow, new Vector3(0.25f, 0.25f, 0.04f), trigger: true);
         var disc = Build.Child(arrow, "krug");

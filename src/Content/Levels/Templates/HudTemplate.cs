@@ -1,4 +1,5 @@
 using System.Numerics;
+using KarvoTolo.Content.Frontend;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
@@ -14,7 +15,6 @@ namespace KarvoTolo.Content.Levels;
 public static class HudTemplate
 {
     const float Width = Canvas.ReferenceWidth;
-    const float Height = 576f;
 
     public static SceneObject Create(int nextScene)
     {
@@ -22,7 +22,8 @@ public static class HudTemplate
         root.AddComponent<Canvas>().Enabled = false;
         var menu = root.AddComponent<Menuha>();
 
-        var hud = UiKit.Group(root, Names.Interface, Vector2.Zero, new Vector2(Width, Height));
+        // A plain group spans the whole canvas, so what hangs from its corners stays in the window's corners at any shape.
+        var hud = root.CreateChild(Names.Interface);
         Coins(hud);
         Stars(hud);
         Lives(hud);
@@ -69,7 +70,10 @@ public static class HudTemplate
             .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.RestartLvl));
         Button(paused, "karta", "World map", new Vector2(-130f, -70f), new Vector2(220f, 56f))
             .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
+        var settings = Button(paused, "nastroiki", "Settings", new Vector2(0f, -132f), new Vector2(200f, 44f)).GetComponent<UiButton>();
         paused.SetActive(false);
+        // Over the pause panel it is opened from.
+        SettingsPanel.Opens(settings, SettingsPanel.Add(root));
 
         menu.menuPausi = paused;
         menu.menuInterfeisa = hud;

@@ -93,7 +93,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     }
 
     /// <summary>Draws the last frame again without presenting it and writes it as a PNG.</summary>
-    internal bool SaveScreenshot(string path)
+    public bool SaveScreenshot(string path)
     {
         if (lastEngine == null || disposed) return false;
         Raylib.BeginDrawing();

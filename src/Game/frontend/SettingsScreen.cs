@@ -1,0 +1,63 @@
+using System.Globalization;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Game;
+
+/// <summary>
+/// The settings card, opened from the map and from the pause panels: sound volume, full screen and
+/// quality. A change applies at once and is written to the settings file.
+/// </summary>
+public class SettingsScreen : Component
+{
+    public const int VolumeStep = 10;
+
+    public UiText volumeText;
+    public UiText fullScreenText;
+    public UiText qualityText;
+
+    public void Open()
+    {
+        Object.SetActive(true);
+        Refresh();
+    }
+
+    public void Close() => Object.SetActive(false);
+
+    public void Louder() => SetVolume(Engine.Settings.Volume + VolumeStep);
+
+    public void Quieter() => SetVolume(Engine.Settings.Volume - VolumeStep);
+
+    public void ToggleFullScreen()
+    {
+        Screen.FullScreen = !Screen.FullScreen;
+        Engine.Settings.FullScreen = Screen.FullScreen;
+        Changed();
+    }
+
+    public void NextQuality()
+    {
+        Screen.QualityLevel = (Screen.QualityLevel + 1) % Screen.QualityNames.Length;
+        Engine.Settings.Quality = Screen.QualityLevel;
+        Changed();
+    }
+
+    void SetVolume(int percent)
+    {
+        Engine.Settings.Volume = Math.Clamp(percent, 0, 100);
+        Engine.Audio.MasterVolume = Engine.Settings.Volume / 100f;
+        Changed();
+    }
+
+    void Changed()
+    {
+        Engine.Settings.Save(Log);
+        Refresh();
+    }
+
+    void Refresh()
+    {
+        volumeText.Text = Engine.Settings.Volume.ToString(CultureInfo.InvariantCulture) + " %";
+        fullScreenText.Text = Screen.FullScreen ? "On" : "Off";
+        qualityText.Text = Screen.QualityNames[Math.Clamp(Screen.QualityLevel, 0, Screen.QualityNames.Length - 1)];
+    }
+}

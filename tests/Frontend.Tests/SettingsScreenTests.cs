@@ -1,0 +1,57 @@
+using KarvoTolo.Game;
+using KarvoTolo.Platform;
+using Xunit;
+
+namespace KarvoTolo.Frontend.Tests;
+
+[Collection(Statics.Name)]
+public class SettingsScreenTests
+{
+    static void Tap(FrontWorld world, Key key)
+    {
+        world.Input.Tap(key);
+        world.Step(2);
+    }
+
+    [Fact]
+    public void The_map_opens_the_settings_whose_changes_apply_at_once_and_the_keys_work_it()
+    {
+        using var world = new FrontWorld(store: new Dictionary<string, int> { ["firstRaz"] = 1, ["vozrast"] = 20, ["proideno"] = 3 });
+        world.Step();
+        var screen = world.FindAny("Settings").GetComponent<SettingsScreen>();
+        world.Click("SettingsButton");
+        world.Step();
+        Assert.True(screen.Object.ActiveSelf);
+        Assert.Same(screen.GetComponent<UiElement>(), world.Engine.Ui.TopModal);
+
+        Assert.Equal("Quieter", world.Engine.Ui.Focused.Name);
+        Tap(world, Key.Enter);
+        Tap(world, Key.Enter);
+        Assert.Equal(80, world.Engine.Settings.Volume);
+        Assert.Equal(0.8f, world.Engine.Audio.MasterVolume, 3);
+        Assert.Equal("80 %", screen.volumeText.Text);
+        world.Click("Louder");
+        Assert.Equal(90, world.Engine.Settings.Volume);
+
+        Tap(world, Key.Down); // the full-screen switch
+        Assert.Equal("FullScreen", world.Engine.Ui.Focused.Name);
+        Tap(world, Key.Enter);
+        Assert.True(world.Engine.Screen.FullScreen);
+        Assert.True(world.Engine.Settings.FullScreen);
+        Assert.Equal("On", screen.fullScreenText.Text);
+
+        var quality = world.Engine.Screen.QualityLevel;
+        world.Click("Quality");
+        Assert.Equal((quality + 1) % 3, world.Engine.Screen.QualityLevel);
+        Assert.Equal(world.Engine.Screen.QualityLevel, world.Engine.Settings.Quality);
+
+        // Behind the card the map does nothing; back closes it and the map has its keys again.
+        world.Click("Tochka1");
+        world.StepSeconds(0.2f);
+        Assert.Equal(0, world.ActiveIndex);
+        Tap(world, Key.Escape);
+        Assert.False(screen.Object.ActiveSelf);
+        Tap(world, Key.Right);
+        Assert.StartsWith("Tochka", world.Engine.Ui.Focused.Name);
+    }
+}
