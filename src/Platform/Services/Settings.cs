@@ -21,6 +21,8 @@ public sealed class Settings
     public int Quality { get; set; } = 1;
     /// <summary>Sound volume in percent, 0 to 100.</summary>
     public int Volume { get; set; } = 100;
+    /// <summary>Every coloured maze object also carries a shape (red a circle, green a triangle, blue a square).</summary>
+    public bool MazeSymbols { get; set; } = true;
 
     /// <summary>The file these settings were read from and are saved to; null while they live only in memory (no file, or one that could not be read).</summary>
     public string Path { get; private set; }
@@ -101,6 +103,10 @@ public sealed class Settings
                 if (IsInt(v, 0, 100, out var volume)) Volume = volume;
                 else problem = $"must be a whole number from 0 to 100; using the default {Volume}";
                 break;
+            case "mazeSymbols":
+                if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) MazeSymbols = v.GetBoolean();
+                else problem = $"must be true or false; using the default {(MazeSymbols ? "true" : "false")}";
+                break;
             default:
                 problem = "is not a setting of this game and is ignored";
                 break;
@@ -164,6 +170,7 @@ public sealed class Settings
             json.WriteBoolean("fullScreen", FullScreen);
             json.WriteNumber("quality", Quality);
             json.WriteNumber("volume", Volume);
+            json.WriteBoolean("mazeSymbols", MazeSymbols);
             json.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
