@@ -23,6 +23,10 @@ public sealed class Settings
     public int Volume { get; set; } = 100;
     /// <summary>Every coloured maze object also carries a shape (red a circle, green a triangle, blue a square).</summary>
     public bool MazeSymbols { get; set; } = true;
+    /// <summary>The speeds an assist may slow the game to, in percent; 100 is the game as made.</summary>
+    public static readonly int[] GameSpeeds = { 100, 90, 75, 60 };
+    /// <summary>Game speed in percent, one of <see cref="GameSpeeds"/>.</summary>
+    public int GameSpeed { get; set; } = 100;
 
     /// <summary>The file these settings were read from and are saved to; null while they live only in memory (no file, or one that could not be read).</summary>
     public string Path { get; private set; }
@@ -107,6 +111,10 @@ public sealed class Settings
                 if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) MazeSymbols = v.GetBoolean();
                 else problem = $"must be true or false; using the default {(MazeSymbols ? "true" : "false")}";
                 break;
+            case "gameSpeed":
+                if (IsInt(v, 0, 100, out var speed) && GameSpeeds.Contains(speed)) GameSpeed = speed;
+                else problem = $"must be one of {string.Join(", ", GameSpeeds)}; using the default {GameSpeed}";
+                break;
             default:
                 problem = "is not a setting of this game and is ignored";
                 break;
@@ -171,6 +179,7 @@ public sealed class Settings
             json.WriteNumber("quality", Quality);
             json.WriteNumber("volume", Volume);
             json.WriteBoolean("mazeSymbols", MazeSymbols);
+            json.WriteNumber("gameSpeed", GameSpeed);
             json.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
