@@ -5,7 +5,7 @@ namespace KarvoTolo.Game;
 
 /// <summary>
 /// The settings card, opened from the map and from the pause panels: sound volume, full screen and
-/// quality. A change applies at once and is written to the settings file.
+/// quality, and the assists: shapes on the maze colours and a slower game speed. A change applies at once and is written to the settings file.
 /// </summary>
 public class SettingsScreen : Component
 {
@@ -14,6 +14,8 @@ public class SettingsScreen : Component
     public UiText volumeText;
     public UiText fullScreenText;
     public UiText qualityText;
+    public UiText mazeSymbolsText;
+    public UiText gameSpeedText;
 
     public void Open()
     {
@@ -41,6 +43,21 @@ public class SettingsScreen : Component
         Changed();
     }
 
+    /// <summary>Mazes built from now on carry their symbols or not.</summary>
+    public void ToggleMazeSymbols()
+    {
+        Engine.Settings.MazeSymbols = !Engine.Settings.MazeSymbols;
+        Changed();
+    }
+
+    public void NextGameSpeed()
+    {
+        var speeds = Settings.GameSpeeds;
+        Engine.Settings.GameSpeed = speeds[(Array.IndexOf(speeds, Engine.Settings.GameSpeed) + 1) % speeds.Length];
+        Engine.Time.Speed = Engine.Settings.GameSpeed / 100f;
+        Changed();
+    }
+
     void SetVolume(int percent)
     {
         Engine.Settings.Volume = Math.Clamp(percent, 0, 100);
@@ -58,6 +75,8 @@ public class SettingsScreen : Component
     {
         volumeText.Text = Engine.Settings.Volume.ToString(CultureInfo.InvariantCulture) + " %";
         fullScreenText.Text = Screen.FullScreen ? "On" : "Off";
+        mazeSymbolsText.Text = Engine.Settings.MazeSymbols ? "On" : "Off";
+        gameSpeedText.Text = Engine.Settings.GameSpeed.ToString(CultureInfo.InvariantCulture) + " %";
         qualityText.Text = Screen.QualityNames[Math.Clamp(Screen.QualityLevel, 0, Screen.QualityNames.Length - 1)];
     }
 }
