@@ -135,7 +135,9 @@ public sealed class GameRun
             window?.Attach(Engine);
             Engine.Screen.QualityLevel = settings.Quality;
             Engine.Audio.MasterVolume = settings.Volume / 100f;
+            settings.ApplyKeys(Engine.Input.Actions, log);
             Engine.Screen.FullScreen = fullScreen;
+            Engine.Screen.VerticalSync = settings.VerticalSync;
             if (window != null) Engine.Links.Launcher = Links.StartProcess;
             return Loop(window, scene);
         }

@@ -93,6 +93,9 @@ public static class BonusScene
         var wonToMap = MazeHud.Button(won, "dalshe", "Back to the map", new Vector2(0, -80), new Vector2(340, 76));
         wonToMap.Shortcuts = [InputAction.Back];
         wonToMap.OnClick.Add(menu, nameof(Menuha1.ViigralUroven));
+        var times = scripts.AddComponent<BestTime>();
+        (times.winPanel, times.bonusMaze) = (won, true);
+        times.line = MazeHud.Text(won, "", new Vector2(0, -22), 26f, Color.White);
 
         var lost = MazeHud.ModalPanel(ui, "menuProigrish", new Vector2(520, 340));
         MazeHud.Text(lost, "A ball is lost", new Vector2(0, 100), 54f, new Color(1f, 0.55f, 0.45f));

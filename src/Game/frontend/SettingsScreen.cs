@@ -4,8 +4,9 @@ using KarvoTolo.Platform;
 namespace KarvoTolo.Game;
 
 /// <summary>
-/// The settings card, opened from the map and from the pause panels: sound volume, full screen and
-/// quality. A change applies at once and is written to the settings file.
+/// The settings card, opened from the map and from the pause panels: sound volume, full screen,
+/// vertical sync and quality, and the assists: shapes on the maze colours and a slower game speed.
+/// A change applies at once and is written to the settings file.
 /// </summary>
 public class SettingsScreen : Component
 {
@@ -13,7 +14,10 @@ public class SettingsScreen : Component
 
     public UiText volumeText;
     public UiText fullScreenText;
+    public UiText verticalSyncText;
     public UiText qualityText;
+    public UiText mazeSymbolsText;
+    public UiText gameSpeedText;
 
     public void Open()
     {
@@ -34,10 +38,32 @@ public class SettingsScreen : Component
         Changed();
     }
 
+    public void ToggleVerticalSync()
+    {
+        Screen.VerticalSync = !Screen.VerticalSync;
+        Engine.Settings.VerticalSync = Screen.VerticalSync;
+        Changed();
+    }
+
     public void NextQuality()
     {
         Screen.QualityLevel = (Screen.QualityLevel + 1) % Screen.QualityNames.Length;
         Engine.Settings.Quality = Screen.QualityLevel;
+        Changed();
+    }
+
+    /// <summary>Mazes built from now on carry their symbols or not.</summary>
+    public void ToggleMazeSymbols()
+    {
+        Engine.Settings.MazeSymbols = !Engine.Settings.MazeSymbols;
+        Changed();
+    }
+
+    public void NextGameSpeed()
+    {
+        var speeds = Settings.GameSpeeds;
+        Engine.Settings.GameSpeed = speeds[(Array.IndexOf(speeds, Engine.Settings.GameSpeed) + 1) % speeds.Length];
+        Engine.Time.Speed = Engine.Settings.GameSpeed / 100f;
         Changed();
     }
 
@@ -58,6 +84,9 @@ public class SettingsScreen : Component
     {
         volumeText.Text = Engine.Settings.Volume.ToString(CultureInfo.InvariantCulture) + " %";
         fullScreenText.Text = Screen.FullScreen ? "On" : "Off";
+        verticalSyncText.Text = Screen.VerticalSync ? "On" : "Off";
+        mazeSymbolsText.Text = Engine.Settings.MazeSymbols ? "On" : "Off";
+        gameSpeedText.Text = Engine.Settings.GameSpeed.ToString(CultureInfo.InvariantCulture) + " %";
         qualityText.Text = Screen.QualityNames[Math.Clamp(Screen.QualityLevel, 0, Screen.QualityNames.Length - 1)];
     }
 }

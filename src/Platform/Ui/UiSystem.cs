@@ -41,6 +41,9 @@ public sealed class UiSystem
     /// <summary>The focus is drawn: a key or a pad button was used since the last press of a pointer.</summary>
     public bool FocusVisible { get; set; }
 
+    /// <summary>A component waits for the next key (a key being chosen for an action): the UI leaves the keys to it.</summary>
+    public bool CapturesKeys { get; set; }
+
     /// <summary>The object lies behind the open modal, so it must not answer input.</summary>
     public bool IsBehindModal(SceneObject obj) => TopModal != null && !obj.Node.IsChildOf(TopModal.Node);
 
@@ -105,6 +108,7 @@ public sealed class UiSystem
     void ProcessKeys(Input input)
     {
         if (AnyActionDown(input)) FocusVisible = true;
+        if (CapturesKeys) return;
         var modal = TopModal;
         if (modal != null)
         {

@@ -1,37 +1,50 @@
+using KarvoTolo.Game.Tests.Mountains;
+using KarvoTolo.Game.Tests.Shore;
 using Xunit;
 
 namespace KarvoTolo.Game.Tests.Hazards;
 
 /// <summary>
-/// Records the hazard levels' timelines by letting the pilot play them: only when asked, with
-/// KARVOTOLO_RECORD set to the folder to write into (the tests' Timelines folder).
+/// Records the timelines of the levels the pilot plays by letting it play them: only when asked,
+/// with KARVOTOLO_RECORD set to the folder to write into (the tests' Timelines folder).
 /// </summary>
 [Collection(StaticsCollection.Name)]
 public class TimelineRecorder
 {
+    static readonly Dictionary<string, Func<LevelPilot, bool>> plans = new()
+    {
+        ["level08-finish.input"] = HazardLevelPlans.Level08,
+        ["level09-finish.input"] = HazardLevelPlans.Level09,
+        ["level09-caught.input"] = HazardLevelPlans.Level09Caught,
+        ["level11-finish.input"] = ShoreFinalePlans.Level11,
+        ["level13-finish.input"] = HazardLevelPlans.Level13,
+        ["level14-finish.input"] = HazardLevelPlans.Level14,
+        ["level15-finish.input"] = MountainLevelPlans.Level15,
+        ["level16-finish.input"] = MountainLevelPlans.Level16,
+        ["level16-lost.input"] = MountainLevelPlans.Level16Lost,
+        ["level17-finish.input"] = MountainLevelPlans.Level17,
+        ["level17-lost.input"] = MountainLevelPlans.Level17Lost,
+        ["level18-finish.input"] = MountainLevelPlans.Level18,
+        ["level18-lost.input"] = MountainLevelPlans.Level18Lost,
+        ["level19-finish.input"] = MountainLevelPlans.Level19,
+        ["level19-lost.input"] = MountainLevelPlans.Level19Lost,
+        ["level20-finish.input"] = MountainLevelPlans.Level20,
+        ["level21-finish.input"] = MountainLevelPlans.Level21,
+    };
+
+    public static IEnumerable<object[]> Timelines() => plans.Keys.Select(t => new object[] { t });
+
     [Theory]
-    [InlineData("level08.txt", "level08-finish.input")]
-    [InlineData("level09.txt", "level09-finish.input")]
-    [InlineData("level09.txt", "level09-caught.input")]
-    [InlineData("level13.txt", "level13-finish.input")]
-    [InlineData("level14.txt", "level14-finish.input")]
-    public void Records_a_level_when_asked(string level, string timeline)
+    [MemberData(nameof(Timelines))]
+    public void Records_a_level_when_asked(string timeline)
     {
         var folder = Environment.GetEnvironmentVariable("KARVOTOLO_RECORD");
         if (string.IsNullOrEmpty(folder)) return;
+        var level = timeline[..timeline.IndexOf('-')] + ".txt";
         using var w = new World(file: level);
         var pilot = new LevelPilot(w);
-        var plan = timeline switch
-        {
-            "level08-finish.input" => (Func<LevelPilot, bool>)HazardLevelPlans.Level08,
-            "level09-finish.input" => HazardLevelPlans.Level09,
-            "level09-caught.input" => HazardLevelPlans.Level09Caught,
-            "level13-finish.input" => HazardLevelPlans.Level13,
-            "level14-finish.input" => HazardLevelPlans.Level14,
-            _ => throw new ArgumentException(timeline),
-        };
-        var done = plan(pilot);
+        var done = plans[timeline](pilot);
         File.WriteAllText(Path.Combine(folder, timeline), pilot.Timeline($"{level}: recorded by the pilot, Right held, waits before each hazard, Space for the jumps."));
-        Assert.True(done, pilot.Failure);
+        Assert.True(done, pilot.Failure ?? $"stopped at x {pilot.X}, frame {pilot.Frame}, lives {GoGoTolo.ostalosHP}");
     }
 }

@@ -31,17 +31,17 @@ public static class MountainLevelPlans
     /// <summary>Runs on into a pit (or off a ledge), and waits there for the new hero at the checkpoint.</summary>
     public static bool IntoThePit(LevelPilot p, float edge) => p.RunTo(edge) && p.Caught();
 
-    public static bool Level16(LevelPilot p) => Level16ToCheckpoint3(p) && Level16FromCheckpoint3(p);
+    public static bool Level16(LevelPilot p) => Level16ToCheckpoint4(p) && Level16FromCheckpoint4(p);
 
-    /// <summary>Level 16, run into the first lava well past checkpoint 3 and going on from there.</summary>
-    public static bool Level16Lost(LevelPilot p) => Level16ToCheckpoint3(p) && IntoThePit(p, 186.8f) && Level16FromCheckpoint3(p);
+    /// <summary>Level 16, run into the first lava well past checkpoint 4 and going on from there.</summary>
+    public static bool Level16Lost(LevelPilot p) => Level16ToCheckpoint4(p) && IntoThePit(p, 186.8f) && Level16FromCheckpoint4(p);
 
-    static bool Level16ToCheckpoint3(LevelPilot p) =>
+    static bool Level16ToCheckpoint4(LevelPilot p) =>
         p.Hold(30, run: false)
         && LavaWell(p, 18) && p.JumpAt(26.5f) && LavaWell(p, 34) && p.JumpAt(41.5f) && LavaWell(p, 48) && p.JumpAt(63.5f)
         && LavaWell(p, 98) && LavaWell(p, 105) && p.JumpAt(117.5f) && LavaWell(p, 124) && p.JumpAt(129.5f) && LavaWell(p, 136) && p.JumpAt(141.5f);
 
-    static bool Level16FromCheckpoint3(LevelPilot p) =>
+    static bool Level16FromCheckpoint4(LevelPilot p) =>
         LavaWell(p, 188) && p.JumpAt(195.5f) && p.JumpAt(199.5f) && LavaWell(p, 207) && p.JumpAt(213.5f)
         && LavaWell(p, 246) && p.JumpAt(253.5f) && LavaWell(p, 260) && p.JumpAt(265.5f)
         && p.Finish();

@@ -11,10 +11,10 @@ public class MountainPlayThroughTests
     [Theory]
     [InlineData("level11.txt", "level11-finish.input", 4, 25)]
     [InlineData("level15.txt", "level15-finish.input", 4, 30)]
-    [InlineData("level16.txt", "level16-finish.input", 4, 40)]
+    [InlineData("level16.txt", "level16-finish.input", 5, 40)]
     [InlineData("level17.txt", "level17-finish.input", 4, 40)]
     [InlineData("level20.txt", "level20-finish.input", 4, 25)]
-    [InlineData("level18.txt", "level18-finish.input", 4, 30)]
+    [InlineData("level18.txt", "level18-finish.input", 4, 60)]
     [InlineData("level19.txt", "level19-finish.input", 4, 30)]
     [InlineData("level21.txt", "level21-finish.input", 4, 25)]
     public void A_mountain_level_is_played_to_the_finish_without_a_scratch(string level, string timeline, int lastCheckpoint, int minCoins)
@@ -29,7 +29,7 @@ public class MountainPlayThroughTests
     }
 
     [Theory]
-    [InlineData("level16.txt", "level16-lost.input", 3)]
+    [InlineData("level16.txt", "level16-lost.input", 4)]
     [InlineData("level17.txt", "level17-lost.input", 2)]
     [InlineData("level18.txt", "level18-lost.input", 3)]
     [InlineData("level19.txt", "level19-lost.input", 3)]

@@ -35,11 +35,14 @@ public class SettingsTests
     {
         using var dir = new TempFolder();
         var path = dir.File("settings.json");
-        File.WriteAllText(path, """{ "adUnitId": "unit-7", "storePageLink": "https://shop.example/k", "windowWidth": 1600, "windowHeight": 900, "fullScreen": true, "quality": 2 }""");
+        File.WriteAllText(path, """{ "adUnitId": "unit-7", "storePageLink": "https://shop.example/k", "windowWidth": 1600, "windowHeight": 900, "fullScreen": true, "quality": 2, "mazeSymbols": false, "gameSpeed": 75 }""");
         var log = QuietLog();
         var s = Settings.Load(path, log);
         Assert.Empty(log.Lines);
         Assert.Equal(("unit-7", "https://shop.example/k", 1600, 900, true, 2), (s.AdUnitId, s.StorePageLink, s.WindowWidth, s.WindowHeight, s.FullScreen, s.Quality));
+        Assert.False(s.MazeSymbols);
+        Assert.Equal(75, s.GameSpeed);
+        Assert.True(new Settings().MazeSymbols);
         Assert.Equal(new Settings().PrivacyPolicyLink, s.PrivacyPolicyLink);
     }
 
@@ -47,8 +50,11 @@ public class SettingsTests
     [InlineData("{ \"windowWidth\": 12 }", "\"windowWidth\"", "using the default 1280")]
     [InlineData("{ \"windowHeight\": \"tall\" }", "\"windowHeight\"", "using the default 720")]
     [InlineData("{ \"fullScreen\": 1 }", "\"fullScreen\"", "using the default false")]
+    [InlineData("{ \"mazeSymbols\": \"no\" }", "\"mazeSymbols\"", "using the default true")]
+    [InlineData("{ \"gameSpeed\": 80 }", "\"gameSpeed\"", "must be one of 100, 90, 75, 60; using the default 100")]
     [InlineData("{ \"quality\": 3 }", "\"quality\"", "using the default 1")]
     [InlineData("{ \"volume\": 101 }", "\"volume\"", "using the default 100")]
+    [InlineData("{ \"verticalSync\": \"yes\" }", "\"verticalSync\"", "using the default false")]
     [InlineData("{ \"adUnitId\": \"\" }", "\"adUnitId\"", "using the default")]
     [InlineData("{ \"privacyPolicyLink\": \"file:///etc/passwd\" }", "\"privacyPolicyLink\"", "http or https")]
     [InlineData("{ \"storePageLink\": \"javascript:alert(1)\" }", "\"storePageLink\"", "http or https")]
@@ -94,6 +100,27 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_players_keys_are_read_checked_written_and_given_to_the_actions()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("settings.json");
+        File.WriteAllText(path, """{ "keys": { "jump": "Q", "throw": "Space", "confirm": "Q", "left": "Digit9", "right": "9", "pause": 4 } }""");
+        var log = QuietLog();
+        var s = Settings.Load(path, log);
+        Assert.Equal(3, log.Lines.Count(l => l.Contains("\"right\"") || l.Contains("\"pause\"") || l.Contains("\"confirm\"")));
+        Assert.Equal(new Dictionary<InputAction, Key> { [InputAction.Jump] = Key.Q, [InputAction.Throw] = Key.Space, [InputAction.Left] = Key.Digit9 }, s.Keys);
+
+        // Applied in file order: "throw" wants Space while "jump" has given it up, so both hold.
+        var actions = ActionMap.Default();
+        s.ApplyKeys(actions, log);
+        Assert.Equal([Key.Q], actions.Keys(InputAction.Jump));
+        Assert.Equal([Key.Space], actions.Keys(InputAction.Throw));
+
+        Assert.True(s.Save(log));
+        Assert.Equal(s.Keys, Settings.Load(path, QuietLog()).Keys);
+    }
+
+    [Fact]
     public void Changed_settings_are_written_whole_and_read_back()
     {
         using var dir = new TempFolder();
@@ -102,13 +129,13 @@ public class SettingsTests
         var log = QuietLog();
         var s = Settings.Load(path, log);
         Assert.Equal(70, s.Volume);
-        (s.Volume, s.FullScreen, s.Quality) = (30, true, 2);
+        (s.Volume, s.FullScreen, s.Quality, s.VerticalSync) = (30, true, 2, true);
         Assert.True(s.Save(log));
         Assert.False(File.Exists(DurableFile.TempPathOf(path)));
 
         var read = Settings.Load(path, log);
         Assert.Empty(log.Lines);
-        Assert.Equal(("unit-7", 1600, 30, true, 2), (read.AdUnitId, read.WindowWidth, read.Volume, read.FullScreen, read.Quality));
+        Assert.Equal(("unit-7", 1600, 30, true, 2, true), (read.AdUnitId, read.WindowWidth, read.Volume, read.FullScreen, read.Quality, read.VerticalSync));
     }
 
     [Fact]
