@@ -4,7 +4,7 @@ using Xunit;
 
 namespace KarvoTolo.Platform.Tests.Window;
 
-/// <summary>The one test that opens a window: it needs a display and is skipped without one.</summary>
+/// <summary>The tests that open a window, one after the other: they need a display and are skipped without one.</summary>
 public sealed class WindowTests
 {
     internal static void BuildScene(Scene scene)
@@ -114,6 +114,77 @@ public sealed class WindowTests
         AssertNotOneColour(keyShot);
         Assert.Equal($"Screenshot saved: {keyShot}", demo.Overlay.Notice);
         Assert.Equal(0, demo.FaultCount);
+    }
+
+    [WindowFact]
+    public void At_every_aspect_the_level_hud_and_touch_arrows_stay_on_screen_and_the_maze_board_stays_in_view()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "karvotolo-window-aspects");
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        Directory.CreateDirectory(folder);
+        using var window = new GameWindow(800, 600, "aspect test", false, 1);
+        // An engine lets go of the window's renderer when it is disposed: they all end with the test.
+        var engines = new List<Engine>();
+        try
+        {
+            foreach (var (width, height) in new[] { (800, 600), (1280, 720), (2560, 1080) })
+            {
+                Raylib.SetWindowSize(width, height);
+                var engine = new Engine(KarvoTolo.Content.GameScenes.Build(), new EngineOptions
+                {
+                    Seed = 1, EchoLogToConsole = false, Renderer = window.Renderer, StorePath = Path.Combine(folder, $"store{width}.json"),
+                });
+                engines.Add(engine);
+                window.Attach(engine);
+                for (var i = 0; i < 3; i++) { window.WaitFrame(0); engine.Frame(1f / 60f); }
+                Assert.Equal((width, height), (engine.Screen.Width, engine.Screen.Height));
+                var shown = $"at {width}x{height}";
+
+                engine.Scenes.LoadNow("1");
+                for (var i = 0; i < 30; i++) { window.WaitFrame(0); engine.Frame(1f / 60f); }
+                var halfHeight = engine.Ui.ReferenceHeight / 2f;
+                foreach (var name in new[] { "coins", "Jizni", "pauza", "A", "B" })
+                {
+                    var r = engine.Find(name).GetComponent<UiElement>().Rect;
+                    Assert.True(r.X >= -512.01f && r.X + r.Width <= 512.01f && r.Y >= -halfHeight - 0.01f && r.Y + r.Height <= halfHeight + 0.01f,
+                        $"the HUD's '{name}' {r} leaves the screen {shown}");
+                }
+                var camera = engine.Find("Main Camera").GetComponent<Camera>();
+                foreach (var name in new[] { "<", ">" })
+                {
+                    var arrow = engine.Find(name).Node;
+                    foreach (var corner in Corners(arrow.Position, camera.Node.Rotation, new Vector3(0.125f, 0.125f, 0f)))
+                        AssertInView(camera, corner, width, height, $"the touch arrow '{name}' {shown}");
+                }
+
+                engine.Scenes.LoadNow(KarvoTolo.Content.Maze.BonusScene.BuildIndex.ToString());
+                for (var i = 0; i < 30; i++) { window.WaitFrame(0); engine.Frame(1f / 60f); }
+                var flow = engine.FindComponent<KarvoTolo.Game.bonusLVLosn>();
+                var board = flow.urovni[KarvoTolo.Game.bonusLVLosn.nomerUrovnaBonus].Node;
+                var view = engine.Find("Main Camera").GetComponent<Camera>();
+                foreach (var corner in Corners(board.Position, Quaternion.Identity, flow.boardSizes[KarvoTolo.Game.bonusLVLosn.nomerUrovnaBonus] / 2f))
+                    AssertInView(view, corner, width, height, $"the maze board's corner {corner} {shown}");
+                Assert.True(window.SaveScreenshot(Path.Combine(folder, $"maze{width}x{height}.png")));
+                Assert.Equal(0, engine.FaultCount);
+            }
+        }
+        finally
+        {
+            foreach (var engine in engines) engine.Dispose();
+        }
+    }
+
+    static IEnumerable<Vector3> Corners(Vector3 centre, Quaternion turn, Vector3 half)
+    {
+        for (var i = 0; i < 8; i++)
+            yield return centre + Vector3.Transform(new Vector3(
+                (i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z), turn);
+    }
+
+    static void AssertInView(Camera camera, Vector3 point, int width, int height, string what)
+    {
+        var p = camera.WorldToScreenPoint(point);
+        Assert.True(p.Z > 0 && p.X >= 0 && p.X <= width && p.Y >= 0 && p.Y <= height, $"{what} is at pixel {p}, outside the view");
     }
 
     static void AssertNotOneColour(string path)
