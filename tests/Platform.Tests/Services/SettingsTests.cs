@@ -49,6 +49,8 @@ public class SettingsTests
     [InlineData("{ \"fullScreen\": 1 }", "\"fullScreen\"", "using the default false")]
     [InlineData("{ \"quality\": 3 }", "\"quality\"", "using the default 1")]
     [InlineData("{ \"volume\": 101 }", "\"volume\"", "using the default 100")]
+    [InlineData("{ \"stickDeadZone\": 95 }", "\"stickDeadZone\"", "using the default 20")]
+    [InlineData("{ \"mouseTilt\": 0 }", "\"mouseTilt\"", "using the default 100")]
     [InlineData("{ \"verticalSync\": \"yes\" }", "\"verticalSync\"", "using the default false")]
     [InlineData("{ \"adUnitId\": \"\" }", "\"adUnitId\"", "using the default")]
     [InlineData("{ \"privacyPolicyLink\": \"file:///etc/passwd\" }", "\"privacyPolicyLink\"", "http or https")]
