@@ -49,6 +49,15 @@ public class SettingsScreenTests
         Assert.Equal((quality + 1) % 3, world.Engine.Screen.QualityLevel);
         Assert.Equal(world.Engine.Screen.QualityLevel, world.Engine.Settings.Quality);
 
+        world.Click("MazeSymbols");
+        Assert.False(world.Engine.Settings.MazeSymbols);
+        Assert.Equal("Off", screen.mazeSymbolsText.Text);
+        foreach (var (percent, speed) in new[] { (90, 0.9f), (75, 0.75f), (60, 0.6f), (100, 1f), (90, 0.9f) })
+        {
+            world.Click("GameSpeed");
+            Assert.Equal((percent, speed, $"{percent} %"), (world.Engine.Settings.GameSpeed, world.Engine.Time.Speed, screen.gameSpeedText.Text));
+        }
+
         // Behind the card the map does nothing; back closes it and the map has its keys again.
         world.Click("Tochka1");
         world.StepSeconds(0.2f);

@@ -21,6 +21,9 @@ public class PlayThroughTests
         Assert.Equal(3, GoGoTolo.ostalosHP);
         Assert.Equal(27, GoGoTolo.coins);
         Assert.Equal("27", w.Find("Vig2").GetComponent<UiText>().Text);
+        w.Step();
+        Assert.EndsWith("New best!", w.Find("vremya").GetComponent<UiText>().Text);
+        Assert.InRange(w.Engine.Store.GetInt(SavedKeys.LevelBestTime(1)), 5000, 40000);
         Assert.False(w.Shown("interface"));
         Assert.Equal(3, save_optimisations.nomerPoint);
         Assert.Equal(0, w.Engine.FaultCount);

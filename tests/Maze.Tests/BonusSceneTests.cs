@@ -41,6 +41,20 @@ public class BonusSceneTests
     }
 
     [Fact]
+    public void Each_bonus_maze_keeps_a_best_time_of_its_own_that_the_win_panel_shows()
+    {
+        using var world = Load(1, 2);
+        world.Seconds(3f);
+        var flow = world.Find("iScripts").GetComponent<bonusLVLosn>();
+        flow.menuProideno.SetActive(true);
+        world.Step();
+        Assert.InRange(world.Store.GetInt(SavedKeys.BonusBestTime(3)), 3000, 3050);
+        Assert.False(world.Store.HasKey(SavedKeys.BonusBestTime(1)));
+        Assert.False(world.Store.HasKey(SavedKeys.LevelBestTime(BonusScene.BuildIndex)));
+        Assert.Contains(flow.menuProideno.GetComponentsInChildren<UiText>(), t => t.Text is "Time 0:03.0   New best!");
+    }
+
+    [Fact]
     public void The_menu_and_the_sound_switch_reach_every_ball_of_the_three_layouts()
     {
         var world = Load(1, 0);

@@ -14,8 +14,12 @@ public static class MazeHud
         UiKit.Panel(parent, name, size, colour, active).Object;
 
     /// <summary>A hidden panel that, once shown, takes every press and key until it is hidden again.</summary>
-    public static SceneObject ModalPanel(SceneObject parent, string name, Vector2 size) =>
-        UiKit.ModalPanel(parent, name, size, PanelColour).Object;
+    public static SceneObject ModalPanel(SceneObject parent, string name, Vector2 size)
+    {
+        var panel = UiKit.ModalPanel(parent, name, size, PanelColour);
+        panel.Backdrop = UiPalette.Dim;
+        return panel.Object;
+    }
 
     /// <summary>A group that only places its children (no picture, lets presses through).</summary>
     public static SceneObject Group(SceneObject parent, string name, bool active) =>

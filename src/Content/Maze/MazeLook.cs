@@ -6,9 +6,15 @@ namespace KarvoTolo.Content.Maze;
 /// <summary>Materials and meshes shared by every maze, made once. Meshes are low-poly: drawing is the cost.</summary>
 public static class MazeLook
 {
-    public static readonly Color RedBall = new(0.9f, 0.12f, 0.1f);
-    public static readonly Color GreenBall = new(0.15f, 0.8f, 0.2f);
-    public static readonly Color BlueBall = new(0.15f, 0.35f, 0.95f);
+    // An orange red, a mint green and a deep blue: far enough apart in lightness and hue that they
+    // stay three colours for players without one of the three kinds of cone.
+    public static readonly Color RedBall = new(0.85f, 0.3f, 0.1f);
+    public static readonly Color GreenBall = new(0.3f, 0.85f, 0.6f);
+    public static readonly Color BlueBall = new(0.2f, 0.25f, 0.85f);
+    public static readonly Color RedTileStone = new(0.8f, 0.55f, 0.52f);
+    public static readonly Color BlueTileStone = new(0.55f, 0.62f, 0.8f);
+    public static readonly Color RedTileLit = new(1f, 0.2f, 0.15f, 0.85f);
+    public static readonly Color BlueTileLit = new(0.25f, 0.55f, 1f, 0.85f);
 
     static Material board, walls, rim, metal, blade, handle, burnt, tileBase, weight, dark;
     static Mesh cube, ball, disc, ring, sawBlade;

@@ -5,7 +5,8 @@ namespace KarvoTolo.Game;
 
 /// <summary>
 /// The settings card, opened from the map and from the pause panels: sound volume, full screen,
-/// vertical sync and quality. A change applies at once and is written to the settings file.
+/// vertical sync and quality, and the assists: shapes on the maze colours and a slower game speed.
+/// A change applies at once and is written to the settings file.
 /// </summary>
 public class SettingsScreen : Component
 {
@@ -15,6 +16,8 @@ public class SettingsScreen : Component
     public UiText fullScreenText;
     public UiText verticalSyncText;
     public UiText qualityText;
+    public UiText mazeSymbolsText;
+    public UiText gameSpeedText;
 
     public void Open()
     {
@@ -49,6 +52,21 @@ public class SettingsScreen : Component
         Changed();
     }
 
+    /// <summary>Mazes built from now on carry their symbols or not.</summary>
+    public void ToggleMazeSymbols()
+    {
+        Engine.Settings.MazeSymbols = !Engine.Settings.MazeSymbols;
+        Changed();
+    }
+
+    public void NextGameSpeed()
+    {
+        var speeds = Settings.GameSpeeds;
+        Engine.Settings.GameSpeed = speeds[(Array.IndexOf(speeds, Engine.Settings.GameSpeed) + 1) % speeds.Length];
+        Engine.Time.Speed = Engine.Settings.GameSpeed / 100f;
+        Changed();
+    }
+
     void SetVolume(int percent)
     {
         Engine.Settings.Volume = Math.Clamp(percent, 0, 100);
@@ -67,6 +85,8 @@ public class SettingsScreen : Component
         volumeText.Text = Engine.Settings.Volume.ToString(CultureInfo.InvariantCulture) + " %";
         fullScreenText.Text = Screen.FullScreen ? "On" : "Off";
         verticalSyncText.Text = Screen.VerticalSync ? "On" : "Off";
+        mazeSymbolsText.Text = Engine.Settings.MazeSymbols ? "On" : "Off";
+        gameSpeedText.Text = Engine.Settings.GameSpeed.ToString(CultureInfo.InvariantCulture) + " %";
         qualityText.Text = Screen.QualityNames[Math.Clamp(Screen.QualityLevel, 0, Screen.QualityNames.Length - 1)];
     }
 }

@@ -35,6 +35,7 @@ public sealed class Engine : IDisposable
         Overlay = new DesktopOverlay(this);
         Ads = new Advertising(this);
         Settings = options.Settings ?? new Settings();
+        Time.Speed = Settings.GameSpeed / 100f;
         Links = new Links(Log);
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this, registry);

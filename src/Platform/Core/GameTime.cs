@@ -28,13 +28,25 @@ public sealed class GameTime
     /// <summary>A frame longer than this counts as this long.</summary>
     public float MaxDeltaTime { get; set; } = 1f / 10f;
 
+    /// <summary>
+    /// The player's game speed, from 0.6 to 1: it slows everything the time scale moves, on top of
+    /// whatever scale the game sets, so a pause at 0 still stops all and TimeScale reads as set.
+    /// </summary>
+    public float Speed
+    {
+        get => speed;
+        set => speed = value is > 0f and <= 1f ? value : throw new ArgumentOutOfRangeException(nameof(value), "game speed must be above 0 and at most 1");
+    }
+
+    float speed = 1f;
+
     /// <summary>While set, frames pass no scaled time, whatever the time scale (play waits for a card).</summary>
     public bool Held { get; set; }
 
     internal void BeginFrame(float unscaledSeconds)
     {
         UnscaledDeltaTime = MathF.Min(MathF.Max(unscaledSeconds, 0f), MaxDeltaTime);
-        DeltaTime = Held ? 0f : UnscaledDeltaTime * timeScale;
+        DeltaTime = Held ? 0f : UnscaledDeltaTime * timeScale * speed;
         Time += DeltaTime;
         UnscaledTime += UnscaledDeltaTime;
         FrameCount++;

@@ -37,6 +37,12 @@ public sealed class Settings
     }
 
     static string Name(InputAction action) => action.ToString().ToLowerInvariant();
+    /// <summary>Every coloured maze object also carries a shape (red a circle, green a triangle, blue a square).</summary>
+    public bool MazeSymbols { get; set; } = true;
+    /// <summary>The speeds an assist may slow the game to, in percent; 100 is the game as made.</summary>
+    public static readonly int[] GameSpeeds = { 100, 90, 75, 60 };
+    /// <summary>Game speed in percent, one of <see cref="GameSpeeds"/>.</summary>
+    public int GameSpeed { get; set; } = 100;
 
     /// <summary>The file these settings were read from and are saved to; null while they live only in memory (no file, or one that could not be read).</summary>
     public string Path { get; private set; }
@@ -132,6 +138,14 @@ public sealed class Settings
                 if (IsInt(v, 0, 100, out var volume)) Volume = volume;
                 else problem = $"must be a whole number from 0 to 100; using the default {Volume}";
                 break;
+            case "mazeSymbols":
+                if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) MazeSymbols = v.GetBoolean();
+                else problem = $"must be true or false; using the default {(MazeSymbols ? "true" : "false")}";
+                break;
+            case "gameSpeed":
+                if (IsInt(v, 0, 100, out var speed) && GameSpeeds.Contains(speed)) GameSpeed = speed;
+                else problem = $"must be one of {string.Join(", ", GameSpeeds)}; using the default {GameSpeed}";
+                break;
             default:
                 problem = "is not a setting of this game and is ignored";
                 break;
@@ -220,6 +234,8 @@ public sealed class Settings
             json.WriteStartObject("keys");
             foreach (var (action, key) in Keys) json.WriteString(Name(action), key.ToString());
             json.WriteEndObject();
+            json.WriteBoolean("mazeSymbols", MazeSymbols);
+            json.WriteNumber("gameSpeed", GameSpeed);
             json.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');

@@ -330,7 +330,10 @@ public sealed class UiSystem
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is UiElement { Enabled: true } e)
+            {
+                if (e.Backdrop.A > 0f) painter.Shape(ScreenFrame.Rect, ImageShape.Rectangle, 0f, e.Backdrop);
                 e.Paint(painter, e.PlaceIn(parent, isCanvas));
+            }
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {

@@ -35,11 +35,14 @@ public class SettingsTests
     {
         using var dir = new TempFolder();
         var path = dir.File("settings.json");
-        File.WriteAllText(path, """{ "adUnitId": "unit-7", "storePageLink": "https://shop.example/k", "windowWidth": 1600, "windowHeight": 900, "fullScreen": true, "quality": 2 }""");
+        File.WriteAllText(path, """{ "adUnitId": "unit-7", "storePageLink": "https://shop.example/k", "windowWidth": 1600, "windowHeight": 900, "fullScreen": true, "quality": 2, "mazeSymbols": false, "gameSpeed": 75 }""");
         var log = QuietLog();
         var s = Settings.Load(path, log);
         Assert.Empty(log.Lines);
         Assert.Equal(("unit-7", "https://shop.example/k", 1600, 900, true, 2), (s.AdUnitId, s.StorePageLink, s.WindowWidth, s.WindowHeight, s.FullScreen, s.Quality));
+        Assert.False(s.MazeSymbols);
+        Assert.Equal(75, s.GameSpeed);
+        Assert.True(new Settings().MazeSymbols);
         Assert.Equal(new Settings().PrivacyPolicyLink, s.PrivacyPolicyLink);
     }
 
@@ -47,6 +50,8 @@ public class SettingsTests
     [InlineData("{ \"windowWidth\": 12 }", "\"windowWidth\"", "using the default 1280")]
     [InlineData("{ \"windowHeight\": \"tall\" }", "\"windowHeight\"", "using the default 720")]
     [InlineData("{ \"fullScreen\": 1 }", "\"fullScreen\"", "using the default false")]
+    [InlineData("{ \"mazeSymbols\": \"no\" }", "\"mazeSymbols\"", "using the default true")]
+    [InlineData("{ \"gameSpeed\": 80 }", "\"gameSpeed\"", "must be one of 100, 90, 75, 60; using the default 100")]
     [InlineData("{ \"quality\": 3 }", "\"quality\"", "using the default 1")]
     [InlineData("{ \"volume\": 101 }", "\"volume\"", "using the default 100")]
     [InlineData("{ \"stickDeadZone\": 95 }", "\"stickDeadZone\"", "using the default 20")]

@@ -51,6 +51,9 @@ public static class HudTemplate
         map.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.ZapisProidennogoUrovna));
         map.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
         Text(win, Names.Soobshenie, "", 24f, Color.White, new Vector2(0f, -135f));
+        var times = root.AddComponent<BestTime>();
+        times.winPanel = win;
+        times.line = UiKit.Text(win, "vremya", new Vector2(0f, -26f), "", 24f, Color.White, 480f, lineHeight: 1.2f);
 
         var lose = Panel(root, Names.LosePanel, "Out of lives!");
         Text(lose, "podskazka", "Burgers give a life back", 26f, Color.White.WithAlpha(0.8f), new Vector2(0f, 25f));
@@ -110,6 +113,7 @@ public static class HudTemplate
         var image = UiKit.Panel(root, name, new Vector2(520f, 330f), UiPalette.HudPanel);
         // While a panel is shown, nothing behind it answers presses or keys.
         image.Modal = true;
+        image.Backdrop = UiPalette.Dim;
         var panel = image.Object;
         UiKit.Text(panel, "zagolovok", new Vector2(0f, 110f), title, 48f, Color.White, 260f, outline: true, lineHeight: 1.2f);
         return panel;

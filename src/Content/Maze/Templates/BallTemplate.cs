@@ -33,6 +33,7 @@ public static class BallTemplate
         sphera.stonedown = GameSounds.Get("rock_hit");
         sphera.osnMaterial = MazeLook.Burnt;
         Rumble(ball);
+        ColourSymbolTemplate.Add(ball, colour, 0.62f, 0.51f, ColourSymbolTemplate.LightInk, riding: true);
         return ball;
     }
 

@@ -18,8 +18,8 @@ public static class ColourPlateTemplate
         var invisible = MazeLook.Glow(Color.Clear);
         foreach (var (at, blue) in tiles) Tile(plate, at, blue, invisible);
         var scr = plate.AddComponent<plita_cvetnaya>();
-        scr.matRed = MazeLook.Glow(new Color(1f, 0.2f, 0.15f, 0.85f));
-        scr.matBlue = MazeLook.Glow(new Color(0.25f, 0.55f, 1f, 0.85f));
+        scr.matRed = MazeLook.Glow(MazeLook.RedTileLit);
+        scr.matBlue = MazeLook.Glow(MazeLook.BlueTileLit);
         scr.matInvis = invisible;
         return plate;
     }
@@ -28,13 +28,14 @@ public static class ColourPlateTemplate
     {
         var tile = plate.CreateChild("plitka", at with { Y = -0.059f });
         tile.Tag = blue ? Tags.Blue : Tags.Red;
-        var stone = blue ? new Color(0.55f, 0.62f, 0.8f) : new Color(0.8f, 0.55f, 0.52f);
+        var stone = blue ? MazeLook.BlueTileStone : MazeLook.RedTileStone;
         var look = MazeLook.Draw(tile, TileMesh, MazeLook.Plain(stone), shadows: false);
         look.Materials = new[] { look.Material, overlay };
         var touch = tile.AddComponent<BoxShape>();
         touch.IsTrigger = true;
         touch.Size = new Vector3(0.5f, 0.6f, 0.5f);
         touch.Center = new Vector3(0, 0.36f, 0);
+        ColourSymbolTemplate.Add(tile, blue ? BallColour.Blue : BallColour.Red, 0.5f, 0.08f, ColourSymbolTemplate.DarkInk);
     }
 
     static Mesh tileMesh;

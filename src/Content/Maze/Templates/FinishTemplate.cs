@@ -21,6 +21,7 @@ public static class FinishTemplate
             (MazeLook.Disc, Matrix4x4.CreateScale(0.64f, 0.01f, 0.64f) * Matrix4x4.CreateTranslation(0, 0.004f, 0), c * 0.4f),
         });
         MazeLook.Draw(finish.CreateChild("look"), look, MazeLook.Glow(Color.White), shadows: false);
+        ColourSymbolTemplate.Add(finish, colour, 0.38f, 0.02f, ColourSymbolTemplate.LightInk);
         return finish;
     }
 }

@@ -43,6 +43,8 @@ public static class SpawnerTemplate
 
         BallTemplate.Build(colour).Node.SetParent(spawner.Node, keepWorld: false);
         spawner.Node.GetChild(2).LocalPosition = rest;
+        // Child 3, on the floor under the waiting ball: it shows once the ball has rolled away.
+        ColourSymbolTemplate.Add(spawner, colour, 0.45f, 0.01f, Color.Lerp(c, Color.White, 0.6f));
 
         switch (colour)
         {

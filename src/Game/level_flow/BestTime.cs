@@ -1,0 +1,71 @@
+using System.Globalization;
+using KarvoTolo.Platform;
+
+namespace KarvoTolo.Game;
+
+/// <summary>
+/// Times the run to the finish and, when the win panel shows, sets it against the player's best
+/// for this level or bonus maze: the best is written only when beaten. The clock counts real
+/// seconds of play (not a pause) and runs on through a lost life once a checkpoint holds, so a
+/// late checkpoint never makes a short best.
+/// </summary>
+public class BestTime : Component
+{
+    public SceneObject winPanel;
+    public UiText line;
+    /// <summary>The bonus maze keeps one best for each of its layouts; a level keeps one by its build index.</summary>
+    public bool bonusMaze;
+
+    static float runSeconds;
+
+    string key;
+    bool armed;
+
+    protected override void Start()
+    {
+        if (!bonusMaze) key = SavedKeys.LevelBestTime(Scenes.ActiveIndex);
+        else if (bonusLVLosn.nomerUrovnaBonus is >= 0 and <= 2) key = SavedKeys.BonusBestTime(bonusLVLosn.nomerUrovnaBonus + 1);
+        if (save_optimisations.nomerPoint == 0) runSeconds = 0f;
+        line.Text = "";
+    }
+
+    protected override void Update()
+    {
+        if (!winPanel.ActiveSelf)
+        {
+            // The panel may still be up from the scene's build until the run has started.
+            armed = true;
+            if (Time.TimeScale > 0f) runSeconds += Time.UnscaledDeltaTime;
+            return;
+        }
+        if (!armed) return;
+        Enabled = false;
+        Finished((int)MathF.Round(runSeconds * 1000f));
+    }
+
+    void Finished(int ms)
+    {
+        var run = "Time " + Format(ms);
+        if (key == null)
+        {
+            line.Text = run;
+            return;
+        }
+        var best = Store.GetInt(key);
+        if (best > 0 && best <= ms)
+        {
+            line.Text = run + "   Best " + Format(best);
+            return;
+        }
+        Store.SetInt(key, ms);
+        Store.Save();
+        line.Text = best > 0 ? run + "   was " + Format(best) + "   New best!" : run + "   New best!";
+    }
+
+    /// <summary>Minutes, seconds and tenths: "1:05.3".</summary>
+    public static string Format(int ms)
+    {
+        var tenths = Math.Max(ms, 0) / 100;
+        return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}.{2}", tenths / 600, tenths / 10 % 60, tenths % 10);
+    }
+}
