@@ -12,27 +12,27 @@ public static class SettingsPanel
     /// <summary>Adds the card as the canvas's last child, so it lies over every other card of that canvas.</summary>
     public static SettingsScreen Add(SceneObject canvas)
     {
-        var image = UiKit.Panel(canvas, Name, new Vector2(600, 600), UiPalette.Paper, active: false);
+        var image = UiKit.Panel(canvas, Name, new Vector2(600, 540), UiPalette.Paper, active: false);
         image.Modal = true;
         var panel = image.Object;
         var screen = panel.AddComponent<SettingsScreen>();
-        UiKit.Text(panel, "Title", new Vector2(0, 235), "Settings", 44, UiPalette.Ink, 500);
+        UiKit.Text(panel, "Title", new Vector2(0, 218), "Settings", 44, UiPalette.Ink, 500);
 
-        Label(panel, 90, "Sound volume");
-        Small(panel, "Quieter", new Vector2(70, 90), "-", screen, nameof(SettingsScreen.Quieter));
-        screen.volumeText = UiKit.Text(panel, "Volume", new Vector2(160, 90), "100 %", 30, UiPalette.Ink, 110);
-        Small(panel, "Louder", new Vector2(250, 90), "+", screen, nameof(SettingsScreen.Louder));
+        Label(panel, 150, "Sound volume");
+        Small(panel, "Quieter", new Vector2(70, 150), "-", screen, nameof(SettingsScreen.Quieter));
+        screen.volumeText = UiKit.Text(panel, "Volume", new Vector2(160, 150), "100 %", 30, UiPalette.Ink, 110);
+        Small(panel, "Louder", new Vector2(250, 150), "+", screen, nameof(SettingsScreen.Louder));
 
-        Label(panel, 10, "Full screen");
-        screen.fullScreenText = Value(panel, "FullScreen", 10, screen, nameof(SettingsScreen.ToggleFullScreen));
-        Label(panel, -70, "Quality");
-        screen.qualityText = Value(panel, "Quality", -70, screen, nameof(SettingsScreen.NextQuality));
-        Label(panel, -140, "Maze symbols");
-        screen.mazeSymbolsText = Value(panel, "MazeSymbols", -140, screen, nameof(SettingsScreen.ToggleMazeSymbols));
-        Label(panel, -210, "Game speed");
-        screen.gameSpeedText = Value(panel, "GameSpeed", -210, screen, nameof(SettingsScreen.NextGameSpeed));
+        Label(panel, 85, "Full screen");
+        screen.fullScreenText = Value(panel, "FullScreen", 85, screen, nameof(SettingsScreen.ToggleFullScreen));
+        Label(panel, 20, "Quality");
+        screen.qualityText = Value(panel, "Quality", 20, screen, nameof(SettingsScreen.NextQuality));
+        Label(panel, -45, "Maze symbols");
+        screen.mazeSymbolsText = Value(panel, "MazeSymbols", -45, screen, nameof(SettingsScreen.ToggleMazeSymbols));
+        Label(panel, -110, "Game speed");
+        screen.gameSpeedText = Value(panel, "GameSpeed", -110, screen, nameof(SettingsScreen.NextGameSpeed));
 
-        var done = UiKit.Button(panel, "Done", new Vector2(0, -262), new Vector2(220, 64), "Done", UiPalette.Go, Color.White, 30);
+        var done = UiKit.Button(panel, "Done", new Vector2(0, -205), new Vector2(220, 64), "Done", UiPalette.Go, Color.White, 30);
         done.Shortcuts = [InputAction.Back];
         done.OnClick.Add(screen, nameof(SettingsScreen.Close));
         return screen;
