@@ -1,4 +1,5 @@
 using System.Globalization;
+using KarvoTolo.Platform;
 
 namespace KarvoTolo.App;
 
@@ -7,7 +8,8 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: KarvoTolo [--scene INDEX|NAME] [--headless] [--frames N] [--dt SECONDS] [--seed N]\n" +
-        "                 [--store PATH] [--input FILE] [--screenshot FILE.png] [--dev] [--log FILE]";
+        "                 [--store PATH] [--input FILE] [--screenshot FILE.png] [--dev] [--log FILE]\n" +
+        "                 [--size WxH]";
 
     /// <summary>The frame times --dt takes: below a tenth of a millisecond nothing moves, above a tenth of a second play falls apart.</summary>
     public const float MinDt = 0.0001f, MaxDt = 0.1f;
@@ -55,6 +57,11 @@ public static class CommandLine
                         return Fail(out error, $"--dt needs a frame time in seconds from {MinDt.ToString(CultureInfo.InvariantCulture)} to {MaxDt.ToString(CultureInfo.InvariantCulture)}, not '{value}'");
                     o = o with { Dt = dt };
                     break;
+                case "--size":
+                    if (!TryParseSize(value, out var size))
+                        return Fail(out error, $"--size needs a window size WxH from {Settings.MinWidth}x{Settings.MinHeight} to {Settings.MaxWidth}x{Settings.MaxHeight}, not '{value}'");
+                    o = o with { Size = size };
+                    break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                         return Fail(out error, $"--seed needs a whole number, not '{value}'");
@@ -64,12 +71,27 @@ public static class CommandLine
                     return Fail(out error, $"unknown option '{arg}'");
             }
         }
+        if (o.Headless && o.Size != null)
+            return Fail(out error, "--size needs a window and cannot be used with --headless");
         if (o.Headless && o.ScreenshotPath != null)
             return Fail(out error, "--screenshot needs a window and cannot be used with --headless");
         return o;
     }
 
-    static bool TakesValue(string option) => option is "--scene" or "--frames" or "--dt" or "--seed" or "--store" or "--input" or "--screenshot" or "--log";
+    static bool TakesValue(string option) => option is "--scene" or "--frames" or "--dt" or "--seed" or "--store" or "--input" or "--screenshot" or "--log" or "--size";
+
+    static bool TryParseSize(string value, out (int Width, int Height) size)
+    {
+        size = default;
+        var x = value.IndexOfAny(new[] { 'x', 'X' });
+        if (x < 0) return false;
+        if (!int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+            return false;
+        if (w < Settings.MinWidth || w > Settings.MaxWidth || h < Settings.MinHeight || h > Settings.MaxHeight) return false;
+        size = (w, h);
+        return true;
+    }
 
     static RunOptions Fail(out string error, string message)
     {

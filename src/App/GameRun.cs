@@ -99,6 +99,8 @@ public sealed class GameRun
         log.Write($"Karvo Tolo starts in scene '{scene}'");
         var settings = Settings.Load(Path.Combine(folder, DataFolder.SettingsFile), log);
         if (ownScenes) GameScenes.PrepareAhead();
+        // --size tries a window size for this run: windowed, and the settings keep their own.
+        var fullScreen = options.Size == null && settings.FullScreen;
         GameWindow window = null;
         if (!options.Headless)
         {
@@ -107,7 +109,8 @@ public sealed class GameRun
                 errors.WriteLine($"KarvoTolo: cannot open a window: {problem}; --headless runs without one");
                 return Failed;
             }
-            try { window = new GameWindow(settings.WindowWidth, settings.WindowHeight, Title, settings.FullScreen, settings.Quality); }
+            var (width, height) = options.Size ?? (settings.WindowWidth, settings.WindowHeight);
+            try { window = new GameWindow(width, height, Title, fullScreen, settings.Quality); }
             catch (Exception e)
             {
                 errors.WriteLine($"KarvoTolo: cannot open a window ({e.Message}); --headless runs without one");
@@ -128,9 +131,13 @@ public sealed class GameRun
                 InputDevice = script ?? window?.InputDevice,
                 AudioDevice = window?.AudioDevice,
             });
+            // The first scene's components start before anything is drawn: they see the window's size already.
+            window?.Attach(Engine);
             Engine.Screen.QualityLevel = settings.Quality;
             Engine.Audio.MasterVolume = settings.Volume / 100f;
-            Engine.Screen.FullScreen = settings.FullScreen;
+            settings.ApplyKeys(Engine.Input.Actions, log);
+            Engine.Screen.FullScreen = fullScreen;
+            Engine.Screen.VerticalSync = settings.VerticalSync;
             if (window != null) Engine.Links.Launcher = Links.StartProcess;
             return Loop(window, scene);
         }

@@ -13,5 +13,7 @@ public sealed record RunOptions
     public string ScreenshotPath { get; init; }
     public bool Dev { get; init; }
     public string LogPath { get; init; }
+    /// <summary>The window's size for this run only, from --size; null keeps the one in the settings.</summary>
+    public (int Width, int Height)? Size { get; init; }
     public bool Help { get; init; }
 }

@@ -50,6 +50,14 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>A hidden panel that, once shown, alone takes presses and keys until it is hidden again.</summary>
+    public static UiImage ModalPanel(SceneObject parent, string name, Vector2 size, Color color)
+    {
+        var panel = Panel(parent, name, size, color, active: false);
+        panel.Modal = true;
+        return panel;
+    }
+
     /// <summary>A label as wide as given and a line of <paramref name="lineHeight"/> × the font size high.</summary>
     public static UiText Text(SceneObject parent, string name, Vector2 position, string text, float fontSize, Color color,
         float width = 400f, TextAlign align = TextAlign.Center, Vector2? anchor = null, Vector2? pivot = null,

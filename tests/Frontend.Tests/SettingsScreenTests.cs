@@ -40,6 +40,10 @@ public class SettingsScreenTests
         Assert.True(world.Engine.Settings.FullScreen);
         Assert.Equal("On", screen.fullScreenText.Text);
 
+        world.Click("VerticalSync");
+        Assert.True(world.Engine.Screen.VerticalSync);
+        Assert.True(world.Engine.Settings.VerticalSync);
+
         var quality = world.Engine.Screen.QualityLevel;
         world.Click("Quality");
         Assert.Equal((quality + 1) % 3, world.Engine.Screen.QualityLevel);
@@ -62,5 +66,44 @@ public class SettingsScreenTests
         Assert.False(screen.Object.ActiveSelf);
         Tap(world, Key.Right);
         Assert.StartsWith("Tochka", world.Engine.Ui.Focused.Name);
+    }
+
+    [Fact]
+    public void The_controls_card_gives_an_action_the_next_key_refuses_a_taken_one_and_restores_the_defaults()
+    {
+        using var world = new FrontWorld(store: new Dictionary<string, int> { ["firstRaz"] = 1, ["vozrast"] = 20, ["proideno"] = 3 });
+        world.Step();
+        var actions = world.Engine.Input.Actions;
+        var controls = world.FindAny("Controls").GetComponent<ControlsScreen>();
+        world.Click("SettingsButton");
+        world.Step();
+        world.Click(world.FindAny("Settings").Node.Find("ControlsButton").Object.GetComponent<UiButton>());
+        world.Step();
+        Assert.Same(controls.GetComponent<UiElement>(), world.Engine.Ui.TopModal);
+        Assert.Equal("Space, Up, W", controls.keyTexts[2].Text);
+
+        world.Click("Key2"); // jump
+        Assert.Equal("press a key", controls.keyTexts[2].Text);
+        Tap(world, Key.Enter); // waiting for a key, Enter is that key and presses nothing
+        Assert.Equal([Key.Enter], actions.Keys(InputAction.Jump));
+        Assert.Equal(Key.Enter, world.Engine.Settings.Keys[InputAction.Jump]);
+        Assert.Equal("Enter", controls.keyTexts[2].Text);
+        Assert.True(controls.Object.ActiveSelf);
+
+        world.Click("Key2");
+        Tap(world, Key.X);
+        Assert.Equal("X is taken by Throw", controls.message.Text);
+        Assert.Equal([Key.Enter], actions.Keys(InputAction.Jump));
+        world.Click("Key2");
+        Tap(world, Key.Escape);
+        Assert.Equal([Key.Enter], actions.Keys(InputAction.Jump));
+        Assert.True(controls.Object.ActiveSelf);
+
+        world.Click("Defaults");
+        Assert.Equal([Key.Space, Key.Up, Key.W], actions.Keys(InputAction.Jump));
+        Assert.Empty(world.Engine.Settings.Keys);
+        Tap(world, Key.Escape);
+        Assert.False(controls.Object.ActiveSelf);
+        Assert.True(world.FindAny("Settings").ActiveSelf);
     }
 }

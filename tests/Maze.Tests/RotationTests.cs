@@ -146,4 +146,71 @@ public class RotationTests
         world.Step();
         Assert.True(kept.ActiveSelf);
     }
+
+    [Fact]
+    public void With_keys_the_lean_follows_how_long_the_key_is_held_and_the_stick_leans_at_once()
+    {
+        float LeanAfter(float heldSeconds, bool stick = false)
+        {
+            var (world, board) = Board(keys: true);
+            using (world)
+            {
+                world.Seconds(2.1f);
+                if (stick) world.Hands.SetStick(1f, 0f);
+                else world.Hands.Press(Key.Right);
+                world.Seconds(heldSeconds);
+                world.Hands.Release(Key.Right);
+                world.Hands.SetStick(0f, 0f);
+                var most = 0f;
+                for (var i = 0; i < 120; i++)
+                {
+                    world.Step();
+                    most = MathF.Max(most, MathF.Abs(Signed(Angles(board).X)));
+                }
+                return most;
+            }
+        }
+        var tap = LeanAfter(0.1f);
+        var half = LeanAfter(0.5f);
+        var hold = LeanAfter(2f);
+        Assert.True(tap > 0f);
+        Assert.True(tap < half * 0.5f, $"a tap leans {tap} degrees, half a second {half}");
+        Assert.True(half < hold * 0.8f, $"half a second leans {half} degrees, two seconds {hold}");
+        Assert.True(LeanAfter(0.5f, stick: true) > half * 1.3f, "the stick does not wait");
+    }
+
+    [Fact]
+    public void The_mouse_tilts_the_board_as_the_device_would_and_a_key_takes_it_back()
+    {
+        var (world, board) = Board(keys: true);
+        using var _ = world;
+        var ui = world.Engine.Ui;
+        void MoveTo(float x, float y)
+        {
+            var p = ui.ReferenceToScreen(new Vector2(x, y));
+            world.Hands.MoveMouse(p.X, p.Y);
+            world.Step();
+        }
+        MoveTo(0, 0);
+        world.Seconds(2.1f);
+        for (var x = 10; x <= 150; x += 10) MoveTo(x, 0); // a sixth of the screen to the right
+        world.Seconds(1f);
+        Assert.Equal(6f, Signed(Angles(board).X), 1);
+        Assert.Equal(0f, Signed(Angles(board).Z), 2);
+
+        for (var x = 140; x >= 75; x -= 5) MoveTo(x, 0); // half way back
+        world.Seconds(1f);
+        Assert.Equal(3f, Signed(Angles(board).X), 1);
+        for (var y = 10; y <= 300; y += 10) MoveTo(75, y); // far up: the tilt stops at its limit
+        world.Seconds(1f);
+        Assert.Equal(6f, Signed(Angles(board).Z), 1);
+
+        // A key takes over from where the board is, without a jump.
+        var before = Angles(board);
+        world.Hands.Press(Key.Left);
+        world.Step();
+        Assert.True(Vector3.Distance(before, Angles(board)) < 0.5f);
+        world.Seconds(2f);
+        Assert.True(Signed(Angles(board).X) < -4f);
+    }
 }

@@ -12,30 +12,63 @@ public static class SettingsPanel
     /// <summary>Adds the card as the canvas's last child, so it lies over every other card of that canvas.</summary>
     public static SettingsScreen Add(SceneObject canvas)
     {
-        var image = UiKit.Panel(canvas, Name, new Vector2(600, 540), UiPalette.Paper, active: false);
-        image.Modal = true;
-        var panel = image.Object;
+        var panel = UiKit.ModalPanel(canvas, Name, new Vector2(600, 640), UiPalette.Paper).Object;
         var screen = panel.AddComponent<SettingsScreen>();
-        UiKit.Text(panel, "Title", new Vector2(0, 218), "Settings", 44, UiPalette.Ink, 500);
+        UiKit.Text(panel, "Title", new Vector2(0, 265), "Settings", 44, UiPalette.Ink, 500);
 
-        Label(panel, 150, "Sound volume");
-        Small(panel, "Quieter", new Vector2(70, 150), "-", screen, nameof(SettingsScreen.Quieter));
-        screen.volumeText = UiKit.Text(panel, "Volume", new Vector2(160, 150), "100 %", 30, UiPalette.Ink, 110);
-        Small(panel, "Louder", new Vector2(250, 150), "+", screen, nameof(SettingsScreen.Louder));
+        Label(panel, 190, "Sound volume");
+        Small(panel, "Quieter", new Vector2(70, 190), "-", screen, nameof(SettingsScreen.Quieter));
+        screen.volumeText = UiKit.Text(panel, "Volume", new Vector2(160, 190), "100 %", 30, UiPalette.Ink, 110);
+        Small(panel, "Louder", new Vector2(250, 190), "+", screen, nameof(SettingsScreen.Louder));
 
-        Label(panel, 85, "Full screen");
-        screen.fullScreenText = Value(panel, "FullScreen", 85, screen, nameof(SettingsScreen.ToggleFullScreen));
-        Label(panel, 20, "Quality");
-        screen.qualityText = Value(panel, "Quality", 20, screen, nameof(SettingsScreen.NextQuality));
-        Label(panel, -45, "Maze symbols");
-        screen.mazeSymbolsText = Value(panel, "MazeSymbols", -45, screen, nameof(SettingsScreen.ToggleMazeSymbols));
-        Label(panel, -110, "Game speed");
-        screen.gameSpeedText = Value(panel, "GameSpeed", -110, screen, nameof(SettingsScreen.NextGameSpeed));
+        Label(panel, 120, "Full screen");
+        screen.fullScreenText = Value(panel, "FullScreen", 120, screen, nameof(SettingsScreen.ToggleFullScreen));
+        Label(panel, 50, "Vertical sync");
+        screen.verticalSyncText = Value(panel, "VerticalSync", 50, screen, nameof(SettingsScreen.ToggleVerticalSync));
+        Label(panel, -20, "Quality");
+        screen.qualityText = Value(panel, "Quality", -20, screen, nameof(SettingsScreen.NextQuality));
+        Label(panel, -90, "Maze symbols");
+        screen.mazeSymbolsText = Value(panel, "MazeSymbols", -90, screen, nameof(SettingsScreen.ToggleMazeSymbols));
+        Label(panel, -160, "Game speed");
+        screen.gameSpeedText = Value(panel, "GameSpeed", -160, screen, nameof(SettingsScreen.NextGameSpeed));
 
-        var done = UiKit.Button(panel, "Done", new Vector2(0, -205), new Vector2(220, 64), "Done", UiPalette.Go, Color.White, 30);
-        done.Shortcuts = [InputAction.Back];
-        done.OnClick.Add(screen, nameof(SettingsScreen.Close));
+        var controls = Controls(canvas);
+        UiKit.Button(panel, "ControlsButton", new Vector2(-125, -250), new Vector2(220, 64), "Controls", UiPalette.Gold, UiPalette.Ink, 30)
+            .OnClick.Add(controls, nameof(ControlsScreen.Open));
+        Done(panel, new Vector2(125, -250), new Vector2(220, 64), screen, nameof(SettingsScreen.Close));
         return screen;
+    }
+
+    static readonly string[] actionNames = ["Run left", "Run right", "Jump", "Throw a star", "Pause"];
+
+    /// <summary>The controls card, over the settings card: a row per remappable action.</summary>
+    static ControlsScreen Controls(SceneObject canvas)
+    {
+        var panel = UiKit.ModalPanel(canvas, "Controls", new Vector2(620, 500), UiPalette.Paper).Object;
+        var screen = panel.AddComponent<ControlsScreen>();
+        UiKit.Text(panel, "Title", new Vector2(0, 205), "Controls", 44, UiPalette.Ink, 500);
+        screen.keyTexts = new UiText[ActionMap.Remappable.Length];
+        for (var i = 0; i < ActionMap.Remappable.Length; i++)
+        {
+            var y = 130 - i * 62;
+            UiKit.Text(panel, "Label", new Vector2(-150, y), actionNames[i], 26, UiPalette.Ink, 260, align: TextAlign.Left);
+            var button = UiKit.Button(panel, "Key" + i, new Vector2(150, y), new Vector2(260, 50), "", UiPalette.Gold, UiPalette.Ink, 24);
+            button.OnClick.Add(screen, nameof(ControlsScreen.Listen), i);
+            screen.keyTexts[i] = button.Node.Find("Look/Label").Object.GetComponent<UiText>();
+        }
+        screen.message = UiKit.Text(panel, "Message", new Vector2(0, -170), "", 22, UiPalette.Soft, 580);
+        UiKit.Button(panel, "Defaults", new Vector2(-140, -215), new Vector2(250, 56), "Restore defaults", UiPalette.Quiet, Color.White, 24)
+            .OnClick.Add(screen, nameof(ControlsScreen.RestoreDefaults));
+        Done(panel, new Vector2(140, -215), new Vector2(250, 56), screen, nameof(ControlsScreen.Close));
+        return screen;
+    }
+
+    /// <summary>The card's "Done": back presses it too.</summary>
+    static void Done(SceneObject panel, Vector2 at, Vector2 size, Component screen, string close)
+    {
+        var done = UiKit.Button(panel, "Done", at, size, "Done", UiPalette.Go, Color.White, 30);
+        done.Shortcuts = [InputAction.Back];
+        done.OnClick.Add(screen, close);
     }
 
     /// <summary>A "Settings" button; <see cref="Opens"/> gives it the card to open.</summary>

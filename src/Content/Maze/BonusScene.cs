@@ -19,6 +19,10 @@ public static class BonusScene
     /// <summary>Where the maze files are: content/mazes beside the program.</summary>
     public static string MazeFolder => Path.Combine(AppContext.BaseDirectory, "content", "mazes");
 
+    /// <summary>The board's outer size: its grid, and a cell of height for the walls above and the floor below.</summary>
+    public static Vector3 BoardSize(MazeLayout layout) =>
+        new(layout.Width * layout.CellSize, layout.CellSize, layout.Depth * layout.CellSize);
+
     public static void Build(Scene scene)
     {
         var camera = scene.Create("Main Camera", new Vector3(0, 33f, -9.5f));
@@ -43,6 +47,7 @@ public static class BonusScene
         }
 
         var layouts = new SceneObject[LayoutFiles.Length];
+        var sizes = new Vector3[LayoutFiles.Length];
         var balls = new List<Node>();
         for (var i = 0; i < LayoutFiles.Length; i++)
         {
@@ -50,6 +55,7 @@ public static class BonusScene
             layout.Board.Name = "urovni_" + i;
             scene.Add(layout.Board);
             layouts[i] = layout.Board;
+            sizes[i] = BoardSize(layout);
             balls.AddRange(layout.Balls);
         }
 
@@ -60,6 +66,7 @@ public static class BonusScene
         var flow = scripts.AddComponent<bonusLVLosn>();
         var menu = scripts.AddComponent<Menuha1>();
         flow.urovni = layouts;
+        flow.boardSizes = sizes;
         flow.myCam = cam;
 
         var play = MazeHud.Group(ui, "interfeis", true);

@@ -16,8 +16,8 @@ public static class MazeHud
     /// <summary>A hidden panel that, once shown, takes every press and key until it is hidden again.</summary>
     public static SceneObject ModalPanel(SceneObject parent, string name, Vector2 size)
     {
-        var panel = UiKit.Panel(parent, name, size, PanelColour, active: false);
-        panel.Modal = true;
+        var panel = UiKit.ModalPanel(parent, name, size, PanelColour);
+        panel.Backdrop = UiPalette.Dim;
         return panel.Object;
     }
 

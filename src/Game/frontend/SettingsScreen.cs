@@ -4,8 +4,9 @@ using KarvoTolo.Platform;
 namespace KarvoTolo.Game;
 
 /// <summary>
-/// The settings card, opened from the map and from the pause panels: sound volume, full screen and
-/// quality, and the assists: shapes on the maze colours and a slower game speed. A change applies at once and is written to the settings file.
+/// The settings card, opened from the map and from the pause panels: sound volume, full screen,
+/// vertical sync and quality, and the assists: shapes on the maze colours and a slower game speed.
+/// A change applies at once and is written to the settings file.
 /// </summary>
 public class SettingsScreen : Component
 {
@@ -13,6 +14,7 @@ public class SettingsScreen : Component
 
     public UiText volumeText;
     public UiText fullScreenText;
+    public UiText verticalSyncText;
     public UiText qualityText;
     public UiText mazeSymbolsText;
     public UiText gameSpeedText;
@@ -33,6 +35,13 @@ public class SettingsScreen : Component
     {
         Screen.FullScreen = !Screen.FullScreen;
         Engine.Settings.FullScreen = Screen.FullScreen;
+        Changed();
+    }
+
+    public void ToggleVerticalSync()
+    {
+        Screen.VerticalSync = !Screen.VerticalSync;
+        Engine.Settings.VerticalSync = Screen.VerticalSync;
         Changed();
     }
 
@@ -75,6 +84,7 @@ public class SettingsScreen : Component
     {
         volumeText.Text = Engine.Settings.Volume.ToString(CultureInfo.InvariantCulture) + " %";
         fullScreenText.Text = Screen.FullScreen ? "On" : "Off";
+        verticalSyncText.Text = Screen.VerticalSync ? "On" : "Off";
         mazeSymbolsText.Text = Engine.Settings.MazeSymbols ? "On" : "Off";
         gameSpeedText.Text = Engine.Settings.GameSpeed.ToString(CultureInfo.InvariantCulture) + " %";
         qualityText.Text = Screen.QualityNames[Math.Clamp(Screen.QualityLevel, 0, Screen.QualityNames.Length - 1)];

@@ -1,3 +1,4 @@
+using System.Numerics;
 using KarvoTolo.Platform;
 
 namespace KarvoTolo.Game;
@@ -18,6 +19,11 @@ public class bonusLVLosn : Component
     public static int nomerUrovnaBonus;
     public bool proigral;
     public Camera myCam;
+    /// <summary>Each layout's board, its width, height and depth in world units, centred on its node: the camera widens until it sees all of it.</summary>
+    public Vector3[] boardSizes;
+
+    /// <summary>Share of the half-view left free around the board, for the HUD and the board's tilt.</summary>
+    const float FrameMargin = 0.16f;
 
     protected override void Start()
     {
@@ -28,7 +34,21 @@ public class bonusLVLosn : Component
             else if (r < 1.65f) myCam.FieldOfView = 65f;
         }
         if (urovni != null && nomerUrovnaBonus >= 0 && nomerUrovnaBonus < urovni.Length)
+        {
             urovni[nomerUrovnaBonus]?.SetActive(true);
+            FrameBoard(urovni[nomerUrovnaBonus]);
+        }
+    }
+
+    void FrameBoard(SceneObject board)
+    {
+        if (myCam == null || board == null || boardSizes == null || nomerUrovnaBonus >= boardSizes.Length) return;
+        var half = boardSizes[nomerUrovnaBonus] * 0.5f;
+        var centre = board.Node.Position;
+        Span<Vector3> corners = stackalloc Vector3[8];
+        for (var i = 0; i < 8; i++)
+            corners[i] = centre + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+        myCam.FieldOfView = MathF.Max(myCam.FieldOfView, myCam.FieldOfViewToSee(corners, FrameMargin));
     }
 
     public void Proideno()

@@ -31,6 +31,49 @@ public sealed class ActionMap
         return map;
     }
 
+    /// <summary>The actions of play a player may give other keys; no two of them share a key.</summary>
+    public static readonly InputAction[] Remappable = [InputAction.Left, InputAction.Right, InputAction.Jump, InputAction.Throw, InputAction.Pause];
+
+    /// <summary>The remappable action other than this one that has the key, or null.</summary>
+    public InputAction? HolderOf(Key key, InputAction except)
+    {
+        foreach (var other in Remappable)
+            if (other != except && Array.IndexOf(keys[(int)other], key) >= 0) return other;
+        return null;
+    }
+
+    /// <summary>
+    /// Gives a remappable action this one key in place of its keys (its pad buttons stay). Refused,
+    /// with the reason, when another of them has the key, or the key is none or one the game keeps.
+    /// </summary>
+    public bool TryRemap(InputAction action, Key key, out string problem)
+    {
+        if (Array.IndexOf(Remappable, action) < 0) problem = $"{action} cannot be given other keys";
+        else if (key == Key.None || IsKept(key)) problem = $"{key} is kept by the game";
+        else if (HolderOf(key, action) is { } holder) problem = $"{key} is taken by {holder}";
+        else
+        {
+            keys[(int)action] = [key];
+            problem = null;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The window's own keys: full screen, the frame counter and the screenshot.</summary>
+    public static bool IsKept(Key key) => key is Key.F3 or Key.F11 or Key.F12;
+
+    /// <summary>Every action gets its keys and buttons as they were at the start.</summary>
+    public void RestoreDefaults()
+    {
+        var defaults = Default();
+        for (var i = 0; i < actionCount; i++)
+        {
+            keys[i] = defaults.keys[i];
+            buttons[i] = defaults.buttons[i];
+        }
+    }
+
     ActionMap()
     {
         for (var i = 0; i < actionCount; i++)

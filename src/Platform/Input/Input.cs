@@ -130,6 +130,20 @@ public sealed class Input
     /// <summary>The focus came or went this frame.</summary>
     internal bool FocusChanged => current.FocusLost != previous.FocusLost;
 
+    /// <summary>The keys and the D-pad alone on the axis: -1, 0 or 1.</summary>
+    public float GetKeyAxis(string axis)
+    {
+        if (Blocked) return 0f;
+        return IsHorizontal(axis) ? HorizontalKeys : VerticalKeys;
+    }
+
+    /// <summary>The gamepad's stick alone on the axis, past its dead zone, -1..1.</summary>
+    public float GetStick(string axis)
+    {
+        if (Blocked) return 0f;
+        return IsHorizontal(axis) ? StickX : StickY;
+    }
+
     /// <summary>The device's acceleration in g; zero on a desktop. Tests may set it; a device with a sensor overwrites it each frame.</summary>
     public Vector3 Acceleration { get; set; }
 

@@ -56,6 +56,26 @@ public sealed class Camera : Component
         return new Vector3((ndcX + 1f) * 0.5f * width, (1f - ndcY) * 0.5f * height, local.Z);
     }
 
+    /// <summary>
+    /// The smallest vertical field of view in degrees at which every point lies inside the view
+    /// from where the camera stands, keeping a margin (a share of the half-view) free at each edge.
+    /// </summary>
+    public float FieldOfViewToSee(ReadOnlySpan<Vector3> points, float margin)
+    {
+        var (width, height) = ScreenSize();
+        var aspect = width / height;
+        var inverse = Quaternion.Inverse(Node.Rotation);
+        var needed = 0f;
+        foreach (var point in points)
+        {
+            var local = Vector3.Transform(point - Node.Position, inverse);
+            if (local.Z <= Near) return 179f;
+            needed = MathF.Max(needed, MathF.Max(MathF.Abs(local.Y), MathF.Abs(local.X) / aspect) / local.Z);
+        }
+        var tan = needed / MathF.Max(1f - margin, 0.01f);
+        return MathF.Min(MathF.Atan(tan) * 360f / MathF.PI, 179f);
+    }
+
     (float width, float height) ScreenSize()
     {
         var screen = Engine?.Screen;

@@ -9,6 +9,8 @@ public sealed class Screen
     public int Width { get; internal set; } = 1280;
     public int Height { get; internal set; } = 720;
     public bool FullScreen { get; set; }
+    /// <summary>Frames wait for the display's refresh (no tearing); off, the game paces itself.</summary>
+    public bool VerticalSync { get; set; }
     /// <summary>NeverSleep keeps the screen saver off where the desktop allows it.</summary>
     public int SleepTimeout { get; set; } = SystemSetting;
     /// <summary>Quality level, 0 the lowest.</summary>

@@ -18,9 +18,21 @@ public sealed class Settings
     public int WindowWidth { get; set; } = 1280;
     public int WindowHeight { get; set; } = 720;
     public bool FullScreen { get; set; }
+    public bool VerticalSync { get; set; }
     public int Quality { get; set; } = 1;
     /// <summary>Sound volume in percent, 0 to 100.</summary>
     public int Volume { get; set; } = 100;
+    /// <summary>The player's own key for remappable actions ("keys": { "jump": "K" }); the others keep their defaults.</summary>
+    public Dictionary<InputAction, Key> Keys { get; } = new();
+
+    /// <summary>Gives the action map the player's keys; a key another action already has is refused with a log line.</summary>
+    public void ApplyKeys(ActionMap actions, Log log)
+    {
+        foreach (var (action, key) in Keys)
+            if (!actions.TryRemap(action, key, out var problem)) log.Error($"settings: the key for {Name(action)} is not used: {problem}");
+    }
+
+    static string Name(InputAction action) => action.ToString().ToLowerInvariant();
     /// <summary>Every coloured maze object also carries a shape (red a circle, green a triangle, blue a square).</summary>
     public bool MazeSymbols { get; set; } = true;
     /// <summary>The speeds an assist may slow the game to, in percent; 100 is the game as made.</summary>
@@ -99,9 +111,16 @@ public sealed class Settings
                 if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) FullScreen = v.GetBoolean();
                 else problem = $"must be true or false; using the default {(FullScreen ? "true" : "false")}";
                 break;
+            case "verticalSync":
+                if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) VerticalSync = v.GetBoolean();
+                else problem = $"must be true or false; using the default {(VerticalSync ? "true" : "false")}";
+                break;
             case "quality":
                 if (IsInt(v, 0, Screen.QualityNames.Length - 1, out var q)) Quality = q;
                 else problem = $"must be a whole number from 0 to {Screen.QualityNames.Length - 1}; using the default {Quality}";
+                break;
+            case "keys":
+                ApplyKeyEntries(v, path, log);
                 break;
             case "volume":
                 if (IsInt(v, 0, 100, out var volume)) Volume = volume;
@@ -120,6 +139,25 @@ public sealed class Settings
                 break;
         }
         if (problem != null) log.Error($"settings: \"{Log.Shorten(entry.Name)}\" in {path} {problem}");
+    }
+
+    void ApplyKeyEntries(JsonElement v, string path, Log log)
+    {
+        if (v.ValueKind != JsonValueKind.Object)
+        {
+            log.Error($"settings: \"keys\" in {path} must be an object of action names and key names; using the default keys");
+            return;
+        }
+        foreach (var entry in v.EnumerateObject())
+        {
+            var index = Array.FindIndex(ActionMap.Remappable, a => Name(a) == entry.Name);
+            var keyName = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString() : null;
+            if (index < 0)
+                log.Error($"settings: \"{Log.Shorten(entry.Name)}\" in the keys of {path} is not an action that takes other keys; it is ignored");
+            else if (!Enum.TryParse<Key>(keyName, ignoreCase: false, out var key) || !Enum.IsDefined(key) || key == Key.None || int.TryParse(keyName, out _))
+                log.Error($"settings: the key of \"{entry.Name}\" in {path} must be a key name such as \"Space\" or \"K\"; using its default keys");
+            else Keys[ActionMap.Remappable[index]] = key;
+        }
     }
 
     static bool IsLink(JsonElement v) => v.ValueKind == JsonValueKind.String && Links.IsOpenable(v.GetString());
@@ -176,8 +214,12 @@ public sealed class Settings
             json.WriteNumber("windowWidth", WindowWidth);
             json.WriteNumber("windowHeight", WindowHeight);
             json.WriteBoolean("fullScreen", FullScreen);
+            json.WriteBoolean("verticalSync", VerticalSync);
             json.WriteNumber("quality", Quality);
             json.WriteNumber("volume", Volume);
+            json.WriteStartObject("keys");
+            foreach (var (action, key) in Keys) json.WriteString(Name(action), key.ToString());
+            json.WriteEndObject();
             json.WriteBoolean("mazeSymbols", MazeSymbols);
             json.WriteNumber("gameSpeed", GameSpeed);
             json.WriteEndObject();

@@ -24,6 +24,8 @@ public class UiElement : Component
     /// anywhere else does nothing, and components outside it read no input. The topmost one counts.
     /// </summary>
     public bool Modal { get; set; }
+    /// <summary>A colour laid over the whole screen just before this element is drawn, so what lies behind it reads as behind (clear: none).</summary>
+    public Color Backdrop { get; set; } = Color.Clear;
     /// <summary>On a modal: the arrows and the stick move the focus between its buttons (off when its own content reads them).</summary>
     public bool ArrowsMoveFocus { get; set; } = true;
 
@@ -56,6 +58,7 @@ public class UiElement : Component
         Pivot = e.Pivot;
         ReceivesPointer = e.ReceivesPointer;
         Modal = e.Modal;
+        Backdrop = e.Backdrop;
         ArrowsMoveFocus = e.ArrowsMoveFocus;
     }
 

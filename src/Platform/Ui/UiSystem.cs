@@ -41,6 +41,9 @@ public sealed class UiSystem
     /// <summary>The focus is drawn: a key or a pad button was used since the last press of a pointer.</summary>
     public bool FocusVisible { get; set; }
 
+    /// <summary>A component waits for the next key (a key being chosen for an action): the UI leaves the keys to it.</summary>
+    public bool CapturesKeys { get; set; }
+
     /// <summary>The object lies behind the open modal, so it must not answer input.</summary>
     public bool IsBehindModal(SceneObject obj) => TopModal != null && !obj.Node.IsChildOf(TopModal.Node);
 
@@ -105,6 +108,7 @@ public sealed class UiSystem
     void ProcessKeys(Input input)
     {
         if (AnyActionDown(input)) FocusVisible = true;
+        if (CapturesKeys) return;
         var modal = TopModal;
         if (modal != null)
         {
@@ -326,7 +330,10 @@ public sealed class UiSystem
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is UiElement { Enabled: true } e)
+            {
+                if (e.Backdrop.A > 0f) painter.Shape(ScreenFrame.Rect, ImageShape.Rectangle, 0f, e.Backdrop);
                 e.Paint(painter, e.PlaceIn(parent, isCanvas));
+            }
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {

@@ -15,6 +15,8 @@ public class CommandLineTests
         Assert.Equal(("s.json", "in.txt", true, "l.log"), (o.StorePath, o.InputPath, o.Dev, o.LogPath));
         var window = CommandLine.Parse(new[] { "--screenshot", "out.png" }, out _);
         Assert.Equal("out.png", window.ScreenshotPath);
+        Assert.Equal((2560, 1080), CommandLine.Parse(new[] { "--size", "2560x1080" }, out _).Size);
+        Assert.Equal((800, 600), CommandLine.Parse(new[] { "--size", "800X600" }, out _).Size);
         Assert.Equal(new RunOptions(), CommandLine.Parse(Array.Empty<string>(), out _));
     }
 
@@ -35,6 +37,12 @@ public class CommandLineTests
     [InlineData("--headless --headless", "given twice")]
     [InlineData("--screenshot out.jpg", ".png")]
     [InlineData("--headless --screenshot out.png", "--headless")]
+    [InlineData("--size 800", "--size needs a window size")]
+    [InlineData("--size 800x", "--size needs a window size")]
+    [InlineData("--size -800x600", "--size needs a window size")]
+    [InlineData("--size 100x100", "from 320x240 to 7680x4320")]
+    [InlineData("--size 800x600x2", "--size needs a window size")]
+    [InlineData("--headless --size 800x600", "--headless")]
     public void A_bad_command_line_names_the_problem(string line, string named)
     {
         Assert.Null(CommandLine.Parse(line.Split(' '), out var error));

@@ -97,4 +97,27 @@ public sealed class CameraTests
             Assert.True(frustum.Sees(new Vector3(10.5f, 0, 0), 1f), "a sphere reaching into the view counts as seen");
         }
     }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_field_of_view_to_see_points_puts_the_farthest_one_on_the_margin(int width, int height)
+    {
+        var (world, camera) = SideCamera(new Vector3(0, 30, -10), new Vector3(70, 0, 0));
+        using (world)
+        {
+            world.Engine.Screen.SetSize(width, height);
+            var board = new[] { new Vector3(-21, 0, -13), new Vector3(21, 0, -13), new Vector3(-21, 0, 13), new Vector3(21, 0, 13) };
+            camera.FieldOfView = camera.FieldOfViewToSee(board, 0.1f);
+            var edge = 0f;
+            foreach (var corner in board)
+            {
+                var p = camera.WorldToScreenPoint(corner);
+                edge = MathF.Max(edge, MathF.Max(MathF.Abs(p.X / width * 2 - 1), MathF.Abs(p.Y / height * 2 - 1)));
+            }
+            Assert.InRange(edge, 0.899f, 0.901f);
+            Assert.Equal(179f, camera.FieldOfViewToSee(new[] { new Vector3(0, 40, -20) }, 0f));
+        }
+    }
 }

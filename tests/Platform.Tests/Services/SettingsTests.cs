@@ -54,6 +54,7 @@ public class SettingsTests
     [InlineData("{ \"gameSpeed\": 80 }", "\"gameSpeed\"", "must be one of 100, 90, 75, 60; using the default 100")]
     [InlineData("{ \"quality\": 3 }", "\"quality\"", "using the default 1")]
     [InlineData("{ \"volume\": 101 }", "\"volume\"", "using the default 100")]
+    [InlineData("{ \"verticalSync\": \"yes\" }", "\"verticalSync\"", "using the default false")]
     [InlineData("{ \"adUnitId\": \"\" }", "\"adUnitId\"", "using the default")]
     [InlineData("{ \"privacyPolicyLink\": \"file:///etc/passwd\" }", "\"privacyPolicyLink\"", "http or https")]
     [InlineData("{ \"storePageLink\": \"javascript:alert(1)\" }", "\"storePageLink\"", "http or https")]
@@ -99,6 +100,27 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_players_keys_are_read_checked_written_and_given_to_the_actions()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("settings.json");
+        File.WriteAllText(path, """{ "keys": { "jump": "Q", "throw": "Space", "confirm": "Q", "left": "Digit9", "right": "9", "pause": 4 } }""");
+        var log = QuietLog();
+        var s = Settings.Load(path, log);
+        Assert.Equal(3, log.Lines.Count(l => l.Contains("\"right\"") || l.Contains("\"pause\"") || l.Contains("\"confirm\"")));
+        Assert.Equal(new Dictionary<InputAction, Key> { [InputAction.Jump] = Key.Q, [InputAction.Throw] = Key.Space, [InputAction.Left] = Key.Digit9 }, s.Keys);
+
+        // Applied in file order: "throw" wants Space while "jump" has given it up, so both hold.
+        var actions = ActionMap.Default();
+        s.ApplyKeys(actions, log);
+        Assert.Equal([Key.Q], actions.Keys(InputAction.Jump));
+        Assert.Equal([Key.Space], actions.Keys(InputAction.Throw));
+
+        Assert.True(s.Save(log));
+        Assert.Equal(s.Keys, Settings.Load(path, QuietLog()).Keys);
+    }
+
+    [Fact]
     public void Changed_settings_are_written_whole_and_read_back()
     {
         using var dir = new TempFolder();
@@ -107,13 +129,13 @@ public class SettingsTests
         var log = QuietLog();
         var s = Settings.Load(path, log);
         Assert.Equal(70, s.Volume);
-        (s.Volume, s.FullScreen, s.Quality) = (30, true, 2);
+        (s.Volume, s.FullScreen, s.Quality, s.VerticalSync) = (30, true, 2, true);
         Assert.True(s.Save(log));
         Assert.False(File.Exists(DurableFile.TempPathOf(path)));
 
         var read = Settings.Load(path, log);
         Assert.Empty(log.Lines);
-        Assert.Equal(("unit-7", 1600, 30, true, 2), (read.AdUnitId, read.WindowWidth, read.Volume, read.FullScreen, read.Quality));
+        Assert.Equal(("unit-7", 1600, 30, true, 2, true), (read.AdUnitId, read.WindowWidth, read.Volume, read.FullScreen, read.Quality, read.VerticalSync));
     }
 
     [Fact]

@@ -113,6 +113,7 @@ public static class HudTemplate
         var image = UiKit.Panel(root, name, new Vector2(520f, 330f), UiPalette.HudPanel);
         // While a panel is shown, nothing behind it answers presses or keys.
         image.Modal = true;
+        image.Backdrop = UiPalette.Dim;
         var panel = image.Object;
         UiKit.Text(panel, "zagolovok", new Vector2(0f, 110f), title, 48f, Color.White, 260f, outline: true, lineHeight: 1.2f);
         return panel;

@@ -110,6 +110,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             screen.FullScreen = !screen.FullScreen;
         }
         if (screen.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        if (screen.VerticalSync != Raylib.IsWindowState(ConfigFlags.VSyncHint))
+        {
+            if (screen.VerticalSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
         screen.SetSize(Math.Max(Raylib.GetScreenWidth(), 1), Math.Max(Raylib.GetScreenHeight(), 1));
     }
 
