@@ -12,30 +12,30 @@ public static class SettingsPanel
     /// <summary>Adds the card as the canvas's last child, so it lies over every other card of that canvas.</summary>
     public static SettingsScreen Add(SceneObject canvas)
     {
-        var panel = UiKit.ModalPanel(canvas, Name, new Vector2(600, 640), UiPalette.Paper).Object;
+        var panel = UiKit.ModalPanel(canvas, Name, new Vector2(600, 560), UiPalette.Paper).Object;
         var screen = panel.AddComponent<SettingsScreen>();
-        UiKit.Text(panel, "Title", new Vector2(0, 265), "Settings", 44, UiPalette.Ink, 500);
+        UiKit.Text(panel, "Title", new Vector2(0, 238), "Settings", 44, UiPalette.Ink, 500);
 
-        Label(panel, 190, "Sound volume");
-        Small(panel, "Quieter", new Vector2(70, 190), "-", screen, nameof(SettingsScreen.Quieter));
-        screen.volumeText = UiKit.Text(panel, "Volume", new Vector2(160, 190), "100 %", 30, UiPalette.Ink, 110);
-        Small(panel, "Louder", new Vector2(250, 190), "+", screen, nameof(SettingsScreen.Louder));
+        Label(panel, 175, "Sound volume");
+        Small(panel, "Quieter", new Vector2(70, 175), "-", screen, nameof(SettingsScreen.Quieter));
+        screen.volumeText = UiKit.Text(panel, "Volume", new Vector2(160, 175), "100 %", 30, UiPalette.Ink, 110);
+        Small(panel, "Louder", new Vector2(250, 175), "+", screen, nameof(SettingsScreen.Louder));
 
-        Label(panel, 120, "Full screen");
-        screen.fullScreenText = Value(panel, "FullScreen", 120, screen, nameof(SettingsScreen.ToggleFullScreen));
-        Label(panel, 50, "Vertical sync");
-        screen.verticalSyncText = Value(panel, "VerticalSync", 50, screen, nameof(SettingsScreen.ToggleVerticalSync));
-        Label(panel, -20, "Quality");
-        screen.qualityText = Value(panel, "Quality", -20, screen, nameof(SettingsScreen.NextQuality));
-        Label(panel, -90, "Maze symbols");
-        screen.mazeSymbolsText = Value(panel, "MazeSymbols", -90, screen, nameof(SettingsScreen.ToggleMazeSymbols));
-        Label(panel, -160, "Game speed");
-        screen.gameSpeedText = Value(panel, "GameSpeed", -160, screen, nameof(SettingsScreen.NextGameSpeed));
+        Label(panel, 115, "Full screen");
+        screen.fullScreenText = Value(panel, "FullScreen", 115, screen, nameof(SettingsScreen.ToggleFullScreen));
+        Label(panel, 55, "Vertical sync");
+        screen.verticalSyncText = Value(panel, "VerticalSync", 55, screen, nameof(SettingsScreen.ToggleVerticalSync));
+        Label(panel, -5, "Quality");
+        screen.qualityText = Value(panel, "Quality", -5, screen, nameof(SettingsScreen.NextQuality));
+        Label(panel, -65, "Maze symbols");
+        screen.mazeSymbolsText = Value(panel, "MazeSymbols", -65, screen, nameof(SettingsScreen.ToggleMazeSymbols));
+        Label(panel, -125, "Game speed");
+        screen.gameSpeedText = Value(panel, "GameSpeed", -125, screen, nameof(SettingsScreen.NextGameSpeed));
 
         var controls = Controls(canvas);
-        UiKit.Button(panel, "ControlsButton", new Vector2(-125, -250), new Vector2(220, 64), "Controls", UiPalette.Gold, UiPalette.Ink, 30)
+        UiKit.Button(panel, "ControlsButton", new Vector2(-125, -218), new Vector2(220, 64), "Controls", UiPalette.Gold, UiPalette.Ink, 30)
             .OnClick.Add(controls, nameof(ControlsScreen.Open));
-        Done(panel, new Vector2(125, -250), new Vector2(220, 64), screen, nameof(SettingsScreen.Close));
+        Done(panel, new Vector2(125, -218), new Vector2(220, 64), screen, nameof(SettingsScreen.Close));
         return screen;
     }
 
