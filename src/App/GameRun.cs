@@ -137,6 +137,7 @@ public sealed class GameRun
             Engine.Audio.MasterVolume = settings.Volume / 100f;
             settings.ApplyKeys(Engine.Input.Actions, log);
             Engine.Input.StickDeadZone = settings.StickDeadZone / 100f;
+            Engine.Input.TouchControlsMode = settings.TouchControls;
             Engine.Input.MouseTiltSensitivity = settings.MouseTilt / 100f;
             Engine.Screen.FullScreen = fullScreen;
             Engine.Screen.VerticalSync = settings.VerticalSync;

@@ -120,4 +120,28 @@ public class LevelPanelTests
         w.Step();
         Assert.False(w.Menu.menuPausi.ActiveSelf);
     }
+
+    [Fact]
+    public void The_touch_controls_show_always_never_or_once_the_mouse_is_used_and_the_keys_play_either_way()
+    {
+        using var w = new World(World.Flat).Started();
+        bool Shown() => ArrowsShown(w) && w.Find(Names.JumpButton).GetComponent<UiImage>().Enabled;
+        w.Step();
+        Assert.True(Shown());
+
+        w.Engine.Input.TouchControlsMode = TouchControls.Never;
+        w.Step();
+        Assert.False(ArrowsShown(w));
+        Assert.False(w.Find(Names.JumpButton).GetComponent<UiImage>().Enabled);
+        w.Device.Tap(Key.Space);
+        w.Step(2);
+        Assert.Equal(1, w.Jumps);
+
+        w.Engine.Input.TouchControlsMode = TouchControls.Automatic;
+        w.Step();
+        Assert.False(Shown());
+        w.Device.Click(10, 10);
+        w.Step(2);
+        Assert.True(Shown());
+    }
 }

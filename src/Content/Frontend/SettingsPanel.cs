@@ -45,23 +45,32 @@ public static class SettingsPanel
     /// <summary>The controls card, over the settings card: a row per remappable action.</summary>
     static ControlsScreen Controls(SceneObject canvas)
     {
-        var panel = UiKit.ModalPanel(canvas, "Controls", new Vector2(620, 500), UiPalette.Paper).Object;
+        var panel = UiKit.ModalPanel(canvas, "Controls", new Vector2(620, 560), UiPalette.Paper).Object;
         var screen = panel.AddComponent<ControlsScreen>();
-        UiKit.Text(panel, "Title", new Vector2(0, 205), "Controls", 44, UiPalette.Ink, 500);
+        UiKit.Text(panel, "Title", new Vector2(0, 238), "Controls", 40, UiPalette.Ink, 500);
+        UiKit.Text(panel, "Label", new Vector2(-150, 172), "On-screen controls", 26, UiPalette.Ink, 260, align: TextAlign.Left);
+        screen.touchText = KeyButton(panel, "TouchControls", 172, screen, nameof(ControlsScreen.NextTouchControls));
         screen.keyTexts = new UiText[ActionMap.Remappable.Length];
         for (var i = 0; i < ActionMap.Remappable.Length; i++)
         {
-            var y = 130 - i * 62;
+            var y = 114 - i * 56;
             UiKit.Text(panel, "Label", new Vector2(-150, y), actionNames[i], 26, UiPalette.Ink, 260, align: TextAlign.Left);
-            var button = UiKit.Button(panel, "Key" + i, new Vector2(150, y), new Vector2(260, 50), "", UiPalette.Gold, UiPalette.Ink, 24);
-            button.OnClick.Add(screen, nameof(ControlsScreen.Listen), i);
-            screen.keyTexts[i] = button.Node.Find("Look/Label").Object.GetComponent<UiText>();
+            screen.keyTexts[i] = KeyButton(panel, "Key" + i, y, screen, nameof(ControlsScreen.Listen), i);
         }
-        screen.message = UiKit.Text(panel, "Message", new Vector2(0, -170), "", 22, UiPalette.Soft, 580);
-        UiKit.Button(panel, "Defaults", new Vector2(-140, -215), new Vector2(250, 56), "Restore defaults", UiPalette.Quiet, Color.White, 24)
+        screen.message = UiKit.Text(panel, "Message", new Vector2(0, -165), "", 22, UiPalette.Soft, 580);
+        UiKit.Button(panel, "Defaults", new Vector2(-140, -222), new Vector2(250, 56), "Restore defaults", UiPalette.Quiet, Color.White, 24)
             .OnClick.Add(screen, nameof(ControlsScreen.RestoreDefaults));
-        Done(panel, new Vector2(140, -215), new Vector2(250, 56), screen, nameof(ControlsScreen.Close));
+        Done(panel, new Vector2(140, -222), new Vector2(250, 56), screen, nameof(ControlsScreen.Close));
         return screen;
+    }
+
+    /// <summary>A button of the controls card whose label shows what it sets.</summary>
+    static UiText KeyButton(SceneObject panel, string name, float y, ControlsScreen screen, string method, int? argument = null)
+    {
+        var button = UiKit.Button(panel, name, new Vector2(150, y), new Vector2(260, 46), "", UiPalette.Gold, UiPalette.Ink, 24);
+        if (argument is { } a) button.OnClick.Add(screen, method, a);
+        else button.OnClick.Add(screen, method);
+        return button.Node.Find("Look/Label").Object.GetComponent<UiText>();
     }
 
     /// <summary>The card's "Done": back presses it too.</summary>

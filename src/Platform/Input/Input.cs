@@ -27,6 +27,19 @@ public sealed class Input
 
     float stickDeadZone = DefaultStickDeadZone;
 
+    /// <summary>When the on-screen touch controls show; see <see cref="TouchControlsShown"/>.</summary>
+    public TouchControls TouchControlsMode { get; set; } = TouchControls.Always;
+
+    /// <summary>The on-screen touch controls are drawn now: always, never, or once a pointer was used.</summary>
+    public bool TouchControlsShown => TouchControlsMode switch
+    {
+        TouchControls.Always => true,
+        TouchControls.Never => false,
+        _ => pointerUsed,
+    };
+
+    bool pointerUsed;
+
     /// <summary>How strongly the mouse tilts a maze board, 1 as made.</summary>
     public float MouseTiltSensitivity { get; set; } = 1f;
 
@@ -167,6 +180,7 @@ public sealed class Input
         Array.Clear(mouseDownTaken);
         keyDownsTaken = false;
         BuildTouches();
+        if (MouseLeftWentDown || current.TouchCount > 0) pointerUsed = true;
         if (current.Acceleration is { } g) Acceleration = g;
         horizontal = Smooth(horizontal, HorizontalKeys, unscaledSeconds);
         vertical = Smooth(vertical, VerticalKeys, unscaledSeconds);

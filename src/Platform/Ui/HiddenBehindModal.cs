@@ -7,9 +7,14 @@ namespace KarvoTolo.Platform;
 /// </summary>
 public sealed class HiddenBehindModal : Component
 {
+    /// <summary>An on-screen touch control: hidden too while the touch controls are off.</summary>
+    public bool TouchControl { get; set; }
+
     List<MeshRenderer> meshes;
     List<UiElement> elements;
     bool hidden;
+
+    protected internal override void CopyFrom(Component source, CloneMap map) => TouchControl = ((HiddenBehindModal)source).TouchControl;
 
     protected internal override void Start()
     {
@@ -19,7 +24,7 @@ public sealed class HiddenBehindModal : Component
 
     protected internal override void Update()
     {
-        var hide = Engine.Ui.TopModal != null;
+        var hide = Engine.Ui.TopModal != null || (TouchControl && !Input.TouchControlsShown);
         if (hide == hidden) return;
         hidden = hide;
         foreach (var m in meshes) m.Enabled = !hide;

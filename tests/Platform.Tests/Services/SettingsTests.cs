@@ -56,6 +56,7 @@ public class SettingsTests
     [InlineData("{ \"volume\": 101 }", "\"volume\"", "using the default 100")]
     [InlineData("{ \"stickDeadZone\": 95 }", "\"stickDeadZone\"", "using the default 20")]
     [InlineData("{ \"mouseTilt\": 0 }", "\"mouseTilt\"", "using the default 100")]
+    [InlineData("{ \"touchControls\": \"Never\" }", "\"touchControls\"", "using the default \"always\"")]
     [InlineData("{ \"verticalSync\": \"yes\" }", "\"verticalSync\"", "using the default false")]
     [InlineData("{ \"adUnitId\": \"\" }", "\"adUnitId\"", "using the default")]
     [InlineData("{ \"privacyPolicyLink\": \"file:///etc/passwd\" }", "\"privacyPolicyLink\"", "http or https")]
