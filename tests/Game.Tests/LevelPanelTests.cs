@@ -25,6 +25,7 @@ public class LevelPanelTests
         w.FindAny(panel).SetActive(true);
         w.Step(2);
         Assert.False(ArrowsShown(w));
+        Assert.All(w.FindAny("LevelTitle").GetComponentsInChildren<UiElement>(), e => Assert.False(e.Enabled)); // the passing banner too
         w.Device.MouseDown(arrow.X, arrow.Y);
         w.Device.Press(Key.Right);
         w.Step(12);

@@ -12,30 +12,31 @@ public static class SettingsPanel
     /// <summary>Adds the card as the canvas's last child, so it lies over every other card of that canvas.</summary>
     public static SettingsScreen Add(SceneObject canvas)
     {
+        // Six rows and the two buttons within the shortest screen (576 units high at 16:9).
         var panel = UiKit.ModalPanel(canvas, Name, new Vector2(600, 560), UiPalette.Paper).Object;
         var screen = panel.AddComponent<SettingsScreen>();
-        UiKit.Text(panel, "Title", new Vector2(0, 238), "Settings", 44, UiPalette.Ink, 500);
+        UiKit.Text(panel, "Title", new Vector2(0, 238), "Settings", 40, UiPalette.Ink, 500);
 
-        Label(panel, 175, "Sound volume");
-        Small(panel, "Quieter", new Vector2(70, 175), "-", screen, nameof(SettingsScreen.Quieter));
-        screen.volumeText = UiKit.Text(panel, "Volume", new Vector2(160, 175), "100 %", 30, UiPalette.Ink, 110);
-        Small(panel, "Louder", new Vector2(250, 175), "+", screen, nameof(SettingsScreen.Louder));
+        Label(panel, Row(0), "Sound volume");
+        Small(panel, "Quieter", new Vector2(70, Row(0)), "-", screen, nameof(SettingsScreen.Quieter));
+        screen.volumeText = UiKit.Text(panel, "Volume", new Vector2(160, Row(0)), "100 %", 28, UiPalette.Ink, 110);
+        Small(panel, "Louder", new Vector2(250, Row(0)), "+", screen, nameof(SettingsScreen.Louder));
 
-        Label(panel, 115, "Full screen");
-        screen.fullScreenText = Value(panel, "FullScreen", 115, screen, nameof(SettingsScreen.ToggleFullScreen));
-        Label(panel, 55, "Vertical sync");
-        screen.verticalSyncText = Value(panel, "VerticalSync", 55, screen, nameof(SettingsScreen.ToggleVerticalSync));
-        Label(panel, -5, "Quality");
-        screen.qualityText = Value(panel, "Quality", -5, screen, nameof(SettingsScreen.NextQuality));
-        Label(panel, -65, "Maze symbols");
-        screen.mazeSymbolsText = Value(panel, "MazeSymbols", -65, screen, nameof(SettingsScreen.ToggleMazeSymbols));
-        Label(panel, -125, "Game speed");
-        screen.gameSpeedText = Value(panel, "GameSpeed", -125, screen, nameof(SettingsScreen.NextGameSpeed));
+        Label(panel, Row(1), "Full screen");
+        screen.fullScreenText = Value(panel, "FullScreen", Row(1), screen, nameof(SettingsScreen.ToggleFullScreen));
+        Label(panel, Row(2), "Vertical sync");
+        screen.verticalSyncText = Value(panel, "VerticalSync", Row(2), screen, nameof(SettingsScreen.ToggleVerticalSync));
+        Label(panel, Row(3), "Quality");
+        screen.qualityText = Value(panel, "Quality", Row(3), screen, nameof(SettingsScreen.NextQuality));
+        Label(panel, Row(4), "Maze symbols");
+        screen.mazeSymbolsText = Value(panel, "MazeSymbols", Row(4), screen, nameof(SettingsScreen.ToggleMazeSymbols));
+        Label(panel, Row(5), "Game speed");
+        screen.gameSpeedText = Value(panel, "GameSpeed", Row(5), screen, nameof(SettingsScreen.NextGameSpeed));
 
         var controls = Controls(canvas);
-        UiKit.Button(panel, "ControlsButton", new Vector2(-125, -218), new Vector2(220, 64), "Controls", UiPalette.Gold, UiPalette.Ink, 30)
+        UiKit.Button(panel, "ControlsButton", new Vector2(-125, -220), new Vector2(220, 58), "Controls", UiPalette.Gold, UiPalette.Ink, 28)
             .OnClick.Add(controls, nameof(ControlsScreen.Open));
-        Done(panel, new Vector2(125, -218), new Vector2(220, 64), screen, nameof(SettingsScreen.Close));
+        Done(panel, new Vector2(125, -220), new Vector2(220, 58), screen, nameof(SettingsScreen.Close));
         return screen;
     }
 
@@ -80,13 +81,16 @@ public static class SettingsPanel
     static void Label(SceneObject panel, float y, string text) =>
         UiKit.Text(panel, "Label", new Vector2(-130, y), text, 28, UiPalette.Ink, 260, align: TextAlign.Left);
 
+    /// <summary>The height of the settings card's row, from the top.</summary>
+    static float Row(int index) => 172 - index * 60;
+
     static void Small(SceneObject panel, string name, Vector2 at, string label, SettingsScreen screen, string method) =>
-        UiKit.Button(panel, name, at, new Vector2(60, 56), label, UiPalette.Ink, Color.White, 32).OnClick.Add(screen, method);
+        UiKit.Button(panel, name, at, new Vector2(60, 48), label, UiPalette.Ink, Color.White, 30).OnClick.Add(screen, method);
 
     /// <summary>A wide button whose label is the setting's value; pressing it changes the value.</summary>
     static UiText Value(SceneObject panel, string name, float y, SettingsScreen screen, string method)
     {
-        var button = UiKit.Button(panel, name, new Vector2(160, y), new Vector2(240, 56), "", UiPalette.Gold, UiPalette.Ink, 28);
+        var button = UiKit.Button(panel, name, new Vector2(160, y), new Vector2(240, 48), "", UiPalette.Gold, UiPalette.Ink, 26);
         button.OnClick.Add(screen, method);
         return button.Node.Find("Look/Label").Object.GetComponent<UiText>();
     }

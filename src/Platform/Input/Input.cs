@@ -15,8 +15,20 @@ public sealed class Input
     public const float AxisSensitivity = 3f;
     /// <summary>Units per second at which a key-driven axis falls back to 0 once released.</summary>
     public const float AxisGravity = 3f;
-    /// <summary>Stick deflections below this count as centred.</summary>
-    public const float StickDeadZone = 0.2f;
+    /// <summary>Stick deflections below this count as centred, unless the settings say otherwise.</summary>
+    public const float DefaultStickDeadZone = 0.2f;
+
+    /// <summary>Stick deflections below this count as centred (0 to 0.9).</summary>
+    public float StickDeadZone
+    {
+        get => stickDeadZone;
+        set => stickDeadZone = float.IsFinite(value) ? Math.Clamp(value, 0f, 0.9f) : DefaultStickDeadZone;
+    }
+
+    float stickDeadZone = DefaultStickDeadZone;
+
+    /// <summary>How strongly the mouse tilts a maze board, 1 as made.</summary>
+    public float MouseTiltSensitivity { get; set; } = 1f;
 
     readonly IInputDevice device;
     InputState current = new();
@@ -287,5 +299,5 @@ public sealed class Input
 
     float StickX => DeadZone(current.LeftStick.X);
     float StickY => DeadZone(current.LeftStick.Y);
-    static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : Math.Clamp(v, -1f, 1f);
+    float DeadZone(float v) => MathF.Abs(v) < stickDeadZone ? 0f : Math.Clamp(v, -1f, 1f);
 }

@@ -22,6 +22,10 @@ public sealed class Settings
     public int Quality { get; set; } = 1;
     /// <summary>Sound volume in percent, 0 to 100.</summary>
     public int Volume { get; set; } = 100;
+    /// <summary>Stick deflection in percent below which the stick counts as centred, 0 to 90.</summary>
+    public int StickDeadZone { get; set; } = 20;
+    /// <summary>How strongly the mouse tilts a maze board, in percent of the made strength, 10 to 400.</summary>
+    public int MouseTilt { get; set; } = 100;
     /// <summary>The player's own key for remappable actions ("keys": { "jump": "K" }); the others keep their defaults.</summary>
     public Dictionary<InputAction, Key> Keys { get; } = new();
 
@@ -122,6 +126,14 @@ public sealed class Settings
             case "keys":
                 ApplyKeyEntries(v, path, log);
                 break;
+            case "stickDeadZone":
+                if (IsInt(v, 0, 90, out var zone)) StickDeadZone = zone;
+                else problem = $"must be a whole number from 0 to 90; using the default {StickDeadZone}";
+                break;
+            case "mouseTilt":
+                if (IsInt(v, 10, 400, out var tilt)) MouseTilt = tilt;
+                else problem = $"must be a whole number from 10 to 400; using the default {MouseTilt}";
+                break;
             case "volume":
                 if (IsInt(v, 0, 100, out var volume)) Volume = volume;
                 else problem = $"must be a whole number from 0 to 100; using the default {Volume}";
@@ -217,6 +229,8 @@ public sealed class Settings
             json.WriteBoolean("verticalSync", VerticalSync);
             json.WriteNumber("quality", Quality);
             json.WriteNumber("volume", Volume);
+            json.WriteNumber("stickDeadZone", StickDeadZone);
+            json.WriteNumber("mouseTilt", MouseTilt);
             json.WriteStartObject("keys");
             foreach (var (action, key) in Keys) json.WriteString(Name(action), key.ToString());
             json.WriteEndObject();
