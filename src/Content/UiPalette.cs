@@ -7,7 +7,7 @@ public static class UiPalette
 {
     // The level's HUD and its win, lose and pause panels.
     /// <summary>Laid over the screen behind a panel, so the play behind it reads as behind.</summary>
-    public static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.5f);
+    public static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.42f);
     public static readonly Color HudPanel = new(0.12f, 0.16f, 0.28f, 0.88f);
     public static readonly Color HudButton = Color.FromHex("#F59E0B");
     public static readonly Color HudButtonText = Color.FromHex("#FFFFFF");

@@ -58,4 +58,30 @@ public class CheckpointTests
         Assert.Equal(w.Checkpoint(0).Position.X, w.HeroPosition.X, 1);
         Assert.Equal(0, save_optimisations.nomerPoint);
     }
+
+    static float Cloth(World w, int n) => w.Checkpoint(n).Object.GetComponent<CheckpointFlag>().cloth.LocalPosition.Y;
+
+    [Fact]
+    public void A_checkpoint_reached_raises_its_flag_with_a_bell_once_and_keeps_it_up_after_a_lost_life()
+    {
+        using var w = new World(World.Flat, seed: World.SeedDrawing(0)).Started();
+        var flag = w.Checkpoint(1).Object.GetComponent<CheckpointFlag>();
+        Assert.Equal(flag.raised, Cloth(w, 0), 2);
+        Assert.Equal(flag.lowered, Cloth(w, 1), 2);
+        Assert.DoesNotContain(w.Engine.Audio.Played, p => p.Clip == flag.bell);
+
+        w.MoveInto(w.Hero, w.Checkpoint(1).Object.GetComponent<BoxShape>());
+        Assert.True(flag.sparkle.IsPlaying);
+        w.Step(40);
+        Assert.Equal(flag.raised, Cloth(w, 1), 2);
+        Assert.Single(w.Engine.Audio.Played, p => p.Clip == flag.bell);
+        Assert.Equal(flag.lowered, Cloth(w, 2), 2);
+
+        var scene = w.Scene;
+        w.Touch("ul_shipi");
+        Assert.True(w.StepUntil(() => w.Scene != scene, 90));
+        w.Step(20);
+        Assert.Equal(flag.raised, Cloth(w, 1), 2);
+        Assert.Equal(flag.lowered, Cloth(w, 2), 2);
+    }
 }

@@ -97,12 +97,22 @@ public class HeroContactTests
         w.MoveInto(w.Hero, finish.GetComponent<BoxShape>());
         Assert.True(w.Shown("viigrash"));
         Assert.False(w.Shown("interface"));
-        Assert.Equal("17", w.Find("Vig1").GetComponent<UiText>().Text);
-        Assert.Equal("17", w.Find("Vig2").GetComponent<UiText>().Text);
         Assert.Equal(1f, w.Find("Main Camera").GetComponent<AudioSource>().Pitch);
         Assert.Contains(w.Engine.Audio.Played, p => p.Clip == w.G.finishZvuk);
         Assert.False(finish.GetComponent<BoxShape>().Enabled);
         Assert.Equal(1.25f, w.Engine.Time.TimeScale);
+
+        // The coins count up on the panel, confetti flies from the finish, and a chime rings as the count lands.
+        var count = w.Find("Vig2").GetComponent<UiText>();
+        Assert.Equal("0", count.Text);
+        Assert.All(finish.GetComponentsInChildren<ParticleEffect>(), c => Assert.True(c.IsPlaying));
+        var chime = w.Find("viigrash").GetComponent<WinMoment>().chime;
+        w.Step(20);
+        Assert.InRange(int.Parse(count.Text), 1, 16);
+        Assert.DoesNotContain(w.Engine.Audio.Played, p => p.Clip == chime);
+        w.Step(60);
+        Assert.Equal(("17", "17"), (w.Find("Vig1").GetComponent<UiText>().Text, count.Text));
+        Assert.Contains(w.Engine.Audio.Played, p => p.Clip == chime);
     }
 
     [Fact]

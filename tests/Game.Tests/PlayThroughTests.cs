@@ -20,6 +20,7 @@ public class PlayThroughTests
         Assert.True(w.StepUntil(() => Won(w), 60 * 40), $"reaches the finish; the hero is at {w.Hero?.Node.Position}");
         Assert.Equal(3, GoGoTolo.ostalosHP);
         Assert.Equal(27, GoGoTolo.coins);
+        w.Step(90);
         Assert.Equal("27", w.Find("Vig2").GetComponent<UiText>().Text);
         w.Step();
         Assert.EndsWith("New best!", w.Find("vremya").GetComponent<UiText>().Text);

@@ -74,6 +74,7 @@ public partial class GoGoTolo
                 finCoin1.Text = Number(coins);
                 finCoin2.Text = Number(coins);
                 menuViigral.SetActive(true);
+                menuViigral.GetComponent<WinMoment>()?.Play(coins, point);
                 menuInterfeis.SetActive(false);
                 audioSo.Pitch = 1f;
                 audioSo.PlayOneShot(finishZvuk);
@@ -83,7 +84,10 @@ public partial class GoGoTolo
                 break;
             default:
                 if (int.TryParse(point.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+                {
                     Receiver<save_optimisations>(point, 1).Optimisacia(n);
+                    point.GetComponent<CheckpointFlag>()?.Reach();
+                }
                 else
                     Log.Write($"checkpoint '{point.Name}' is neither a number, \"{Names.Finish}\" nor \"{Names.VklObj}\"");
                 break;

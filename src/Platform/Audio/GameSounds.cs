@@ -27,6 +27,8 @@ public static class GameSounds
         ["saw"] = Saw,
         ["magic"] = Magic,
         ["roar"] = Roar,
+        ["win_chime"] = WinChime,
+        ["checkpoint"] = CheckpointBell,
     };
     static readonly Dictionary<string, AudioClip> made = new();
 
@@ -190,6 +192,29 @@ public static class GameSounds
         s.Note(0, 0.8f, Waveform.Triangle, E5 / 2f * 1.5f, Envelope.Pad(0.3f, 0.4f), 0.1f);
         return s.Echo(0.11f, 0.35f).LowPass(7000).ToClip("magic", 0.6f);
     }
+
+    /// <summary>Rings as the win panel's coin count lands: a rising bell arpeggio with a sparkle on top.</summary>
+    static AudioClip WinChime()
+    {
+        var s = new Synth(1.8f, seed: 15);
+        float[] notes = [C6, E6, G6, C7];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            s.Note(i * 0.09f, 0.9f, Waveform.Sine, notes[i], Envelope.Pluck(0.9f), 0.34f);
+            s.Note(i * 0.09f, 0.6f, Waveform.Triangle, notes[i] / 2f, Envelope.Pluck(0.6f), 0.16f);
+        }
+        for (var i = 0; i < 12; i++)
+            s.Note(0.3f + s.Random(0f, 0.6f), 0.25f, Waveform.Sine, s.Random(2500f, 4500f), Envelope.Pluck(0.25f), 0.1f);
+        return s.Echo(0.13f, 0.3f).LowPass(7000).ToClip("win_chime", 0.6f);
+    }
+
+    /// <summary>A checkpoint reached: two soft bell notes going up.</summary>
+    static AudioClip CheckpointBell() => new Synth(0.9f)
+        .Note(0, 0.5f, Waveform.Sine, G5, Envelope.Pluck(0.5f), 0.4f)
+        .Note(0, 0.4f, Waveform.Triangle, G5 / 2f, Envelope.Pluck(0.4f), 0.2f)
+        .Note(0.12f, 0.7f, Waveform.Sine, C6, Envelope.Pluck(0.7f), 0.4f)
+        .Note(0.12f, 0.5f, Waveform.Triangle, C6 / 2f, Envelope.Pluck(0.5f), 0.2f)
+        .LowPass(6000).ToClip("checkpoint", 0.55f);
 
     static AudioClip Roar() => new Synth(1.3f, seed: 14)
         .Tone(0, 1f, Waveform.Saw, 95, 62, new Envelope(0.12f, 0.4f, 0.7f, 0.25f), 0.6f, vibratoHz: 7f, vibratoDepth: 0.06f)

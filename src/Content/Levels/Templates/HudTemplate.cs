@@ -42,8 +42,10 @@ public static class HudTemplate
 
         var win = Panel(root, Names.WinPanel, "Level complete!");
         UiKit.Picture(win, "monetka", CoinPicture(), new Vector2(56f, 56f), new Vector2(-60f, 30f));
-        Text(win, Names.WinCoins1, "0", 56f, Palette.Pupil.WithAlpha(0.6f), new Vector2(23f, 27f), TextAlign.Left);
-        Text(win, Names.WinCoins2, "0", 56f, Palette.Gold, new Vector2(20f, 30f), TextAlign.Left);
+        var moment = win.AddComponent<WinMoment>();
+        moment.coinsShadow = Text(win, Names.WinCoins1, "0", 56f, Palette.Pupil.WithAlpha(0.6f), new Vector2(23f, 27f), TextAlign.Left).GetComponent<UiText>();
+        moment.coins = Text(win, Names.WinCoins2, "0", 56f, Palette.Gold, new Vector2(20f, 30f), TextAlign.Left).GetComponent<UiText>();
+        moment.chime = GameSounds.Get("win_chime");
         var next = Button(win, Names.NextButton, "Next level", new Vector2(110f, -80f), new Vector2(200f, 60f));
         next.GetComponent<UiButton>().IsDefault = true;
         next.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.ZapisProidennogoUrovna));
