@@ -136,6 +136,9 @@ public sealed class GameRun
             Engine.Screen.QualityLevel = settings.Quality;
             Engine.Audio.MasterVolume = settings.Volume / 100f;
             settings.ApplyKeys(Engine.Input.Actions, log);
+            Engine.Input.StickDeadZone = settings.StickDeadZone / 100f;
+            Engine.Input.TouchControlsMode = settings.TouchControls;
+            Engine.Input.MouseTiltSensitivity = settings.MouseTilt / 100f;
             Engine.Screen.FullScreen = fullScreen;
             Engine.Screen.VerticalSync = settings.VerticalSync;
             if (window != null) Engine.Links.Launcher = Links.StartProcess;

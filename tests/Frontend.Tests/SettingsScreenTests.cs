@@ -99,6 +99,13 @@ public class SettingsScreenTests
         Assert.Equal([Key.Enter], actions.Keys(InputAction.Jump));
         Assert.True(controls.Object.ActiveSelf);
 
+        Assert.Equal("Always", controls.touchText.Text);
+        world.Click("TouchControls");
+        Assert.Equal(TouchControls.Never, world.Engine.Input.TouchControlsMode);
+        Assert.Equal(TouchControls.Never, world.Engine.Settings.TouchControls);
+        world.Click("TouchControls");
+        Assert.Equal("Once the mouse is used", controls.touchText.Text);
+
         world.Click("Defaults");
         Assert.Equal([Key.Space, Key.Up, Key.W], actions.Keys(InputAction.Jump));
         Assert.Empty(world.Engine.Settings.Keys);

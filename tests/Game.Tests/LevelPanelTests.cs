@@ -25,6 +25,7 @@ public class LevelPanelTests
         w.FindAny(panel).SetActive(true);
         w.Step(2);
         Assert.False(ArrowsShown(w));
+        Assert.All(w.FindAny("LevelTitle").GetComponentsInChildren<UiElement>(), e => Assert.False(e.Enabled)); // the passing banner too
         w.Device.MouseDown(arrow.X, arrow.Y);
         w.Device.Press(Key.Right);
         w.Step(12);
@@ -118,5 +119,29 @@ public class LevelPanelTests
         w.Device.SetFocusLost(true);
         w.Step();
         Assert.False(w.Menu.menuPausi.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_touch_controls_show_always_never_or_once_the_mouse_is_used_and_the_keys_play_either_way()
+    {
+        using var w = new World(World.Flat).Started();
+        bool Shown() => ArrowsShown(w) && w.Find(Names.JumpButton).GetComponent<UiImage>().Enabled;
+        w.Step();
+        Assert.True(Shown());
+
+        w.Engine.Input.TouchControlsMode = TouchControls.Never;
+        w.Step();
+        Assert.False(ArrowsShown(w));
+        Assert.False(w.Find(Names.JumpButton).GetComponent<UiImage>().Enabled);
+        w.Device.Tap(Key.Space);
+        w.Step(2);
+        Assert.Equal(1, w.Jumps);
+
+        w.Engine.Input.TouchControlsMode = TouchControls.Automatic;
+        w.Step();
+        Assert.False(Shown());
+        w.Device.Click(10, 10);
+        w.Step(2);
+        Assert.True(Shown());
     }
 }

@@ -31,6 +31,7 @@ public class ColourSymbolTests
             var coloured = Coloured(layout.Board).ToList();
             Assert.Contains(coloured, c => c.obj.GetComponent<Sphera>() != null);
             Assert.Contains(coloured, c => c.obj.Tag.StartsWith("finish_"));
+            Assert.Contains(coloured, c => c.obj.Name == "polet");
             foreach (var (obj, colour) in coloured)
             {
                 var symbols = Children(obj).Select(o => o.GetComponent<ColourSymbol>()).Where(s => s != null).ToList();
@@ -58,11 +59,14 @@ public class ColourSymbolTests
     {
         foreach (var obj in Descendants(root))
         {
+            var spawner = obj.Node.Parent?.Object;
             var ball = obj.GetComponent<Sphera>();
             if (ball != null) yield return (obj, ball.re_shar ? BallColour.Red : ball.gr_shar ? BallColour.Green : BallColour.Blue);
             else if (obj.GetComponent<SpawnSphare_red>() != null) yield return (obj, BallColour.Red);
             else if (obj.GetComponent<SpawnSphera_green>() != null) yield return (obj, BallColour.Green);
             else if (obj.GetComponent<SpawnSphera_blue>() != null) yield return (obj, BallColour.Blue);
+            else if (obj.Name == "polet") yield return (obj, spawner.GetComponent<SpawnSphare_red>() != null ? BallColour.Red
+                : spawner.GetComponent<SpawnSphera_green>() != null ? BallColour.Green : BallColour.Blue);
             else if (obj.Tag == Tags.FinishRed) yield return (obj, BallColour.Red);
             else if (obj.Tag == Tags.FinishGreen) yield return (obj, BallColour.Green);
             else if (obj.Tag == Tags.FinishBlue) yield return (obj, BallColour.Blue);

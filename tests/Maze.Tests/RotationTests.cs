@@ -205,6 +205,13 @@ public class RotationTests
         world.Seconds(1f);
         Assert.Equal(6f, Signed(Angles(board).Z), 1);
 
+        // Twice the sensitivity: 30 units to the left take back 0.12 g of the 0.15 g lean.
+        world.Engine.Input.MouseTiltSensitivity = 2f;
+        for (var x = 70; x >= 45; x -= 5) MoveTo(x, 300);
+        world.Seconds(1f);
+        Assert.Equal(0.6f, Signed(Angles(board).X), 1);
+        world.Engine.Input.MouseTiltSensitivity = 1f;
+
         // A key takes over from where the board is, without a jump.
         var before = Angles(board);
         world.Hands.Press(Key.Left);

@@ -12,30 +12,31 @@ public static class SettingsPanel
     /// <summary>Adds the card as the canvas's last child, so it lies over every other card of that canvas.</summary>
     public static SettingsScreen Add(SceneObject canvas)
     {
-        var panel = UiKit.ModalPanel(canvas, Name, new Vector2(600, 640), UiPalette.Paper).Object;
+        // Six rows and the two buttons within the shortest screen (576 units high at 16:9).
+        var panel = UiKit.ModalPanel(canvas, Name, new Vector2(600, 560), UiPalette.Paper).Object;
         var screen = panel.AddComponent<SettingsScreen>();
-        UiKit.Text(panel, "Title", new Vector2(0, 265), "Settings", 44, UiPalette.Ink, 500);
+        UiKit.Text(panel, "Title", new Vector2(0, 238), "Settings", 40, UiPalette.Ink, 500);
 
-        Label(panel, 190, "Sound volume");
-        Small(panel, "Quieter", new Vector2(70, 190), "-", screen, nameof(SettingsScreen.Quieter));
-        screen.volumeText = UiKit.Text(panel, "Volume", new Vector2(160, 190), "100 %", 30, UiPalette.Ink, 110);
-        Small(panel, "Louder", new Vector2(250, 190), "+", screen, nameof(SettingsScreen.Louder));
+        Label(panel, Row(0), "Sound volume");
+        Small(panel, "Quieter", new Vector2(70, Row(0)), "-", screen, nameof(SettingsScreen.Quieter));
+        screen.volumeText = UiKit.Text(panel, "Volume", new Vector2(160, Row(0)), "100 %", 28, UiPalette.Ink, 110);
+        Small(panel, "Louder", new Vector2(250, Row(0)), "+", screen, nameof(SettingsScreen.Louder));
 
-        Label(panel, 120, "Full screen");
-        screen.fullScreenText = Value(panel, "FullScreen", 120, screen, nameof(SettingsScreen.ToggleFullScreen));
-        Label(panel, 50, "Vertical sync");
-        screen.verticalSyncText = Value(panel, "VerticalSync", 50, screen, nameof(SettingsScreen.ToggleVerticalSync));
-        Label(panel, -20, "Quality");
-        screen.qualityText = Value(panel, "Quality", -20, screen, nameof(SettingsScreen.NextQuality));
-        Label(panel, -90, "Maze symbols");
-        screen.mazeSymbolsText = Value(panel, "MazeSymbols", -90, screen, nameof(SettingsScreen.ToggleMazeSymbols));
-        Label(panel, -160, "Game speed");
-        screen.gameSpeedText = Value(panel, "GameSpeed", -160, screen, nameof(SettingsScreen.NextGameSpeed));
+        Label(panel, Row(1), "Full screen");
+        screen.fullScreenText = Value(panel, "FullScreen", Row(1), screen, nameof(SettingsScreen.ToggleFullScreen));
+        Label(panel, Row(2), "Vertical sync");
+        screen.verticalSyncText = Value(panel, "VerticalSync", Row(2), screen, nameof(SettingsScreen.ToggleVerticalSync));
+        Label(panel, Row(3), "Quality");
+        screen.qualityText = Value(panel, "Quality", Row(3), screen, nameof(SettingsScreen.NextQuality));
+        Label(panel, Row(4), "Maze symbols");
+        screen.mazeSymbolsText = Value(panel, "MazeSymbols", Row(4), screen, nameof(SettingsScreen.ToggleMazeSymbols));
+        Label(panel, Row(5), "Game speed");
+        screen.gameSpeedText = Value(panel, "GameSpeed", Row(5), screen, nameof(SettingsScreen.NextGameSpeed));
 
         var controls = Controls(canvas);
-        UiKit.Button(panel, "ControlsButton", new Vector2(-125, -250), new Vector2(220, 64), "Controls", UiPalette.Gold, UiPalette.Ink, 30)
+        UiKit.Button(panel, "ControlsButton", new Vector2(-125, -220), new Vector2(220, 58), "Controls", UiPalette.Gold, UiPalette.Ink, 28)
             .OnClick.Add(controls, nameof(ControlsScreen.Open));
-        Done(panel, new Vector2(125, -250), new Vector2(220, 64), screen, nameof(SettingsScreen.Close));
+        Done(panel, new Vector2(125, -220), new Vector2(220, 58), screen, nameof(SettingsScreen.Close));
         return screen;
     }
 
@@ -44,23 +45,32 @@ public static class SettingsPanel
     /// <summary>The controls card, over the settings card: a row per remappable action.</summary>
     static ControlsScreen Controls(SceneObject canvas)
     {
-        var panel = UiKit.ModalPanel(canvas, "Controls", new Vector2(620, 500), UiPalette.Paper).Object;
+        var panel = UiKit.ModalPanel(canvas, "Controls", new Vector2(620, 560), UiPalette.Paper).Object;
         var screen = panel.AddComponent<ControlsScreen>();
-        UiKit.Text(panel, "Title", new Vector2(0, 205), "Controls", 44, UiPalette.Ink, 500);
+        UiKit.Text(panel, "Title", new Vector2(0, 238), "Controls", 40, UiPalette.Ink, 500);
+        UiKit.Text(panel, "Label", new Vector2(-150, 172), "On-screen controls", 26, UiPalette.Ink, 260, align: TextAlign.Left);
+        screen.touchText = KeyButton(panel, "TouchControls", 172, screen, nameof(ControlsScreen.NextTouchControls));
         screen.keyTexts = new UiText[ActionMap.Remappable.Length];
         for (var i = 0; i < ActionMap.Remappable.Length; i++)
         {
-            var y = 130 - i * 62;
+            var y = 114 - i * 56;
             UiKit.Text(panel, "Label", new Vector2(-150, y), actionNames[i], 26, UiPalette.Ink, 260, align: TextAlign.Left);
-            var button = UiKit.Button(panel, "Key" + i, new Vector2(150, y), new Vector2(260, 50), "", UiPalette.Gold, UiPalette.Ink, 24);
-            button.OnClick.Add(screen, nameof(ControlsScreen.Listen), i);
-            screen.keyTexts[i] = button.Node.Find("Look/Label").Object.GetComponent<UiText>();
+            screen.keyTexts[i] = KeyButton(panel, "Key" + i, y, screen, nameof(ControlsScreen.Listen), i);
         }
-        screen.message = UiKit.Text(panel, "Message", new Vector2(0, -170), "", 22, UiPalette.Soft, 580);
-        UiKit.Button(panel, "Defaults", new Vector2(-140, -215), new Vector2(250, 56), "Restore defaults", UiPalette.Quiet, Color.White, 24)
+        screen.message = UiKit.Text(panel, "Message", new Vector2(0, -165), "", 22, UiPalette.Soft, 580);
+        UiKit.Button(panel, "Defaults", new Vector2(-140, -222), new Vector2(250, 56), "Restore defaults", UiPalette.Quiet, Color.White, 24)
             .OnClick.Add(screen, nameof(ControlsScreen.RestoreDefaults));
-        Done(panel, new Vector2(140, -215), new Vector2(250, 56), screen, nameof(ControlsScreen.Close));
+        Done(panel, new Vector2(140, -222), new Vector2(250, 56), screen, nameof(ControlsScreen.Close));
         return screen;
+    }
+
+    /// <summary>A button of the controls card whose label shows what it sets.</summary>
+    static UiText KeyButton(SceneObject panel, string name, float y, ControlsScreen screen, string method, int? argument = null)
+    {
+        var button = UiKit.Button(panel, name, new Vector2(150, y), new Vector2(260, 46), "", UiPalette.Gold, UiPalette.Ink, 24);
+        if (argument is { } a) button.OnClick.Add(screen, method, a);
+        else button.OnClick.Add(screen, method);
+        return button.Node.Find("Look/Label").Object.GetComponent<UiText>();
     }
 
     /// <summary>The card's "Done": back presses it too.</summary>
@@ -80,13 +90,16 @@ public static class SettingsPanel
     static void Label(SceneObject panel, float y, string text) =>
         UiKit.Text(panel, "Label", new Vector2(-130, y), text, 28, UiPalette.Ink, 260, align: TextAlign.Left);
 
+    /// <summary>The height of the settings card's row, from the top.</summary>
+    static float Row(int index) => 172 - index * 60;
+
     static void Small(SceneObject panel, string name, Vector2 at, string label, SettingsScreen screen, string method) =>
-        UiKit.Button(panel, name, at, new Vector2(60, 56), label, UiPalette.Ink, Color.White, 32).OnClick.Add(screen, method);
+        UiKit.Button(panel, name, at, new Vector2(60, 48), label, UiPalette.Ink, Color.White, 30).OnClick.Add(screen, method);
 
     /// <summary>A wide button whose label is the setting's value; pressing it changes the value.</summary>
     static UiText Value(SceneObject panel, string name, float y, SettingsScreen screen, string method)
     {
-        var button = UiKit.Button(panel, name, new Vector2(160, y), new Vector2(240, 56), "", UiPalette.Gold, UiPalette.Ink, 28);
+        var button = UiKit.Button(panel, name, new Vector2(160, y), new Vector2(240, 48), "", UiPalette.Gold, UiPalette.Ink, 26);
         button.OnClick.Add(screen, method);
         return button.Node.Find("Look/Label").Object.GetComponent<UiText>();
     }

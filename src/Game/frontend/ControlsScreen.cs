@@ -3,8 +3,9 @@ using KarvoTolo.Platform;
 namespace KarvoTolo.Game;
 
 /// <summary>
-/// The controls card: each action of play shows its keys; pressing its button and then a key gives
-/// the action that key, unless another action has it. Escape while waiting keeps the old keys.
+/// The controls card: when the on-screen touch controls show, and each action of play with its keys;
+/// pressing its button and then a key gives the action that key, unless another action has it.
+/// Escape while waiting keeps the old keys.
 /// Changes apply at once and are written to the settings file.
 /// </summary>
 public class ControlsScreen : Component
@@ -14,6 +15,7 @@ public class ControlsScreen : Component
     /// <summary>One per remappable action, in the order of <see cref="ActionMap.Remappable"/>.</summary>
     public UiText[] keyTexts;
     public UiText message;
+    public UiText touchText;
     int listening = -1;
 
     public void Open()
@@ -41,6 +43,16 @@ public class ControlsScreen : Component
         Engine.Settings.Keys.Clear();
         Engine.Settings.Save(Log);
         message.Text = "The default keys are back";
+        Refresh();
+    }
+
+    /// <summary>Automatic, always, never, and round again.</summary>
+    public void NextTouchControls()
+    {
+        var next = (TouchControls)(((int)Input.TouchControlsMode + 1) % Enum.GetValues<TouchControls>().Length);
+        Input.TouchControlsMode = next;
+        Engine.Settings.TouchControls = next;
+        Engine.Settings.Save(Log);
         Refresh();
     }
 
@@ -75,6 +87,12 @@ public class ControlsScreen : Component
 
     void Refresh()
     {
+        touchText.Text = Input.TouchControlsMode switch
+        {
+            TouchControls.Automatic => "Once the mouse is used",
+            TouchControls.Always => "Always",
+            _ => "Never",
+        };
         for (var i = 0; i < keyTexts.Length; i++)
             keyTexts[i].Text = string.Join(", ", Input.Actions.Keys(ActionMap.Remappable[i]));
     }

@@ -62,7 +62,7 @@ public class rotation : Component
         {
             Lead(byMouse: true);
             // The board's x lean is the keys' horizontal axis and its z lean their vertical one.
-            mouseTilt = Vector2.Clamp(mouseTilt + moved * mouseSensitivity, new Vector2(-MouseTiltLimit), new Vector2(MouseTiltLimit));
+            mouseTilt = Vector2.Clamp(mouseTilt + moved * (mouseSensitivity * Input.MouseTiltSensitivity), new Vector2(-MouseTiltLimit), new Vector2(MouseTiltLimit));
         }
     }
 

@@ -15,8 +15,33 @@ public sealed class Input
     public const float AxisSensitivity = 3f;
     /// <summary>Units per second at which a key-driven axis falls back to 0 once released.</summary>
     public const float AxisGravity = 3f;
-    /// <summary>Stick deflections below this count as centred.</summary>
-    public const float StickDeadZone = 0.2f;
+    /// <summary>Stick deflections below this count as centred, unless the settings say otherwise.</summary>
+    public const float DefaultStickDeadZone = 0.2f;
+
+    /// <summary>Stick deflections below this count as centred (0 to 0.9).</summary>
+    public float StickDeadZone
+    {
+        get => stickDeadZone;
+        set => stickDeadZone = float.IsFinite(value) ? Math.Clamp(value, 0f, 0.9f) : DefaultStickDeadZone;
+    }
+
+    float stickDeadZone = DefaultStickDeadZone;
+
+    /// <summary>When the on-screen touch controls show; see <see cref="TouchControlsShown"/>.</summary>
+    public TouchControls TouchControlsMode { get; set; } = TouchControls.Always;
+
+    /// <summary>The on-screen touch controls are drawn now: always, never, or once a pointer was used.</summary>
+    public bool TouchControlsShown => TouchControlsMode switch
+    {
+        TouchControls.Always => true,
+        TouchControls.Never => false,
+        _ => pointerUsed,
+    };
+
+    bool pointerUsed;
+
+    /// <summary>How strongly the mouse tilts a maze board, 1 as made.</summary>
+    public float MouseTiltSensitivity { get; set; } = 1f;
 
     readonly IInputDevice device;
     InputState current = new();
@@ -155,6 +180,7 @@ public sealed class Input
         Array.Clear(mouseDownTaken);
         keyDownsTaken = false;
         BuildTouches();
+        if (MouseLeftWentDown || current.TouchCount > 0) pointerUsed = true;
         if (current.Acceleration is { } g) Acceleration = g;
         horizontal = Smooth(horizontal, HorizontalKeys, unscaledSeconds);
         vertical = Smooth(vertical, VerticalKeys, unscaledSeconds);
@@ -287,5 +313,5 @@ public sealed class Input
 
     float StickX => DeadZone(current.LeftStick.X);
     float StickY => DeadZone(current.LeftStick.Y);
-    static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : Math.Clamp(v, -1f, 1f);
+    float DeadZone(float v) => MathF.Abs(v) < stickDeadZone ? 0f : Math.Clamp(v, -1f, 1f);
 }

@@ -20,8 +20,14 @@ public sealed class Settings
     public bool FullScreen { get; set; }
     public bool VerticalSync { get; set; }
     public int Quality { get; set; } = 1;
+    /// <summary>When a level's on-screen touch controls show ("touchControls": "automatic", "always" or "never").</summary>
+    public TouchControls TouchControls { get; set; } = TouchControls.Always;
     /// <summary>Sound volume in percent, 0 to 100.</summary>
     public int Volume { get; set; } = 100;
+    /// <summary>Stick deflection in percent below which the stick counts as centred, 0 to 90.</summary>
+    public int StickDeadZone { get; set; } = 20;
+    /// <summary>How strongly the mouse tilts a maze board, in percent of the made strength, 10 to 400.</summary>
+    public int MouseTilt { get; set; } = 100;
     /// <summary>The player's own key for remappable actions ("keys": { "jump": "K" }); the others keep their defaults.</summary>
     public Dictionary<InputAction, Key> Keys { get; } = new();
 
@@ -33,6 +39,15 @@ public sealed class Settings
     }
 
     static string Name(InputAction action) => action.ToString().ToLowerInvariant();
+    static string Name(TouchControls mode) => mode.ToString().ToLowerInvariant();
+
+    static bool TryMode(string name, out TouchControls mode)
+    {
+        foreach (var m in Enum.GetValues<TouchControls>())
+            if (Name(m) == name) { mode = m; return true; }
+        mode = default;
+        return false;
+    }
     /// <summary>Every coloured maze object also carries a shape (red a circle, green a triangle, blue a square).</summary>
     public bool MazeSymbols { get; set; } = true;
     /// <summary>The speeds an assist may slow the game to, in percent; 100 is the game as made.</summary>
@@ -121,6 +136,18 @@ public sealed class Settings
                 break;
             case "keys":
                 ApplyKeyEntries(v, path, log);
+                break;
+            case "touchControls":
+                if (v.ValueKind == JsonValueKind.String && TryMode(v.GetString(), out var mode)) TouchControls = mode;
+                else problem = $"must be \"automatic\", \"always\" or \"never\"; using the default \"{Name(TouchControls)}\"";
+                break;
+            case "stickDeadZone":
+                if (IsInt(v, 0, 90, out var zone)) StickDeadZone = zone;
+                else problem = $"must be a whole number from 0 to 90; using the default {StickDeadZone}";
+                break;
+            case "mouseTilt":
+                if (IsInt(v, 10, 400, out var tilt)) MouseTilt = tilt;
+                else problem = $"must be a whole number from 10 to 400; using the default {MouseTilt}";
                 break;
             case "volume":
                 if (IsInt(v, 0, 100, out var volume)) Volume = volume;
@@ -217,6 +244,9 @@ public sealed class Settings
             json.WriteBoolean("verticalSync", VerticalSync);
             json.WriteNumber("quality", Quality);
             json.WriteNumber("volume", Volume);
+            json.WriteString("touchControls", Name(TouchControls));
+            json.WriteNumber("stickDeadZone", StickDeadZone);
+            json.WriteNumber("mouseTilt", MouseTilt);
             json.WriteStartObject("keys");
             foreach (var (action, key) in Keys) json.WriteString(Name(action), key.ToString());
             json.WriteEndObject();

@@ -143,11 +143,11 @@ public sealed class UiSystem
     }
 
     /// <summary>A button that is shown, on and can be pressed.</summary>
-    public static bool IsFocusable(UiButton button) =>
+    static bool IsFocusable(UiButton button) =>
         button != null && !button.Destroyed && button.IsActiveAndEnabled && button.Interactable && button.ReceivesPointer;
 
     /// <summary>Moves the focus to the nearest button under the root in the direction of a pressed arrow; true when an arrow was pressed.</summary>
-    public bool MoveFocus(Input input, Node root)
+    bool MoveFocus(Input input, Node root)
     {
         Vector2 direction;
         if (input.GetDirectionDown(InputAction.Left)) direction = -Vector2.UnitX;

@@ -206,4 +206,19 @@ public class InputTests
         Assert.Equal(1f, input.GetAxisRaw("Horizontal"));
         Assert.Equal([Key.L], input.Actions.Keys(InputAction.Right));
     }
+
+    [Theory]
+    [InlineData(0.2f, 0.3f, 0.3f)]
+    [InlineData(0.5f, 0.3f, 0f)]
+    [InlineData(0f, 0.05f, 0.05f)]
+    [InlineData(float.NaN, 0.1f, 0f)]
+    public void The_stick_dead_zone_is_a_setting(float zone, float stick, float axis)
+    {
+        using var w = new TestWorld();
+        var input = w.Engine.Input;
+        input.StickDeadZone = zone;
+        w.Input.SetStick(stick, 0f);
+        w.Step();
+        Assert.Equal(axis, input.GetAxis("Horizontal"), 4);
+    }
 }

@@ -113,6 +113,19 @@ public sealed class WindowTests
         var keyShot = Assert.Single(Directory.GetFiles(keyShots, "KarvoTolo-*.png"));
         AssertNotOneColour(keyShot);
         Assert.Equal($"Screenshot saved: {keyShot}", demo.Overlay.Notice);
+
+        // In a level, the pause panel hides the touch arrows drawn in the 3D view.
+        demo.Scenes.LoadNow("2");
+        for (var i = 0; i < 30; i++) { window.WaitFrame(0); demo.Frame(1f / 60f); }
+        var arrow = demo.Find(">").GetComponentsInChildren<MeshRenderer>();
+        Assert.All(arrow, r => Assert.True(r.Enabled));
+        hands.Tap(Key.Escape);
+        for (var i = 0; i < 3; i++) { window.WaitFrame(0); demo.Frame(1f / 60f); }
+        Assert.NotNull(demo.Ui.TopModal);
+        Assert.All(arrow, r => Assert.False(r.Enabled));
+        var pausedShot = Path.Combine(folder, "paused.png");
+        Assert.True(window.SaveScreenshot(pausedShot));
+        AssertNotOneColour(pausedShot);
         Assert.Equal(0, demo.FaultCount);
     }
 

@@ -37,7 +37,7 @@ public static class CameraTemplate
         var edge = arrow.AddComponent<HeldAtViewEdge>();
         edge.fromLeftEdge = fromLeftEdge;
         edge.camera = camera;
-        arrow.AddComponent<HiddenBehindModal>();
+        arrow.AddComponent(new HiddenBehindModal { TouchControl = true });
         Build.Box(arrow, new Vector3(0.25f, 0.25f, 0.04f), trigger: true);
         var disc = Build.Child(arrow, "krug");
         disc.Node.LocalEulerAngles = new Vector3(90f, 0f, 0f);

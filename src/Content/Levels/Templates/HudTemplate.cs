@@ -29,6 +29,7 @@ public static class HudTemplate
         Lives(hud);
         var a = UiKit.Round(hud, Names.JumpButton, new Vector2(-70f, 80f), 64f, new Color(0.9254f, 0.9254f, 0.9254f, 0.75f));
         UiKit.TouchArea(a);
+        a.Object.AddComponent(new HiddenBehindModal { TouchControl = true });
         Label(a.Object, "A", 52f, Palette.Pupil.WithAlpha(0.8f));
         var pause = Button(hud, "pauza", "II", new Vector2(-44f, -40f), new Vector2(64f, 56f), new Vector2(1f, 1f));
         pause.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.PauseOn));
@@ -37,6 +38,7 @@ public static class HudTemplate
         star.Shape = ImageShape.Rectangle;
         star.Picture = Shapes.StarPicture(96, Color.FromHex("#FFE46B"));
         UiKit.TouchArea(star);
+        star.Object.AddComponent(new HiddenBehindModal { TouchControl = true });
 
         var win = Panel(root, Names.WinPanel, "Level complete!");
         UiKit.Picture(win, "monetka", CoinPicture(), new Vector2(56f, 56f), new Vector2(-60f, 30f));

@@ -14,6 +14,8 @@ public static class LevelTitleCard
         var card = UiKit.Group(hudRoot, "LevelTitle", new Vector2(0f, -112f), Size, anchor: new Vector2(0.5f, 1f), pivot: new Vector2(0.5f, 1f));
         var plate = UiKit.Image(card, "Plate", Vector2.Zero, Size, UiPalette.HudPanel, ImageShape.RoundedRectangle, 36f);
         var label = UiKit.Text(card, "Name", new Vector2(0f, 1f), title, 40f, UiPalette.Gold, Size.X - 24f, outline: true);
+        // Drawn after the HUD's panels, so it hides while one of them is open.
+        card.AddComponent<HiddenBehindModal>();
         var fade = card.AddComponent<LevelTitle>();
         fade.plate = plate;
         fade.label = label;

@@ -40,6 +40,7 @@ public static class SpawnerTemplate
         var flyer = spawner.CreateChild("polet", from);
         flyer.Node.LocalScale = new Vector3(0.3f);
         MazeLook.Draw(flyer, MazeLook.Ball, MazeLook.Glow(Color.Lerp(c, Color.White, 0.4f)), shadows: false);
+        ColourSymbolTemplate.Add(flyer, colour, 0.62f, 0.51f, ColourSymbolTemplate.DarkInk);
 
         BallTemplate.Build(colour).Node.SetParent(spawner.Node, keepWorld: false);
         spawner.Node.GetChild(2).LocalPosition = rest;
