@@ -170,6 +170,22 @@ public class MapTests
     }
 
     [Fact]
+    public void The_card_names_and_pictures_the_maze_it_sells()
+    {
+        using var world = Map(12, 1, ("coins", 10));
+        var faces = world.Map.panelPokupki.Node.GetChild(2);
+        foreach (var (nom, name) in new[] { (3, "Saw Mill"), (1, "Two Rivers"), (2, "Blue Bridge") })
+        {
+            world.Map.OpenBonusUroven(nom);
+            var shown = Assert.Single(Enumerable.Range(0, faces.ChildCount), i => faces.GetChild(i).Object.ActiveSelf);
+            Assert.Equal(nom - 1, shown);
+            var face = faces.GetChild(shown);
+            Assert.Equal(name, face.GetChild(0).Object.GetComponent<UiText>().Text);
+            Assert.NotNull(face.GetChild(2).Object.GetComponent<UiImage>().Picture);
+        }
+    }
+
+    [Fact]
     public void A_cheaper_bonus_after_a_dearer_one_is_buyable_again()
     {
         using var world = Map(12, 1, ("coins", 75));

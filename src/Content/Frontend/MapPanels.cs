@@ -7,7 +7,7 @@ namespace KarvoTolo.Content.Frontend;
 /// <summary>The map's cards: the purchase panel, the rating prompt, the age question and the short notices.</summary>
 internal static class MapPanels
 {
-    /// <summary>Child 0 the price texts, child 1 the coin texts, child 2 the description, child 3 the buy button.</summary>
+    /// <summary>Child 0 the price texts, child 1 the coin texts, child 2 the description (one face per maze), child 3 the buy button.</summary>
     public static SceneObject Purchase(SceneObject canvas, karta map)
     {
         var panel = canvas.CreateChild("PanelPokupki");
@@ -20,9 +20,16 @@ internal static class MapPanels
         UiKit.ShadowedText(coins, "Count", new Vector2(90, 0), "0", 30, UiPalette.Ink, Color.FromHex("#E8D0A0"), 120);
         UiKit.Text(coins, "Label", new Vector2(-60, 0), "Your coins:", 28, UiPalette.Soft, 220, align: TextAlign.Right);
 
-        var about = UiKit.Group(panel, "About", new Vector2(0, 120), new Vector2(500, 80));
-        UiKit.Text(about, "Title", new Vector2(0, 10), "Bonus maze", 40, UiPalette.Ink, 480);
-        UiKit.Text(about, "Line", new Vector2(0, -28), "Tilt the board and roll every ball home!", 22, UiPalette.Soft, 480);
+        // One face per maze on sale, each with the maze's name and a picture of its board; the map shows the one asked for.
+        var about = UiKit.Group(panel, "About", Vector2.Zero, new Vector2(560, 360));
+        for (var n = 1; n <= 3; n++)
+        {
+            var (name, picture) = MazePreview.Of(n);
+            var face = UiKit.Group(about, "Maze" + n, Vector2.Zero, new Vector2(560, 360), active: n == 1);
+            UiKit.Text(face, "Title", new Vector2(0, 130), name.Length > 0 ? name : "Bonus maze " + n, 40, UiPalette.Ink, 480);
+            UiKit.Text(face, "Line", new Vector2(0, 92), $"Bonus maze {n}: tilt it and roll every ball home!", 22, UiPalette.Soft, 480);
+            UiKit.Image(face, "Board", new Vector2(-180, 30), new Vector2(150, 150), Color.White, picture: picture);
+        }
 
         var buy = UiKit.Button(panel, "Buy", new Vector2(0, -120), new Vector2(220, 70), "Buy", UiPalette.Go, Color.White, 34);
         buy.IsDefault = true;

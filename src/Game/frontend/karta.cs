@@ -203,6 +203,8 @@ public class karta : Component
             return;
         }
         panelPokupki.SetActive(true);
+        var faces = panelPokupki.Node.GetChild(2);
+        for (var i = 0; i < faces.ChildCount; i++) faces.GetChild(i).Object.SetActive(i == nom - 1);
         var price = prices[nom - 1];
         SetTextPair(panelPokupki.Node.GetChild(0), price.ToString(CultureInfo.InvariantCulture));
         SetInteractable(panelPokupki.Node.GetChild(3), Store.GetInt(SavedKeys.Coins) >= price);
