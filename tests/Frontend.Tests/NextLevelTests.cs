@@ -3,7 +3,7 @@ using Xunit;
 
 namespace KarvoTolo.Frontend.Tests;
 
-/// <summary>The map names the level to play next, on the page that holds it.</summary>
+/// <summary>The map names the level to play next, on the page that holds it, or celebrates the finished game.</summary>
 [Collection(Statics.Name)]
 public class NextLevelTests
 {
@@ -18,7 +18,10 @@ public class NextLevelTests
         using var world = new FrontWorld(store: store);
         world.Step();
         var plate = world.FindAny("NextLevel");
-        if (text == null) { Assert.Null(plate); return; }
+        // Only the map of a finished game celebrates, on the last page, where the trail ends.
+        var won = world.FindAny("GameWon");
+        Assert.Equal(text == null, won != null);
+        if (text == null) { Assert.Null(plate); Assert.Equal("Karta2", won.Node.Parent.Object.Name); return; }
         Assert.Equal(page, plate.Node.Parent.Object.Name);
         Assert.Equal(text, plate.Node.Find("Name").Object.GetComponent<UiText>().Text);
     }

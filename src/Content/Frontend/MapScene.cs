@@ -90,11 +90,27 @@ public static class MapScene
     static void NextLevel(Store store, SceneObject page1, SceneObject page2)
     {
         var next = Math.Max(SceneIndices.FirstLevel, store.GetInt(SavedKeys.Proideno));
+        if (next > SceneIndices.LastLevel) { GameWon(page2); return; }
         if (!SceneIndices.IsLevel(next)) return;
         var page = MapLayout.PageOf(next - SceneIndices.FirstLevel) == 0 ? page1 : page2;
         var plate = UiKit.Group(page, "NextLevel", new Vector2(0, 204), new Vector2(340, 38));
         UiKit.Image(plate, "Back", Vector2.Zero, new Vector2(340, 38), new Color(0.1f, 0.08f, 0.05f, 0.55f), ImageShape.RoundedRectangle, 19);
         UiKit.Text(plate, "Name", new Vector2(0, 1), "Next: " + LevelNames.Title(next, LevelNames.Of(next)), 22, Color.White, 320);
+    }
+
+    /// <summary>Every level won: a gold plate under the banner and a victory flag over the castle at the end of the trail.</summary>
+    static void GameWon(SceneObject page2)
+    {
+        var plate = UiKit.Group(page2, "GameWon", new Vector2(0, 202), new Vector2(420, 44));
+        UiKit.Image(plate, "Back", Vector2.Zero, new Vector2(420, 44), UiPalette.Gold, ImageShape.RoundedRectangle, 22);
+        UiKit.Text(plate, "Name", new Vector2(0, 1), "Every level won - well played!", 24, UiPalette.Ink, 340);
+        UiKit.Image(plate, "StarLeft", new Vector2(-186, 0), new Vector2(36, 36), Color.White, picture: MapIcons.Star);
+        UiKit.Image(plate, "StarRight", new Vector2(186, 0), new Vector2(36, 36), Color.White, picture: MapIcons.Star);
+
+        var flag = UiKit.Group(page2, "VictoryFlag", MapLayout.Goal + new Vector2(24, 80), new Vector2(80, 80));
+        UiKit.Image(flag, "Pole", new Vector2(-30, 0), new Vector2(6, 76), UiPalette.Ink);
+        UiKit.Image(flag, "Cloth", new Vector2(6, 16), new Vector2(66, 42), Color.FromHex("#E53935"), ImageShape.RoundedRectangle, 6);
+        UiKit.Image(flag, "Star", new Vector2(6, 16), new Vector2(34, 34), Color.White, picture: MapIcons.Star);
     }
 
     static void CoinCounter(SceneObject canvas)
