@@ -99,6 +99,12 @@ public class KeyboardRunTests
             Press(PadButton.A);
             Assert.True(world.StepUntil(() => world.Engine.Scenes.ActiveIndex == SceneIndices.BonusMazes, 60), "the bonus maze loads");
 
+            world.Step(2);
+            Assert.Equal("ok", world.Engine.Ui.Focused?.Name); // the maze's hint card, the first time
+            Assert.Equal(0f, world.Engine.Time.TimeScale);
+            Press(PadButton.B);
+            Assert.Null(world.Engine.Ui.TopModal);
+            Assert.Equal(1, world.Store.GetInt(SavedKeys.BonusHint(1)));
             world.Step(60);
             Press(PadButton.Start);
             Assert.Equal("dalshe", world.Engine.Ui.Focused?.Name);
