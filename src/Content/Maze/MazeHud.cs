@@ -21,9 +21,16 @@ public static class MazeHud
         return panel.Object;
     }
 
-    /// <summary>A group that only places its children (no picture, lets presses through).</summary>
-    public static SceneObject Group(SceneObject parent, string name, bool active) =>
-        UiKit.Group(parent, name, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, 576f), active);
+    /// <summary>
+    /// A group that only holds its children (no picture, lets presses through). Being a plain object,
+    /// it spans the whole canvas, so what hangs from its corners stays in the window's corners at any shape.
+    /// </summary>
+    public static SceneObject Group(SceneObject parent, string name, bool active)
+    {
+        var group = parent.CreateChild(name);
+        group.SetActive(active);
+        return group;
+    }
 
     public static UiText Text(SceneObject parent, string text, Vector2 at, float size, Color colour, bool outline = false) =>
         UiKit.Text(parent, "text", at, text, size, colour, 900f, outline: outline, lineHeight: 1.4f);

@@ -155,13 +155,8 @@ public sealed class WindowTests
 
                 engine.Scenes.LoadNow("1");
                 for (var i = 0; i < 30; i++) { window.WaitFrame(0); engine.Frame(1f / 60f); }
-                var halfHeight = engine.Ui.ReferenceHeight / 2f;
                 foreach (var name in new[] { "coins", "Jizni", "pauza", "A", "B" })
-                {
-                    var r = engine.Find(name).GetComponent<UiElement>().Rect;
-                    Assert.True(r.X >= -512.01f && r.X + r.Width <= 512.01f && r.Y >= -halfHeight - 0.01f && r.Y + r.Height <= halfHeight + 0.01f,
-                        $"the HUD's '{name}' {r} leaves the screen {shown}");
-                }
+                    AssertInCorner(engine, name, shown);
                 var camera = engine.Find("Main Camera").GetComponent<Camera>();
                 foreach (var name in new[] { "<", ">" })
                 {
@@ -177,6 +172,8 @@ public sealed class WindowTests
                 var view = engine.Find("Main Camera").GetComponent<Camera>();
                 foreach (var corner in Corners(board.Position, Quaternion.Identity, flow.boardSizes[KarvoTolo.Game.bonusLVLosn.nomerUrovnaBonus] / 2f))
                     AssertInView(view, corner, width, height, $"the maze board's corner {corner} {shown}");
+                foreach (var name in new[] { "pauza", "zvuk" })
+                    AssertInCorner(engine, name, shown);
                 Assert.True(window.SaveScreenshot(Path.Combine(folder, $"maze{width}x{height}.png")));
                 Assert.Equal(0, engine.FaultCount);
             }
@@ -185,6 +182,16 @@ public sealed class WindowTests
         {
             foreach (var engine in engines) engine.Dispose();
         }
+    }
+
+    /// <summary>A corner button stays on screen and hangs close to the window's top or bottom edge.</summary>
+    static void AssertInCorner(Engine engine, string name, string shown)
+    {
+        var halfHeight = engine.Ui.ReferenceHeight / 2f;
+        var r = engine.Find(name).GetComponent<UiElement>().Rect;
+        Assert.True(r.X >= -512.01f && r.X + r.Width <= 512.01f && r.Y >= -halfHeight - 0.01f && r.Y + r.Height <= halfHeight + 0.01f,
+            $"the HUD's '{name}' {r} leaves the screen {shown}");
+        Assert.True(r.Y + r.Height >= halfHeight - 90f || r.Y <= -halfHeight + 90f, $"the HUD's '{name}' {r} hangs away from the edges {shown}");
     }
 
     static IEnumerable<Vector3> Corners(Vector3 centre, Quaternion turn, Vector3 half)

@@ -19,7 +19,14 @@ public static class StarProjectileTemplate
         body.Constraints = BodyConstraints.FreezePositionZ;
         var shape = Build.Box(star, new System.Numerics.Vector3(0.4f, 0.4f, 0.2f), trigger: false);
         shape.Enabled = false;
-        Build.Draw(star, Shapes.Star(0.24f, 0.1f, 0.08f), Palette.StarYellow).CastShadows = false;
+        // Unlit, so the star in flight stays as bright as a coin whatever light it passes through.
+        Build.Draw(star, Shapes.Star(0.24f, 0.1f, 0.08f), Palette.StarYellow, unlit: true).CastShadows = false;
+        // Sparks left where it has been: a short glowing trail shows the throw's line at a glance.
+        star.CreateChild("sled").AddComponent(new ParticleEffect
+        {
+            Color = Palette.StarYellow, EndColor = new Color(1f, 0.55f, 0.1f, 0f), BurstCount = 0, Rate = 60f,
+            Speed = 0.4f, Gravity = 0f, Lifetime = 0.3f, Size = 0.16f, Loop = true, PlayOnEnable = true,
+        });
         star.AddComponent<zvezda>().naVragaHit = sounds.EnemyHit;
         return star;
     }
