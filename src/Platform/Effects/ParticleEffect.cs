@@ -24,6 +24,8 @@ public sealed class ParticleEffect : Component, IAnimated
     public float Rate { get; set; }
     public bool Loop { get; set; }
     public bool PlayOnEnable { get; set; }
+    /// <summary>Starts the effect's own generator: effects side by side with different seeds scatter differently.</summary>
+    public uint Seed { get => seed; set => seed = value == 0 ? DefaultSeed : value; }
 
     internal Vector3[] Positions = Array.Empty<Vector3>();
     Vector3[] velocities = Array.Empty<Vector3>();
@@ -32,7 +34,8 @@ public sealed class ParticleEffect : Component, IAnimated
     bool emitting;
     float cycleTime;
     float rateCarry;
-    uint seed = 0x9E3779B9u;
+    const uint DefaultSeed = 0x9E3779B9u;
+    uint seed = DefaultSeed;
 
     public bool IsPlaying => emitting || alive > 0;
     public int AliveCount => alive;
@@ -71,6 +74,7 @@ public sealed class ParticleEffect : Component, IAnimated
         Rate = s.Rate;
         Loop = s.Loop;
         PlayOnEnable = s.PlayOnEnable;
+        seed = s.seed;
     }
 
     protected internal override void OnEnable()

@@ -65,7 +65,7 @@ public sealed class ParticleEffectTests
     }
 
     [Fact]
-    public void ACopyOfATemplateKeepsItsSettings()
+    public void ACopyOfATemplateKeepsItsSettingsAndSeed()
     {
         using var world = new TestWorld();
         var template = new SceneObject("spark");
@@ -73,5 +73,22 @@ public sealed class ParticleEffectTests
         var copy = world.Engine.Instantiate(template).GetComponent<ParticleEffect>();
         Assert.Equal(7, copy.AliveCount);
         Assert.Equal(Color.Red, copy.Color);
+        var still = new SceneObject("still");
+        still.AddComponent(new ParticleEffect { Seed = 5 });
+        Assert.Equal(5u, world.Engine.Instantiate(still).GetComponent<ParticleEffect>().Seed);
+    }
+
+    [Fact]
+    public void EffectsWithDifferentSeedsScatterDifferently()
+    {
+        using var world = new TestWorld(scene =>
+        {
+            foreach (var (name, seed) in new[] { ("a", 1u), ("b", 2u), ("c", 1u) })
+                scene.Create(name).AddComponent(new ParticleEffect { BurstCount = 5, Gravity = 0f, PlayOnEnable = true, Seed = seed });
+        });
+        world.Step();
+        Vector3 First(string name) => world.Engine.Find(name).GetComponent<ParticleEffect>().Positions[0];
+        Assert.NotEqual(First("a"), First("b"));
+        Assert.Equal(First("a"), First("c"));
     }
 }

@@ -33,7 +33,10 @@ public static class HeroTemplate
 
         Build.Child(hero, "luch");
         var vzriv = Build.Child(hero, "vzriv");
-        Burst(vzriv, Color.FromHex("#FF8A2A"), Color.FromHex("#FFE08A").WithAlpha(0f), 64, 9f, 1f).Gravity = 0.6f;
+        // The hero flies apart in its own colours: cap, shirt and skin, each scattered its own way.
+        Burst(vzriv, Palette.HeroCap, Palette.HeroCap.WithAlpha(0f), 26, 9f, 1f, seed: 1).Gravity = 0.6f;
+        Burst(vzriv, Palette.HeroBody, Palette.HeroBody.WithAlpha(0f), 26, 8f, 1f, seed: 2).Gravity = 0.6f;
+        Burst(vzriv, Palette.HeroSkin, Palette.HeroSkin.WithAlpha(0f), 12, 7f, 1f, seed: 3).Gravity = 0.6f;
         var vzriv2 = Build.Child(hero, "vzriv2");
         Burst(vzriv2, Color.FromHex("#9FD8FF"), Color.White.WithAlpha(0f), 30, 2.5f, 0.7f).Gravity = -0.3f;
         Figure(hero);
@@ -78,9 +81,10 @@ public static class HeroTemplate
         return hero;
     }
 
-    static ParticleEffect Burst(SceneObject obj, Color color, Color end, int count, float speed, float life)
+    static ParticleEffect Burst(SceneObject obj, Color color, Color end, int count, float speed, float life, uint seed = 0)
     {
         var fx = obj.AddComponent<ParticleEffect>();
+        fx.Seed = seed;
         fx.Color = color;
         fx.EndColor = end;
         fx.BurstCount = count;
