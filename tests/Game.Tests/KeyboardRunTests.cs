@@ -70,6 +70,65 @@ public class KeyboardRunTests
     }
 
     [Fact]
+    public void A_bonus_maze_is_bought_solved_by_the_arrow_keys_and_left_for_the_map_by_keys_alone()
+    {
+        var hands = new Hands();
+        var store = Path.Combine(Path.GetTempPath(), "karvotolo-keys-" + Guid.NewGuid().ToString("N") + ".json");
+        // Three levels won and the coins for the first bonus maze, as the run from a fresh store would leave them after level 3.
+        using var world = new Headless(GameScenes.Build(), "0", input: hands, storePath: store, prepare: engine =>
+        {
+            foreach (var (key, value) in new[] { (SavedKeys.FirstRaz, 1), (SavedKeys.Vozrast, 20), (SavedKeys.Proideno, 4), (SavedKeys.Coins, 100) })
+                engine.Store.SetInt(key, value);
+        });
+        void Tap(Key key, int frames = 3)
+        {
+            hands.Keys.Tap(key);
+            world.Step(frames);
+        }
+        void Hold(float seconds, params Key[] keys)
+        {
+            foreach (var key in keys) hands.Keys.Press(key);
+            world.StepSeconds(seconds);
+            foreach (var key in keys) hands.Keys.Release(key);
+        }
+        try
+        {
+            world.Step(3);
+            Assert.Equal("Tochka4", world.Engine.Ui.Focused?.Name);
+            Tap(Key.Right);
+            Assert.Equal("Bonus1", world.Engine.Ui.Focused?.Name);
+            Tap(Key.Enter);
+            Assert.Equal("Buy", world.Engine.Ui.Focused?.Name);
+            Tap(Key.Enter);
+            Assert.Equal(100 - karta.BonusPrice(1), world.Store.GetInt(SavedKeys.Coins));
+            Tap(Key.Enter);
+            Assert.True(world.StepUntil(() => world.Engine.Scenes.ActiveIndex == SceneIndices.BonusMazes, 60), "the bonus maze loads");
+            world.Step(2);
+            Assert.Equal("ok", world.Engine.Ui.Focused?.Name); // the maze's hint card
+            Tap(Key.Enter);
+            Assert.Null(world.Engine.Ui.TopModal);
+
+            // Two Rivers: the walls stop both balls at the same places, so four held tilts bring both home.
+            world.StepSeconds(5.2f);
+            Hold(2f, Key.Down);
+            Hold(3f, Key.Down, Key.Right);
+            Hold(2.5f, Key.Up);
+            Hold(3f, Key.Right);
+            var flow = world.Engine.FindComponent<bonusLVLosn>();
+            Assert.False(flow.menuProigrish.ActiveSelf, "no ball is lost");
+            Assert.True(flow.menuProideno.ActiveSelf, "the maze is solved");
+            Tap(Key.Enter); // "Back to the map"
+            Assert.True(world.StepUntil(() => world.Engine.Scenes.ActiveIndex == SceneIndices.Map, 60), "back on the map");
+            Assert.Equal(1, world.Store.GetInt(SavedKeys.Proiden(1)));
+            Assert.Equal(0, world.Engine.FaultCount);
+        }
+        finally
+        {
+            File.Delete(store);
+        }
+    }
+
+    [Fact]
     public void A_bonus_maze_is_bought_played_and_left_with_gamepad_buttons_alone()
     {
         var hands = new Hands();
@@ -99,6 +158,12 @@ public class KeyboardRunTests
             Press(PadButton.A);
             Assert.True(world.StepUntil(() => world.Engine.Scenes.ActiveIndex == SceneIndices.BonusMazes, 60), "the bonus maze loads");
 
+            world.Step(2);
+            Assert.Equal("ok", world.Engine.Ui.Focused?.Name); // the maze's hint card, the first time
+            Assert.Equal(0f, world.Engine.Time.TimeScale);
+            Press(PadButton.B);
+            Assert.Null(world.Engine.Ui.TopModal);
+            Assert.Equal(1, world.Store.GetInt(SavedKeys.BonusHint(1)));
             world.Step(60);
             Press(PadButton.Start);
             Assert.Equal("dalshe", world.Engine.Ui.Focused?.Name);

@@ -41,6 +41,38 @@ public class BonusSceneTests
     }
 
     [Fact]
+    public void Each_bonus_maze_shows_its_hint_card_once_and_play_waits_until_it_is_closed()
+    {
+        MazeWorld.ResetStatics();
+        bonusLVLosn.nomerUrovnaBonus = 1;
+        using var world = new MazeWorld(start: BonusScene.BuildIndex.ToString(), hintsSeen: false);
+        world.Step(2);
+        var card = world.Engine.Ui.TopModal?.Object;
+        Assert.Equal("podskazka", card?.Name);
+        Assert.Contains(card.GetComponentsInChildren<UiText>(), t => t.Text == BonusScene.Hints[1]);
+        Assert.Equal(0f, world.Engine.Time.TimeScale);
+        Assert.True(world.Store.HasKey(SavedKeys.BonusHint(2)));
+        world.Hands.Tap(Key.Enter);
+        world.Step(2);
+        Assert.False(card.ActiveSelf);
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
+
+        // Played again: no card. Another maze: its own card, closed by back.
+        world.Engine.Scenes.LoadNow(BonusScene.Name);
+        world.Step(2);
+        Assert.Null(world.Engine.Ui.TopModal);
+        bonusLVLosn.nomerUrovnaBonus = 2;
+        world.Engine.Scenes.LoadNow(BonusScene.Name);
+        world.Step(2);
+        card = world.Engine.Ui.TopModal?.Object;
+        Assert.Contains(card.GetComponentsInChildren<UiText>(), t => t.Text == BonusScene.Hints[2]);
+        world.Hands.Tap(Key.Escape);
+        world.Step(2);
+        Assert.Null(world.Engine.Ui.TopModal);
+        Assert.Equal(0, world.Engine.FaultCount);
+    }
+
+    [Fact]
     public void Each_bonus_maze_keeps_a_best_time_of_its_own_that_the_win_panel_shows()
     {
         using var world = Load(1, 2);

@@ -72,6 +72,27 @@ public class CampaignFlowTests
     }
 
     [Fact]
+    public void The_open_pause_panel_alone_takes_keys_and_its_focus_moves_by_arrows()
+    {
+        using var c = new Campaign(levels: Campaign.TestLevels());
+        c.ToSelection();
+        c.StartLevel();
+        c.Tap(Key.Escape);
+        var ui = c.World.Engine.Ui;
+        Assert.Equal("dalshe", ui.Focused.Object.Name);
+        // Q switched the quality from the level's keys before; behind the panel they are dead.
+        var quality = c.Quality.IsMinQua;
+        c.Tap(Key.Q);
+        Assert.Equal(quality, c.Quality.IsMinQua);
+        c.Tap(Key.Down);
+        Assert.Equal("zanovo", ui.Focused.Object.Name);
+        var copy = c.Selector.Current;
+        c.Tap(Key.Enter);
+        Assert.False(c.Menus.Paused);
+        Assert.True(copy.Object.IsDestroyed);
+    }
+
+    [Fact]
     public void Keys_walk_the_main_menu_the_strip_and_back_and_the_gamepad_does_the_same()
     {
         using var c = new Campaign(s => s.SetInt("1", 2), Campaign.TestLevels());

@@ -31,6 +31,9 @@ public class CampaignRunTests(ITestOutputHelper output)
         Assert.True(c.States.timeLevel < Menuska.triZvezdi[level - 1], $"{c.States.timeLevel} s is within the 3-star limit");
         Assert.Equal(3, c.Store.GetInt(SavedKeys.MazeStars(level)));
         Assert.True(c.Menus.zvez3.ActiveSelf);
+        // The stick may still have moved the panel's focus down to the rating button after the finish.
+        c.World.Hands.SetStick(0f, 0f);
+        c.Tap(Key.Up);
         c.Tap(Key.Enter);
         c.Until(() => c.States.sost == ControlStates.Selection, 5f, "back at the selection");
         var nextBuilt = level < 25 && c.Menus.BtnParent.GetChild(level).Object.GetComponent<UiButton>().Interactable;

@@ -19,9 +19,15 @@ public sealed class StaticsCollection
 /// </summary>
 public sealed class MazeWorld : Headless
 {
-    public MazeWorld(Action<Scene> build = null, string start = "test")
-        : base(Scenes(build), start, seed: 7, resetStatics: false)
+    /// <param name="hintsSeen">The bonus mazes' hint cards count as shown, so play starts at once.</param>
+    public MazeWorld(Action<Scene> build = null, string start = "test", bool hintsSeen = true)
+        : base(Scenes(build), start, seed: 7, prepare: hintsSeen ? SeeHints : null, resetStatics: false)
     {
+    }
+
+    static void SeeHints(Engine engine)
+    {
+        for (var n = 1; n <= 3; n++) engine.Store.SetInt(SavedKeys.BonusHint(n), 1);
     }
 
     static SceneRegistry Scenes(Action<Scene> build)

@@ -107,12 +107,33 @@ public static class BonusScene
         lostToMap.OnClick.Add(menu, nameof(Menuha1.LoadSceneNomer), 0);
 
         SettingsPanel.Opens(settings, SettingsPanel.Add(ui));
+        HintCard(ui, scripts);
         flow.menuProideno = won;
         flow.menuProigrish = lost;
         menu.menuPausi = paused;
         menu.menuInterfeisa = play;
         scripts.AddComponent<MazeMenuKeys>().menu = menu;
         SetBalls(menu, balls);
+    }
+
+    /// <summary>What each layout's mechanism wants, said once on the first play.</summary>
+    public static readonly string[] Hints =
+    {
+        "Roll the red and the green ball each into its own cup",
+        "Roll the blue ball over every blue tile, never a red one",
+        "Roll the grey weight onto the plate to drop its saw",
+    };
+
+    static void HintCard(SceneObject ui, SceneObject scripts)
+    {
+        var card = MazeHud.ModalPanel(ui, "podskazka", new Vector2(760, 280));
+        MazeHud.Text(card, "How this maze works", new Vector2(0, 80), 40f, new Color(1f, 0.86f, 0.35f));
+        var line = MazeHud.Text(card, "", new Vector2(0, 10), 28f, Color.White);
+        var ok = MazeHud.Button(card, "ok", "OK", new Vector2(0, -80), new Vector2(200, 66));
+        (ok.IsDefault, ok.Shortcuts) = (true, [InputAction.Back]);
+        var hint = scripts.AddComponent<MazeHint>();
+        (hint.card, hint.line, hint.hints) = (card, line, Hints);
+        ok.OnClick.Add(hint, nameof(MazeHint.Close));
     }
 
     static UiButton SoundSwitch(SceneObject parent, List<Node> balls)

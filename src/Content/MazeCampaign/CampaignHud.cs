@@ -162,12 +162,15 @@ public sealed class CampaignHud
         Play = MazeHud.Group(ui, "menu3", false);
         PauseButton = MazeHud.Button(Play, "pauza", "II", Vector2.Zero, new Vector2(54, 54));
         MazeHud.Anchor(PauseButton.Object, new Vector2(1, 1), new Vector2(-14, -10));
-        var paused = MazeHud.Panel(Play, "menuPausi", new Vector2(460, 440), MazeHud.PanelColour, false);
+        var paused = MazeHud.ModalPanel(Play, "menuPausi", new Vector2(460, 440));
         MazeHud.Text(paused, "Paused", new Vector2(0, 160), 54f, Color.White);
         Resume = MazeHud.Button(paused, "dalshe", "Play on", new Vector2(0, 80), new Vector2(300, 64));
         PauseAgain = MazeHud.Button(paused, "zanovo", "Start again", new Vector2(0, 5), new Vector2(300, 64));
         PauseBack = MazeHud.Button(paused, "vibor", "Level selection", new Vector2(0, -70), new Vector2(300, 64));
         PauseQuality = QualityButton(paused, new Vector2(0, -145), 1);
+        (Resume.IsDefault, Resume.Shortcuts) = (true, [InputAction.Pause]);
+        PauseAgain.Shortcuts = [InputAction.Retry];
+        PauseBack.Shortcuts = [InputAction.Back];
         Clock = MazeHud.Text(Play, "0.0", Vector2.Zero, 34f, Color.White, outline: true);
         Clock.Size = new Vector2(200, 48);
         MazeHud.Anchor(Clock.Object, new Vector2(0f, 1f), new Vector2(18, -10));
@@ -177,7 +180,7 @@ public sealed class CampaignHud
 
     void BuildFinish(SceneObject ui)
     {
-        Finish = MazeHud.Panel(ui, "menufinish", new Vector2(520, 440), MazeHud.PanelColour, false);
+        Finish = MazeHud.ModalPanel(ui, "menufinish", new Vector2(520, 440));
         MazeHud.Text(Finish, "Level complete!", new Vector2(0, 160), 52f, Gold);
         for (var s = 0; s < 3; s++)
         {
@@ -192,21 +195,26 @@ public sealed class CampaignHud
         Rate.AddComponent(new UiElement { Size = new Vector2(300, 60), ReceivesPointer = false });
         Rate.SetActive(false);
         RateButton = MazeHud.Button(Rate, "ocenit", "Rate the game", Vector2.Zero, new Vector2(260, 56));
+        FinishNext.IsDefault = true;
+        RateButton.Shortcuts = [InputAction.Retry];
     }
 
     void BuildFail(SceneObject ui)
     {
-        Fail = MazeHud.Panel(ui, "menuFail", new Vector2(520, 340), MazeHud.PanelColour, false);
+        Fail = MazeHud.ModalPanel(ui, "menuFail", new Vector2(520, 340));
         MazeHud.Text(Fail, "A ball is lost", new Vector2(0, 100), 54f, new Color(1f, 0.55f, 0.45f));
         FailAgain = MazeHud.Button(Fail, "zanovo", "Try again", new Vector2(0, 0), new Vector2(300, 70));
         FailBack = MazeHud.Button(Fail, "vibor", "Level selection", new Vector2(0, -90), new Vector2(300, 70));
+        (FailAgain.IsDefault, FailAgain.Shortcuts) = (true, [InputAction.Retry]);
+        FailBack.Shortcuts = [InputAction.Back];
     }
 
     void BuildLastLevel(SceneObject ui)
     {
-        LastLevel = MazeHud.Panel(ui, "proideno25", new Vector2(560, 300), MazeHud.PanelColour, false);
+        LastLevel = MazeHud.ModalPanel(ui, "proideno25", new Vector2(560, 300));
         MazeHud.Text(LastLevel, "Nearly there!", new Vector2(0, 90), 50f, Gold);
         MazeHud.Text(LastLevel, "Two mazes left to the end of the machine.", new Vector2(0, 30), 26f, Color.White);
         LastLevelOk = MazeHud.Button(LastLevel, "ok", "OK", new Vector2(0, -70), new Vector2(200, 66));
+        LastLevelOk.Shortcuts = [InputAction.Back];
     }
 }

@@ -72,9 +72,7 @@ public static class CampaignScene
         var keys = scripts.AddComponent<KlavishiKampanii>();
         (keys.go, keys.quality, keys.map) = (hud.Go, hud.Quality, hud.Map);
         (keys.start, keys.back, keys.selectionQuality, keys.scrollLeft, keys.scrollRight) = (hud.Start, hud.Back, hud.SelectionQuality, hud.Left, hud.Right);
-        (keys.pause, keys.resume, keys.pauseAgain, keys.pauseBack, keys.pauseQuality) = (hud.PauseButton, hud.Resume, hud.PauseAgain, hud.PauseBack, hud.PauseQuality);
-        (keys.finishNext, keys.rate, keys.failAgain, keys.failBack, keys.lastLevelOk) = (hud.FinishNext, hud.RateButton, hud.FailAgain, hud.FailBack, hud.LastLevelOk);
-        (keys.finish, keys.fail, keys.lastLevel, keys.pausePanel) = (hud.Finish, hud.Fail, hud.LastLevel, hud.Play.Node.GetChild(1).Object);
+        keys.pause = hud.PauseButton;
         hud.Bind(states, menus, selector, quality, scripts.AddComponent<VihodNaKartu>());
         // A level that is not built yet can be shown (a store names it), but not started.
         var store = scene.Engine.Store;

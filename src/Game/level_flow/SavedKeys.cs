@@ -35,6 +35,8 @@ public static class SavedKeys
     public static string Kuplen(int n) => "kuplen" + n;
     /// <summary>Bonus level n (1..3) has been passed.</summary>
     public static string Proiden(int n) => "proiden" + n;
+    /// <summary>Present once bonus maze n (1..3) has shown its hint card.</summary>
+    public static string BonusHint(int n) => "bonusHint" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
     /// <summary>Best time to the finish of the platform level with this build index, in milliseconds; only ever lowered, 0 none yet.</summary>
     public static string LevelBestTime(int scene) => "bestTime" + scene.ToString(System.Globalization.CultureInfo.InvariantCulture);
     /// <summary>Best time to the finish of bonus maze n (1..3), in milliseconds; only ever lowered, 0 none yet.</summary>

@@ -3,19 +3,17 @@ using KarvoTolo.Platform;
 namespace KarvoTolo.Game;
 
 /// <summary>
-/// The maze campaign from a keyboard or a gamepad. Every key presses an on-screen button, so it
-/// does exactly what a click does: Enter or A takes the panel's main button, Escape or B goes
+/// The maze campaign's menus from a keyboard or a gamepad. Every key presses an on-screen button, so it
+/// does exactly what a click does: Enter or A takes the menu's main button, Escape or B goes
 /// back, Left and Right (D-pad) choose a level, Z and X (shoulders) scroll the strip, Q or Y
-/// switches the quality, Escape, P or Start pause and resume, R plays the level again, and on
-/// the finish menu R or Y asks to rate the game.
+/// switches the quality, and Escape, P or Start pause. The pause, finish and fail panels are
+/// modal and answer their keys through their own buttons.
 /// </summary>
 public class KlavishiKampanii : Component
 {
     public UiButton go, quality, map;
     public UiButton start, back, selectionQuality, scrollLeft, scrollRight;
-    public UiButton pause, resume, pauseAgain, pauseBack, pauseQuality;
-    public UiButton finishNext, rate, failAgain, failBack, lastLevelOk;
-    public SceneObject finish, fail, lastLevel, pausePanel;
+    public UiButton pause;
     ControlStates states;
     Menuska menus;
 
@@ -30,31 +28,6 @@ public class KlavishiKampanii : Component
         var confirm = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetPadButtonDown(PadButton.A);
         var cancel = Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Backspace) || Input.GetPadButtonDown(PadButton.B);
         var qualityKey = Input.GetKeyDown(Key.Q) || Input.GetPadButtonDown(PadButton.Y);
-        if (Shown(lastLevel))
-        {
-            if (confirm || cancel) Press(lastLevelOk);
-            return;
-        }
-        if (Shown(finish))
-        {
-            if (confirm) Press(finishNext);
-            else if (Input.GetKeyDown(Key.R) || Input.GetPadButtonDown(PadButton.Y)) Press(rate);
-            return;
-        }
-        if (Shown(fail))
-        {
-            if (confirm || Input.GetKeyDown(Key.R)) Press(failAgain);
-            else if (cancel) Press(failBack);
-            return;
-        }
-        if (Shown(pausePanel))
-        {
-            if (confirm || Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P) || Input.GetPadButtonDown(PadButton.Start)) Press(resume);
-            else if (Input.GetKeyDown(Key.R) || Input.GetPadButtonDown(PadButton.X)) Press(pauseAgain);
-            else if (Input.GetKeyDown(Key.Backspace) || Input.GetPadButtonDown(PadButton.B)) Press(pauseBack);
-            else if (qualityKey) Press(pauseQuality);
-            return;
-        }
         switch (states.sost)
         {
             case ControlStates.MainMenu:
@@ -97,5 +70,4 @@ public class KlavishiKampanii : Component
         if (button != null && button.Interactable && button.Object.ActiveInHierarchy) button.OnClick.Invoke();
     }
 
-    static bool Shown(SceneObject panel) => panel != null && panel.ActiveInHierarchy;
 }

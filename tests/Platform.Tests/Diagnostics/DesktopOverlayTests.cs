@@ -35,6 +35,22 @@ public class DesktopOverlayTests
     }
 
     [Fact]
+    public void F3_graphs_each_frame_by_its_time_and_cuts_a_long_one_at_the_top()
+    {
+        var hands = new TestInputDevice();
+        using var engine = Engine(new FakeRenderer(), hands);
+        hands.Tap(Key.F3);
+        Step(engine);
+        Assert.True(engine.Overlay.ShowsFps);
+        engine.Frame(1f / 40f);
+        engine.Frame(0.2f);
+        engine.Frame(1f / 60f);
+        var (newest, cut, slow) = (engine.Overlay.BarHeight(0), engine.Overlay.BarHeight(1), engine.Overlay.BarHeight(2));
+        Assert.Equal(25f / DesktopOverlay.GraphFullMs, slow / cut, 3);
+        Assert.Equal(1000f / 60f / 25f, newest / slow, 3);
+    }
+
+    [Fact]
     public void F12_writes_a_picture_named_by_the_time_and_says_where_for_a_moment_even_over_a_modal()
     {
         using var folder = new TempFolder();
