@@ -17,15 +17,17 @@ public sealed class GameRun
 
     readonly RunOptions options;
     readonly TextWriter errors;
+    readonly TextWriter output;
     readonly SceneRegistry registry;
     readonly bool ownScenes;
     volatile bool stopRequested;
 
     /// <summary>A run of the given options; tests may pass scenes of their own.</summary>
-    public GameRun(RunOptions options, TextWriter errors, SceneRegistry registry = null)
+    public GameRun(RunOptions options, TextWriter errors, SceneRegistry registry = null, TextWriter output = null)
     {
         this.options = options;
         this.errors = errors;
+        this.output = output ?? TextWriter.Null;
         ownScenes = registry == null;
         this.registry = registry ?? GameScenes.Build();
     }
@@ -48,7 +50,7 @@ public sealed class GameRun
             output.WriteLine(CommandLine.Usage);
             return Ok;
         }
-        return new GameRun(options, errors).Execute();
+        return new GameRun(options, errors, output: output).Execute();
     }
 
     public int Execute()
@@ -180,7 +182,10 @@ public sealed class GameRun
             Engine.Frame(options.Dt ?? real);
             guard?.Tick(Engine.Screen, real);
             FramesRun++;
+            if (options.HashEvery is { } every && FramesRun % every == 0)
+                output.WriteLine($"hash {FramesRun} {StateHash.Of(Engine):x16}");
         }
+        output.Flush();
         if (options.ScreenshotPath != null && window != null)
         {
             try { window.SaveScreenshot(options.ScreenshotPath); }

@@ -40,6 +40,8 @@ public sealed class PhysicsWorld
             Gravity = gravity,
             SubstepCount = 2,
             SolverIterations = (6, 2),
+            // The regular solver takes contacts in the order of a hash set seeded per process.
+            SolveMode = SolveMode.Deterministic,
         };
         rayPre = RayPre;
         rayPost = RayPost;
@@ -133,7 +135,9 @@ public sealed class PhysicsWorld
     {
         for (var i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(remainingSteps, dt);
         for (var i = 0; i < statics.Count; i++) FollowNode(statics[i], remainingSteps, dt);
+        var collisions = events.Count;
         world.Step(dt, false);
+        events.SortFrom(collisions);
         for (var i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
         pairs.Update(bodies, statics, world.DynamicTree, events);
         events.Deliver();
