@@ -98,6 +98,7 @@ public static class BonusScene
         times.line = MazeHud.Text(won, "", new Vector2(0, -22), 26f, Color.White);
 
         var lost = MazeHud.ModalPanel(ui, "menuProigrish", new Vector2(520, 340));
+        times.losePanel = lost;
         MazeHud.Text(lost, "A ball is lost", new Vector2(0, 100), 54f, new Color(1f, 0.55f, 0.45f));
         var again = MazeHud.Button(lost, "zanovo", "Try again", new Vector2(0, 0), new Vector2(300, 70));
         (again.IsDefault, again.Shortcuts) = (true, [InputAction.Retry]);

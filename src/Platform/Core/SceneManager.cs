@@ -61,6 +61,7 @@ public sealed class SceneManager
         }
         // Whatever the last scene recorded reaches the disk before the next one starts.
         engine.Store.Save();
+        engine.Recorder.SceneBuilding(definition);
         Active = new Scene(engine, definition.Name, definition.BuildIndex) { IsLoaded = true };
         try { definition.Build(Active); }
         catch (Exception e)

@@ -47,6 +47,9 @@ public sealed class PhysicsWorld
         rayPost = RayPost;
     }
 
+    /// <summary>Scaled seconds not yet stepped; a recorded run starts with what the original had left.</summary>
+    internal double Accumulator { get => accumulator; set => accumulator = value; }
+
     /// <summary>The Jitter world, for benchmarks and tuning.</summary>
     internal World Jitter => world;
 

@@ -60,6 +60,7 @@ public static class HudTemplate
         times.line = UiKit.Text(win, "vremya", new Vector2(0f, -26f), "", 24f, Color.White, 480f, lineHeight: 1.2f);
 
         var lose = Panel(root, Names.LosePanel, "Out of lives!");
+        times.losePanel = lose;
         Text(lose, "podskazka", "Burgers give a life back", 26f, Color.White.WithAlpha(0.8f), new Vector2(0f, 25f));
         var again = Button(lose, Names.AgainButton, "Try again", new Vector2(110f, -80f), new Vector2(200f, 60f)).GetComponent<UiButton>();
         again.IsDefault = true;
