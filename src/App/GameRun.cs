@@ -183,7 +183,7 @@ public sealed class GameRun
                 real = window.WaitFrame(options.Dt.HasValue && options.Frames.HasValue ? 0 : Engine.Time.TargetFrameRate);
             else
             {
-                if (!options.Dt.HasValue) Pace(clock, last);
+                if (!options.Dt.HasValue && script?.NextFrameTime == null) Pace(clock, last);
                 var now = clock.Elapsed.TotalSeconds;
                 real = (float)(now - last);
                 last = now;

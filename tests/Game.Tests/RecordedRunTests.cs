@@ -1,3 +1,4 @@
+using System.Numerics;
 using KarvoTolo.Platform;
 using KarvoTolo.TestKit;
 using Xunit;
@@ -46,5 +47,34 @@ public class RecordedRunTests
         Assert.Equal(won, FramesUntil(replay, () => Won(replay.Engine), 60 * 40));
         Assert.Equal(where, replay.Find("KarvoTolo(Clone)").Node.Position);
         Assert.Equal(0, replay.Engine.Store.GetInt(SavedKeys.LevelBestTime(2)));
+    }
+
+    [Fact]
+    public void A_lost_run_is_kept_as_the_last_and_its_file_played_back_by_the_program_ends_in_the_same_place()
+    {
+        Vector3 where;
+        var folder = Path.Combine(Path.GetTempPath(), "karvotolo-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, "level01-last.input");
+        int frames;
+        using (var w = new World(input: Script("level01-lose.input")))
+        {
+            frames = FramesUntil(w, () => w.Shown("proigrish") && GoGoTolo.ostalosHP == 0, 60 * 40);
+            Assert.True(frames > 0, "the lives run out");
+            where = w.Find("Main Camera").Node.Position;
+            Assert.True(w.StepUntil(() => w.Engine.Runs.Text("level01-last") != null, 2), "the run is kept as it ends");
+            File.WriteAllText(file, w.Engine.Runs.Text("level01-last"));
+        }
+        Statics.Reset();
+        var errors = new StringWriter();
+        var run = new KarvoTolo.App.GameRun(KarvoTolo.App.CommandLine.Parse(new[] { "--headless", "--input", file, "--frames", frames.ToString(),
+            "--store", Path.Combine(folder, "store.json") }, out _), errors);
+        Assert.Equal(0, run.Execute());
+        Assert.Equal("", errors.ToString());
+        Assert.NotNull(run.Engine.Find("proigrish"));
+        Assert.Equal(0, GoGoTolo.ostalosHP);
+        Assert.Equal(where, run.Engine.Find("Main Camera").Node.Position);
+        Assert.False(File.Exists(Path.Combine(folder, "store.json")) && File.ReadAllText(Path.Combine(folder, "store.json")).Contains("bestTime"), "the player's store is left alone");
+        Directory.Delete(folder, recursive: true);
     }
 }

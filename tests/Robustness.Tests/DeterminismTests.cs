@@ -1,3 +1,4 @@
+using KarvoTolo.Platform;
 using Xunit;
 
 namespace KarvoTolo.Robustness.Tests;
@@ -7,19 +8,29 @@ public class DeterminismTests
 {
     public static IEnumerable<object[]> Runs() => new[]
     {
-        new object[] { "1", "level01-finish.input", 1600 },
+        new object[] { "level01-finish.input", "1" },
         // The octopus's stones tumble against one another: the first run seen to differ between processes.
-        new object[] { "12", "level12-win.input", 2000 },
+        new object[] { "level12-win.input", "12" },
+        // Runs the game recorded: each starts in its own scene, with its own frame times and random state.
+        new object[] { "bonus1-finish.input", null },
+        new object[] { "bonus2-finish.input", null },
+        new object[] { "bonus3-finish.input", null },
     };
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Processes_print_the_same_world_hashes(string scene, string timeline, int frames)
+    public void Processes_print_the_same_world_hashes(string timeline, string scene)
     {
         using var dir = new TempFolder();
         var input = Path.Combine(AppContext.BaseDirectory, "Timelines", timeline);
-        ChildProcess Start(string name) => new("game", "--headless", "--scene", scene, "--frames", frames.ToString(), "--dt", "0.0166667",
-            "--seed", "7", "--input", input, "--store", dir.File(name + "/store.json"), "--hash", "20");
+        var frames = InputTimeline.Load(input).LastFrame + 40;
+        frames -= frames % 20;
+        ChildProcess Start(string name)
+        {
+            var args = new List<string> { "game", "--headless", "--frames", frames.ToString(), "--input", input, "--store", dir.File(name + "/store.json"), "--hash", "20" };
+            if (scene != null) args.AddRange(new[] { "--scene", scene, "--dt", "0.0166667", "--seed", "7" });
+            return new ChildProcess(args.ToArray());
+        }
         // Three, not two: a hash order agrees by chance often enough to hide a fault from a pair.
         var runs = new[] { Start("a"), Start("b"), Start("c") };
         try

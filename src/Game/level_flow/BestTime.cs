@@ -23,7 +23,7 @@ public class BestTime : Component
     string key;
     string runName;
     bool armed;
-    bool lostShown;
+    bool loseHidden;
 
     /// <summary>The clock as a whole number, for recorded runs; bit for bit, so it comes back exact.</summary>
     internal static int RunSecondsBits() => BitConverter.SingleToInt32Bits(runSeconds);
@@ -48,10 +48,15 @@ public class BestTime : Component
 
     protected override void Update()
     {
-        if (losePanel != null && losePanel.ActiveSelf != lostShown)
+        // Like the win panel, the lose panel may be up from the build: only its showing after play counts.
+        if (losePanel != null)
         {
-            lostShown = losePanel.ActiveSelf;
-            if (lostShown) KeepRun("last");
+            if (!losePanel.ActiveSelf) loseHidden = true;
+            else if (loseHidden)
+            {
+                loseHidden = false;
+                KeepRun("last");
+            }
         }
         if (!winPanel.ActiveSelf)
         {

@@ -23,6 +23,14 @@ public sealed class RunFiles
     /// <summary>Where a run of this name lives on disk, or null when runs are kept in memory.</summary>
     public string PathOf(string name) => folder == null ? null : System.IO.Path.Combine(folder, name + ".input");
 
+    /// <summary>A kept run's file as it stands, or null when there is none; throws when it cannot be read.</summary>
+    public string Text(string name)
+    {
+        if (folder == null) return memory.GetValueOrDefault(name);
+        var path = PathOf(name);
+        return File.Exists(path) ? RegularFile.ReadText(path, InputTimeline.MaxFileBytes) : null;
+    }
+
     /// <summary>Keeps a run; false, with a log line, when it cannot be written.</summary>
     public bool Save(string name, string text)
     {
@@ -50,10 +58,8 @@ public sealed class RunFiles
     {
         try
         {
-            if (folder == null) return memory.TryGetValue(name, out var text) ? InputTimeline.Parse(text, name + ".input") : null;
-            var path = PathOf(name);
-            if (!File.Exists(path)) return null;
-            return InputTimeline.Load(path);
+            var text = Text(name);
+            return text == null ? null : InputTimeline.Parse(text, PathOf(name) ?? name + ".input");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ContentFileException)
         {
