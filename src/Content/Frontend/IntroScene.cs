@@ -51,15 +51,15 @@ public static class IntroScene
         magic.AddComponent(new ParticleEffect
         {
             Color = Color.FromHex("#B388FF"), EndColor = Color.FromHex("#40C4FF").WithAlpha(0f),
-            Rate = 45, BurstCount = 25, Speed = 0.9f, Spread = 1f, Gravity = -0.15f, Lifetime = 1.3f, Size = 0.06f,
-            Loop = true, PlayOnEnable = true,
+            Rate = 45, BurstCount = 25, Speed = 0.9f, Spread = 1f, Gravity = -0.15f, Lifetime = 1.3f, Size = 0.13f,
+            Loop = true, PlayOnEnable = true, Glow = true,
         });
         magic.SetActive(false);
 
         var sparks = (ParticleEffect)scene.Create("Iskri", pile + new Vector3(0, 0.5f, 0)).AddComponent(new ParticleEffect
         {
             Color = Color.FromHex("#FFD54A"), EndColor = Color.FromHex("#FF5A2A").WithAlpha(0f),
-            BurstCount = 80, Speed = 4.5f, Spread = 1f, Gravity = 0.6f, Lifetime = 1.1f, Size = 0.07f,
+            BurstCount = 80, Speed = 4.5f, Spread = 1f, Gravity = 0.6f, Lifetime = 1.1f, Size = 0.14f, Glow = true,
         });
 
         var ui = Titles(scene);
@@ -78,7 +78,7 @@ public static class IntroScene
     static void WandSparkle(SceneObject tip) => tip.AddComponent(new ParticleEffect
     {
         Color = Color.FromHex("#FFF2A0"), EndColor = Color.FromHex("#FFB74D").WithAlpha(0f),
-        Rate = 10, Speed = 0.4f, Spread = 1f, Gravity = -0.1f, Lifetime = 0.7f, Size = 0.03f, Loop = true, PlayOnEnable = true,
+        Rate = 10, Speed = 0.4f, Spread = 1f, Gravity = -0.1f, Lifetime = 0.7f, Size = 0.07f, Loop = true, PlayOnEnable = true, Glow = true,
     });
 
     /// <summary>The story told under the pictures, timed to the magician's laps and the final part.</summary>
