@@ -1,4 +1,5 @@
 using System.Numerics;
+using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
 namespace KarvoTolo.Content.Frontend;
@@ -157,7 +158,7 @@ internal static class IntroFigures
         return hero;
     }
 
-    /// <summary>An easel holding a picture of the world map; hidden until the magician shows it.</summary>
+    /// <summary>An easel holding a picture of the world map; hidden until the magician shows it, then it grows in with a sparkle.</summary>
     public static SceneObject BuildEasel(Scene scene, Vector3 position)
     {
         var easel = scene.Create("Resunok", position);
@@ -170,6 +171,12 @@ internal static class IntroFigures
             .Build(easel, "Frame");
         var picture = Build.Mesh(easel, "Map", Meshes.Box(new Vector3(1.24f, 0.88f, 0.02f)), new Vector3(0, 1.2f, -0.03f), Color.White, shadows: false);
         picture.GetComponent<MeshRenderer>().Material.MainTexture = MapArt.Page(0);
+        easel.AddComponent(new GrowIn());
+        Build.Child(easel, "Sparkle", new Vector3(0, 1.2f, -0.1f)).AddComponent(new ParticleEffect
+        {
+            Color = Color.FromHex("#FFF6C0"), EndColor = Color.FromHex("#7FD8FF").WithAlpha(0f),
+            BurstCount = 45, Speed = 1.4f, Spread = 1f, Gravity = -0.05f, Lifetime = 0.9f, Size = 0.12f, PlayOnEnable = true, Glow = true,
+        });
         easel.SetActive(false);
         return easel;
     }

@@ -18,8 +18,9 @@ public static class IntroScene
     static readonly Vector3 pile = new(-0.1f, 0, 0.15f);
     static readonly Vector3 easelAt = new(1.7f, 0, 1.0f);
     static readonly Vector3 cameraStart = new(0.2f, 1.6f, -5.6f);
-    static readonly Vector3 cameraNear = new(0.5f, 1.35f, -4.1f);
-    static readonly Vector3 sceneCentre = new(0.3f, 0.85f, 0.5f);
+    // Near enough to see faces, far enough that the magician's hat stays in view when he cheers.
+    static readonly Vector3 cameraNear = new(0.5f, 1.5f, -4.4f);
+    static readonly Vector3 sceneCentre = new(0.3f, 1.0f, 0.5f);
 
     public static void Build(Scene scene)
     {
@@ -30,6 +31,7 @@ public static class IntroScene
         var camera = scene.Create("Main Camera", cameraStart);
         camera.Node.LocalEulerAngles = Euler.ToEuler(Euler.LookRotation(sceneCentre - cameraStart, Vector3.UnitY));
         camera.AddComponent(new Camera { FieldOfView = 45f, Background = Color.FromHex("#101830") });
+        camera.AddComponent(new ComposedFraming { fieldOfView = 45f });
         var cameraMotion = camera.AddComponent(new Animator
         {
             Controller = IntroMotion.Camera(cameraStart, cameraNear, easelAt + new Vector3(0, 1.2f, -0.03f), sceneCentre),
