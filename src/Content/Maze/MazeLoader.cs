@@ -155,9 +155,9 @@ public sealed class MazeLoader
                 case "finish_blue": part = FinishTemplate.Build(BallColour.Blue); break;
                 case "saw": part = SawTemplate.Build(settings); break;
                 case "axe": part = AxeTemplate.Build(settings); break;
-                case "falling_cube": part = FallingCubeTemplate.Build(); break;
+                case "falling_cube": part = Grounding.Cast(FallingCubeTemplate.Build(), square: true); break;
                 case "plate_ball":
-                    part = PlateBallTemplate.Build();
+                    part = Grounding.Cast(PlateBallTemplate.Build());
                     balls.Add(part.Node);
                     break;
                 case "plate_saw":
@@ -185,6 +185,7 @@ public sealed class MazeLoader
     {
         var spawner = SpawnerTemplate.Build(colour);
         balls.Add(spawner.Node.GetChild(2));
+        Grounding.Cast(spawner.Node.GetChild(2).Object);
         return spawner;
     }
 
