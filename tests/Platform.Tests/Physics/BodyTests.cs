@@ -75,6 +75,45 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_section_switched_off_and_on_keeps_its_bodies_contacts_and_motion_and_builds_nothing()
+    {
+        using var w = new TestWorld();
+        var section = w.Scene.Create("section", Vector3.Zero);
+        var floater = w.Scene.Ball("floater", new Vector3(1, 0, 0), parent: section).Body(gravity: false);
+        var pad = w.Scene.Box("pad", new Vector3(3, 0, 0), Vector3.One, trigger: true, parent: section);
+        var log = pad.AddComponent<Crossings>();
+        var lift = w.Scene.Box("lift", new Vector3(-3, 0, 0), Vector3.One, parent: section).Body();
+        lift.IsKinematic = true;
+        floater.Velocity = new Vector3(2, 0, 0);
+        w.Step(60);
+        Assert.Equal((1, 0), (log.Enters, log.Exits));
+        var bodies = w.Engine.Physics.Jitter.RigidBodies.Count;
+        for (var round = 0; round < 3; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            section.SetActive(false);
+            w.Step();
+            lift.Position = new Vector3(-3, 1, 0);
+            section.SetActive(true);
+            w.Step();
+            // The first round may grow the engine's lists; after it a switch builds nothing.
+            if (round > 0) Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        }
+        Assert.Equal(bodies, w.Engine.Physics.Jitter.RigidBodies.Count);
+        Assert.Equal(2f, floater.Velocity.X, 3);
+        Assert.Equal(new Vector3(-3, 1, 0), lift.Position);
+        Assert.Equal((4, 3), (log.Enters, log.Exits));
+        w.Step(60);
+        Assert.True(floater.Position.X > 4.5f, $"floater at {floater.Position}");
+        Assert.True(w.Engine.Physics.Raycast(new Vector3(-3, 5, 0), -Vector3.UnitY, out var hit, 10f, hitTriggers: false));
+        Assert.Equal("lift", hit.Object.Name);
+        section.SetActive(false);
+        w.Engine.Destroy(section);
+        w.Step(2);
+        Assert.Equal(bodies - 3, w.Engine.Physics.Jitter.RigidBodies.Count);
+    }
+
+    [Fact]
     public void Frozen_axes_hold_against_forces_and_torques()
     {
         using var w = new TestWorld();
@@ -249,4 +288,12 @@ public class BodyTests
         Assert.Equal(FallAfter(0), FallAfter(1));
         Assert.Equal(FallAfter(0), FallAfter(2));
     }
+}
+
+/// <summary>Counts trigger entries and exits without making garbage of its own.</summary>
+sealed class Crossings : Component
+{
+    public int Enters, Exits;
+    protected internal override void OnTriggerEnter(CollisionShape other) => Enters++;
+    protected internal override void OnTriggerExit(CollisionShape other) => Exits++;
 }
