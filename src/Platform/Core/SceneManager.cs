@@ -69,7 +69,7 @@ public sealed class SceneManager
             ShowFailure(definition, e);
         }
         Registry.EveryScene?.Invoke(Active);
-        engine.Physics.Prepare(Active);
+        engine.Prepare(Active);
         engine.Renderer.Prepare(engine);
         Loaded?.Invoke(Active);
     }
