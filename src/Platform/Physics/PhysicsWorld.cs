@@ -104,6 +104,9 @@ public sealed class PhysicsWorld
         SimulateTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
+    /// <summary>A new scene's bodies start on a fresh physics clock: time left over from the last scene does not step them.</summary>
+    internal void ResetClock() => accumulator = 0;
+
     void Run(float scaledSeconds)
     {
         Sync();

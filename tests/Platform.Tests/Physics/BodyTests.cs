@@ -1,5 +1,6 @@
 using System.Numerics;
 using KarvoTolo.Platform;
+using KarvoTolo.TestKit;
 using Xunit;
 
 namespace KarvoTolo.Platform.Tests.Physics;
@@ -291,6 +292,24 @@ public class BodyTests
         var spread = moves.Max() - moves.Min();
         Assert.True(interpolate ? spread < 1e-4f : spread > 0.009f, $"frame moves differ by {spread}");
         Assert.Equal(1f / 60f, moves.Average(), 3);
+    }
+
+    [Fact]
+    public void A_scene_falls_the_same_whichever_scene_ran_before_it()
+    {
+        static float FallAfter(int framesBefore)
+        {
+            using var w = new Headless(new SceneRegistry()
+                .Add(0, "before", _ => { })
+                .Add(1, "drop", s => s.Ball("ball", new Vector3(0, 10, 0)).Body()), "before", resetStatics: false);
+            // Frames of 1/60 s leave part of a 1/100 s physics step over.
+            w.Step(framesBefore);
+            w.Engine.Scenes.Load(1);
+            w.Step(5);
+            return w.Find("ball").Node.Position.Y;
+        }
+        Assert.Equal(FallAfter(0), FallAfter(1));
+        Assert.Equal(FallAfter(0), FallAfter(2));
     }
 }
 
