@@ -147,9 +147,9 @@ public sealed class MazeLoader
             SceneObject part = null;
             switch (template)
             {
-                case "spawn_red": part = Spawner(BallColour.Red); break;
-                case "spawn_green": part = Spawner(BallColour.Green); break;
-                case "spawn_blue": part = Spawner(BallColour.Blue); break;
+                case "spawn_red": part = Spawner(BallColour.Red, c); break;
+                case "spawn_green": part = Spawner(BallColour.Green, c); break;
+                case "spawn_blue": part = Spawner(BallColour.Blue, c); break;
                 case "finish_red": part = FinishTemplate.Build(BallColour.Red); break;
                 case "finish_green": part = FinishTemplate.Build(BallColour.Green); break;
                 case "finish_blue": part = FinishTemplate.Build(BallColour.Blue); break;
@@ -181,9 +181,10 @@ public sealed class MazeLoader
         PressurePlates(pressurePlates, pressureSaws);
     }
 
-    SceneObject Spawner(BallColour colour)
+    SceneObject Spawner(BallColour colour, GridCell c)
     {
-        var spawner = SpawnerTemplate.Build(colour);
+        var at = CellCentre(c.Column, c.Row);
+        var spawner = SpawnerTemplate.Build(colour, new Vector2(-at.X, -at.Z));
         balls.Add(spawner.Node.GetChild(2));
         Grounding.Cast(spawner.Node.GetChild(2).Object);
         return spawner;

@@ -38,6 +38,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     RenderTexture2D lowResolution;
     Texture shadowTexture;
     ParticleBatch particles;
+    GlowBatch glows;
     BlobShadowBatch blobs;
     readonly GroundShadows groundShadows = new();
     Engine lastEngine;
@@ -51,6 +52,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         depthMaterial.Shader = depthShader;
         shadowTexture = Textures.GroundShadows();
         particles = new ParticleBatch();
+        glows = new GlowBatch();
         blobs = new BlobShadowBatch();
     }
 
@@ -446,14 +448,30 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     }
 
     static readonly Material particleMaterial = new() { Name = "particles" };
+    static readonly Material glowMaterial = new() { Name = "glowing particles", Unlit = true };
 
     void DrawParticles()
     {
         if (effects.Count == 0) return;
         particles.Clear();
-        for (var i = 0; i < effects.Count; i++) particles.Add(effects[i]);
-        if (particles.Count == 0) return;
-        lit.Draw(particles.Upload(), particleMaterial, Matrix4x4.Identity, textures);
+        glows.Clear();
+        var rotation = camera.Node.Rotation;
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        for (var i = 0; i < effects.Count; i++)
+        {
+            if (effects[i].Glow) glows.Add(effects[i], right, up);
+            else particles.Add(effects[i]);
+        }
+        if (particles.Count > 0) lit.Draw(particles.Upload(), particleMaterial, Matrix4x4.Identity, textures);
+        if (glows.Count == 0) return;
+        // Added light: glows brighten what is behind them and never darken one another.
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Rlgl.DisableBackfaceCulling();
+        glowMaterial.MainTexture = glows.Texture;
+        lit.Draw(glows.Upload(), glowMaterial, Matrix4x4.Identity, textures);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndBlendMode();
     }
 
     static Raylib_cs.Color ToRaylib(Color c) => RaylibColors.From(c);
@@ -467,6 +485,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         meshes.Dispose();
         textures.Dispose();
         particles.Dispose();
+        glows.Dispose();
         blobs.Dispose();
         shadowMap?.Dispose();
         smoothing?.Dispose();
