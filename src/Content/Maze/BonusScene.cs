@@ -28,15 +28,17 @@ public static class BonusScene
         var camera = scene.Create("Main Camera", new Vector3(0, 33f, -9.5f));
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 52f;
-        cam.Background = new Color(0.13f, 0.16f, 0.2f);
+        cam.Background = new Color(0.3f, 0.24f, 0.2f);
         camera.Node.LookAt(new Vector3(0, 0, -0.6f));
         camera.AddComponent<AudioSource>();
 
         var sun = scene.Create("Directional Light");
         sun.Node.LocalEulerAngles = new Vector3(62f, 25f, 0f);
         var light = sun.AddComponent<Light>();
-        light.Intensity = 1.05f;
-        light.Ambient = new Color(0.5f, 0.5f, 0.56f);
+        // Warm, soft room light: a window's sun and a bright ambient, so the room shades gently.
+        light.Color = new Color(1f, 0.94f, 0.84f);
+        light.Intensity = 1f;
+        light.Ambient = new Color(0.56f, 0.52f, 0.5f);
 
         foreach (var colour in new[] { BallColour.Red, BallColour.Green, BallColour.Blue })
         {
@@ -58,6 +60,9 @@ public static class BonusScene
             sizes[i] = BoardSize(layout);
             balls.AddRange(layout.Balls);
         }
+        // The three boards are the same size; the room is made for the largest.
+        var largest = sizes.Aggregate(Vector3.Max);
+        scene.Add(MazeRoom.Build(largest));
 
         var ui = scene.Create("Canvas");
         ui.AddComponent<Canvas>();
