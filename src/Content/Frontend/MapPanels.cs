@@ -53,8 +53,8 @@ internal static class MapPanels
             UiKit.Image(card, "Star", new Vector2(-120 + i * 60, 105), new Vector2(52, 52), Color.White, picture: MapIcons.Star);
         UiKit.Text(card, "Title", new Vector2(0, 35), "Enjoying Karvo Tolo?", 40, UiPalette.Ink, 560);
         UiKit.Text(card, "Line", new Vector2(0, -10), "A rating in the store helps the game grow.", 24, UiPalette.Soft, 560);
-        UiKit.Button(card, "Rate", new Vector2(-130, -100), new Vector2(220, 66), "Rate now", UiPalette.Go, Color.White, 30).OnClick.Add(rate, nameof(RateGame.OpnMarket));
-        var later = UiKit.Button(card, "Later", new Vector2(130, -100), new Vector2(220, 66), "Later", UiPalette.Quiet, Color.White, 30);
+        UiKit.CardButton(card, "Rate", new Vector2(-130, -100), new Vector2(220, 64), "Rate now", main: true).OnClick.Add(rate, nameof(RateGame.OpnMarket));
+        var later = UiKit.CardButton(card, "Later", new Vector2(130, -100), new Vector2(220, 64), "Later");
         later.IsDefault = true;
         later.OnClick.Add(rate, nameof(RateGame.OpnLater));
         UiKit.CardClose(card).OnClick.Add(rate, nameof(RateGame.ClosePanel));
@@ -77,7 +77,7 @@ internal static class MapPanels
         var barObject = card.CreateChild("Scrollbar", new Vector3(0, -30, 0));
         var bar = (UiScrollbar)barObject.AddComponent(new UiScrollbar { Size = new Vector2(460, 44), HandleSize = 0.1f });
 
-        var ok = UiKit.Button(card, "OK", new Vector2(0, -110), new Vector2(200, 66), "OK", UiPalette.Go, Color.White, 34);
+        var ok = UiKit.CardButton(card, "OK", new Vector2(0, -110), new Vector2(200, 64), "OK", main: true, fontSize: 34f);
         var policyObject = card.CreateChild("Privacy", new Vector3(0, -172, 0));
         var policy = (UiButton)policyObject.AddComponent(new UiButton { Size = new Vector2(260, 36) });
         UiKit.Text(policyObject, "Label", Vector2.Zero, "Privacy policy", 22, Color.FromHex("#1E6FB8"), 260);
