@@ -178,6 +178,20 @@ public class BonusSceneTests
         Assert.Equal("bonus", world.Engine.Scenes.ActiveName);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_lost_card_sounds_its_falling_tone_only_with_the_sound_on(bool soundOn, int tones)
+    {
+        using var world = Load(1, 0);
+        if (!soundOn) world.Find("zvuk").GetComponent<UiButton>().OnClick.Invoke();
+        var flow = world.Engine.FindComponent<bonusLVLosn>();
+        flow.YouFail();
+        world.Step(3);
+        var tone = flow.menuProigrish.GetComponent<LoseMoment>().tone;
+        Assert.Equal(tones, world.Engine.Audio.Played.Count(p => p.Clip == tone));
+    }
+
     [Fact]
     public void Losing_the_window_focus_pauses_the_maze_but_not_over_a_panel()
     {
