@@ -155,7 +155,7 @@ public static class UiKit
     }
 
     /// <summary>Where a card's title sits: a line of this size under the card's top edge.</summary>
-    public static float CardTop(Vector2 cardSize, float fontSize) => cardSize.Y * 0.5f - 22f - fontSize * 0.62f;
+    static float CardTop(Vector2 cardSize, float fontSize) => cardSize.Y * 0.5f - 22f - fontSize * 0.62f;
 
     /// <summary>A line of a card in ink (or soft ink for the smaller lines).</summary>
     public static UiText CardLine(SceneObject card, string name, float y, string text, float fontSize = 26f, bool soft = false, float width = 0f) =>
@@ -179,9 +179,6 @@ public static class UiKit
                 main ? Color.White : UiPalette.Ink, size.X);
         return button;
     }
-
-    /// <summary>The label of a card button, for buttons whose label says a value.</summary>
-    public static UiText CardButtonLabel(UiButton button) => button.Node.Find("Label").Object.GetComponent<UiText>();
 
     /// <summary>A short message just under a card, over the dim: it needs no band of the card of its own.</summary>
     public static UiText UnderCard(SceneObject card, string name, string text = "") =>
