@@ -18,8 +18,9 @@ public static class IntroScene
     static readonly Vector3 pile = new(-0.1f, 0, 0.15f);
     static readonly Vector3 easelAt = new(1.7f, 0, 1.0f);
     static readonly Vector3 cameraStart = new(0.2f, 1.6f, -5.6f);
-    static readonly Vector3 cameraNear = new(0.5f, 1.35f, -4.1f);
-    static readonly Vector3 sceneCentre = new(0.3f, 0.85f, 0.5f);
+    // Near enough to see faces, far enough that the magician's hat stays in view when he cheers.
+    static readonly Vector3 cameraNear = new(0.5f, 1.5f, -4.4f);
+    static readonly Vector3 sceneCentre = new(0.3f, 1.0f, 0.5f);
 
     public static void Build(Scene scene)
     {
@@ -30,6 +31,7 @@ public static class IntroScene
         var camera = scene.Create("Main Camera", cameraStart);
         camera.Node.LocalEulerAngles = Euler.ToEuler(Euler.LookRotation(sceneCentre - cameraStart, Vector3.UnitY));
         camera.AddComponent(new Camera { FieldOfView = 45f, Background = Color.FromHex("#101830") });
+        camera.AddComponent(new ComposedFraming { fieldOfView = 45f });
         var cameraMotion = camera.AddComponent(new Animator
         {
             Controller = IntroMotion.Camera(cameraStart, cameraNear, easelAt + new Vector3(0, 1.2f, -0.03f), sceneCentre),
@@ -51,15 +53,15 @@ public static class IntroScene
         magic.AddComponent(new ParticleEffect
         {
             Color = Color.FromHex("#B388FF"), EndColor = Color.FromHex("#40C4FF").WithAlpha(0f),
-            Rate = 45, BurstCount = 25, Speed = 0.9f, Spread = 1f, Gravity = -0.15f, Lifetime = 1.3f, Size = 0.06f,
-            Loop = true, PlayOnEnable = true,
+            Rate = 45, BurstCount = 25, Speed = 0.9f, Spread = 1f, Gravity = -0.15f, Lifetime = 1.3f, Size = 0.13f,
+            Loop = true, PlayOnEnable = true, Glow = true,
         });
         magic.SetActive(false);
 
         var sparks = (ParticleEffect)scene.Create("Iskri", pile + new Vector3(0, 0.5f, 0)).AddComponent(new ParticleEffect
         {
             Color = Color.FromHex("#FFD54A"), EndColor = Color.FromHex("#FF5A2A").WithAlpha(0f),
-            BurstCount = 80, Speed = 4.5f, Spread = 1f, Gravity = 0.6f, Lifetime = 1.1f, Size = 0.07f,
+            BurstCount = 80, Speed = 4.5f, Spread = 1f, Gravity = 0.6f, Lifetime = 1.1f, Size = 0.14f, Glow = true,
         });
 
         var ui = Titles(scene);
@@ -78,7 +80,7 @@ public static class IntroScene
     static void WandSparkle(SceneObject tip) => tip.AddComponent(new ParticleEffect
     {
         Color = Color.FromHex("#FFF2A0"), EndColor = Color.FromHex("#FFB74D").WithAlpha(0f),
-        Rate = 10, Speed = 0.4f, Spread = 1f, Gravity = -0.1f, Lifetime = 0.7f, Size = 0.03f, Loop = true, PlayOnEnable = true,
+        Rate = 10, Speed = 0.4f, Spread = 1f, Gravity = -0.1f, Lifetime = 0.7f, Size = 0.07f, Loop = true, PlayOnEnable = true, Glow = true,
     });
 
     /// <summary>The story told under the pictures, timed to the magician's laps and the final part.</summary>

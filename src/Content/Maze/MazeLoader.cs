@@ -159,9 +159,9 @@ public sealed class MazeLoader
                 case "finish_blue": part = FinishTemplate.Build(BallColour.Blue); break;
                 case "saw": part = SawTemplate.Build(settings); break;
                 case "axe": part = AxeTemplate.Build(settings); break;
-                case "falling_cube": part = FallingCubeTemplate.Build(); break;
+                case "falling_cube": part = Grounding.Cast(FallingCubeTemplate.Build(), square: true); break;
                 case "plate_ball":
-                    part = PlateBallTemplate.Build();
+                    part = Grounding.Cast(PlateBallTemplate.Build());
                     balls.Add(part.Node);
                     break;
                 case "plate_saw":
@@ -191,6 +191,7 @@ public sealed class MazeLoader
         var at = CellCentre(c.Column, c.Row);
         var spawner = SpawnerTemplate.Build(colour, new Vector2(-at.X, -at.Z));
         balls.Add(spawner.Node.GetChild(2));
+        Grounding.Cast(spawner.Node.GetChild(2).Object);
         return spawner;
     }
 
