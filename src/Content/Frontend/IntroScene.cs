@@ -26,7 +26,7 @@ public static class IntroScene
     {
         var sun = scene.Create("Sun", new Vector3(0, 6, -4));
         sun.Node.LocalEulerAngles = new Vector3(50, 25, 0);
-        sun.AddComponent(new Light { Color = Color.FromHex("#FFE6C0"), Intensity = 1.05f, Ambient = Color.FromHex("#4A4A78") });
+        sun.AddComponent(new Light { Color = Color.FromHex("#FFE6C0"), Intensity = 0.9f, Ambient = Color.FromHex("#4A4A78") });
 
         var camera = scene.Create("Main Camera", cameraStart);
         camera.Node.LocalEulerAngles = Euler.ToEuler(Euler.LookRotation(sceneCentre - cameraStart, Vector3.UnitY));
@@ -38,7 +38,7 @@ public static class IntroScene
         });
         cameraMotion.Enabled = false;
 
-        IntroFigures.BuildWorkshop(scene);
+        IntroRoom.Build(scene, magicianAt);
         var mag = IntroFigures.BuildMagician(scene, magicianAt);
         var magAnimator = mag.Root.AddComponent(new Animator { Controller = IntroMotion.Magician });
         magAnimator.Enabled = false;
@@ -52,7 +52,7 @@ public static class IntroScene
         var magic = scene.Create("MagicEffect", pile + new Vector3(0, 0.3f, 0));
         magic.AddComponent(new ParticleEffect
         {
-            Color = Color.FromHex("#B388FF"), EndColor = Color.FromHex("#40C4FF").WithAlpha(0f),
+            Color = Color.FromHex("#B388FF").WithAlpha(0.5f), EndColor = Color.FromHex("#40C4FF").WithAlpha(0f),
             Rate = 45, BurstCount = 25, Speed = 0.9f, Spread = 1f, Gravity = -0.15f, Lifetime = 1.3f, Size = 0.13f,
             Loop = true, PlayOnEnable = true, Glow = true,
         });
