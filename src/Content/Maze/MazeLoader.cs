@@ -147,17 +147,17 @@ public sealed class MazeLoader
             SceneObject part = null;
             switch (template)
             {
-                case "spawn_red": part = Spawner(BallColour.Red); break;
-                case "spawn_green": part = Spawner(BallColour.Green); break;
-                case "spawn_blue": part = Spawner(BallColour.Blue); break;
+                case "spawn_red": part = Spawner(BallColour.Red, c); break;
+                case "spawn_green": part = Spawner(BallColour.Green, c); break;
+                case "spawn_blue": part = Spawner(BallColour.Blue, c); break;
                 case "finish_red": part = FinishTemplate.Build(BallColour.Red); break;
                 case "finish_green": part = FinishTemplate.Build(BallColour.Green); break;
                 case "finish_blue": part = FinishTemplate.Build(BallColour.Blue); break;
                 case "saw": part = SawTemplate.Build(settings); break;
                 case "axe": part = AxeTemplate.Build(settings); break;
-                case "falling_cube": part = FallingCubeTemplate.Build(); break;
+                case "falling_cube": part = Grounding.Cast(FallingCubeTemplate.Build(), square: true); break;
                 case "plate_ball":
-                    part = PlateBallTemplate.Build();
+                    part = Grounding.Cast(PlateBallTemplate.Build());
                     balls.Add(part.Node);
                     break;
                 case "plate_saw":
@@ -181,10 +181,12 @@ public sealed class MazeLoader
         PressurePlates(pressurePlates, pressureSaws);
     }
 
-    SceneObject Spawner(BallColour colour)
+    SceneObject Spawner(BallColour colour, GridCell c)
     {
-        var spawner = SpawnerTemplate.Build(colour);
+        var at = CellCentre(c.Column, c.Row);
+        var spawner = SpawnerTemplate.Build(colour, new Vector2(-at.X, -at.Z));
         balls.Add(spawner.Node.GetChild(2));
+        Grounding.Cast(spawner.Node.GetChild(2).Object);
         return spawner;
     }
 

@@ -145,6 +145,19 @@ public sealed class Engine : IDisposable
         else animated.RemoveAt(i);
     }
 
+    // Called directly rather than through Run: a delegate per call would be garbage at every section switch.
+    void Enable(Component c)
+    {
+        try { c.OnEnable(); }
+        catch (Exception e) { Fault(c, "OnEnable", e); }
+    }
+
+    void Disable(Component c)
+    {
+        try { c.OnDisable(); }
+        catch (Exception e) { Fault(c, "OnDisable", e); }
+    }
+
     /// <summary>Calls a component operation, logging an exception with the component's and the object's names.</summary>
     public void Run(Component c, Action call, string what)
     {
@@ -183,7 +196,7 @@ public sealed class Engine : IDisposable
         if (c.EnabledNotified)
         {
             c.EnabledNotified = false;
-            Run(c, c.OnDisable, "OnDisable");
+            Disable(c);
         }
         if (c.InUpdateList) { c.InUpdateList = false; updateList.Remove(c); }
     }
@@ -195,7 +208,7 @@ public sealed class Engine : IDisposable
         if (live && !c.EnabledNotified)
         {
             c.EnabledNotified = true;
-            Run(c, c.OnEnable, "OnEnable");
+            Enable(c);
             if (!c.Started && !c.StartQueued && !c.Destroyed)
             {
                 c.StartQueued = true;
@@ -205,7 +218,7 @@ public sealed class Engine : IDisposable
         else if (!live && c.EnabledNotified)
         {
             c.EnabledNotified = false;
-            Run(c, c.OnDisable, "OnDisable");
+            Disable(c);
         }
     }
 
@@ -330,10 +343,11 @@ public sealed class Engine : IDisposable
         if (c.EnabledNotified)
         {
             c.EnabledNotified = false;
-            Run(c, c.OnDisable, "OnDisable");
+            Disable(c);
         }
         c.Destroyed = true;
-        Run(c, c.OnDestroy, "OnDestroy");
+        try { c.OnDestroy(); }
+        catch (Exception e) { Fault(c, "OnDestroy", e); }
         DelayedCalls.Forget(c);
     }
 

@@ -61,6 +61,8 @@ public sealed class SceneManager
         }
         // Whatever the last scene recorded reaches the disk before the next one starts.
         engine.Store.Save();
+        // A level plays the same whichever scene came before it.
+        engine.Physics.ResetClock();
         Active = new Scene(engine, definition.Name, definition.BuildIndex) { IsLoaded = true };
         try { definition.Build(Active); }
         catch (Exception e)

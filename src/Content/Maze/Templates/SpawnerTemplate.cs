@@ -8,9 +8,11 @@ public static class SpawnerTemplate
 {
     /// <summary>
     /// A ball spawner: child 0 the flash (inactive), child 1 the flyer, child 2 the ball. The red
-    /// flyer comes from the far left, the green one from the far right, the blue one waits at the spot.
+    /// and green flyers come down from above (inward: from the spot toward the board's middle, in
+    /// cells), so while play waits (a hint card) they hang over their spot, not off the board;
+    /// the blue one waits at the spot.
     /// </summary>
-    public static SceneObject Build(BallColour colour)
+    public static SceneObject Build(BallColour colour, Vector2 inward = default)
     {
         var c = MazeLook.BallColour(colour);
         var spawner = new SceneObject("spawn_" + colour.ToString().ToLowerInvariant());
@@ -31,12 +33,7 @@ public static class SpawnerTemplate
         halo.Node.LocalScale = new Vector3(1.3f);
         MazeLook.Draw(halo, MazeLook.Ring, MazeLook.Glow(Color.Lerp(c, Color.White, 0.5f)), shadows: false);
 
-        var from = colour switch
-        {
-            BallColour.Red => new Vector3(-1.2f, 2.5f, 1.2f),
-            BallColour.Green => new Vector3(1.2f, 2.5f, 1.2f),
-            _ => rest,
-        };
+        var from = colour == BallColour.Blue ? rest : rest + FlightStart(inward);
         var flyer = spawner.CreateChild("polet", from);
         flyer.Node.LocalScale = new Vector3(0.3f);
         MazeLook.Draw(flyer, MazeLook.Ball, MazeLook.Glow(Color.Lerp(c, Color.White, 0.4f)), shadows: false);
@@ -54,5 +51,18 @@ public static class SpawnerTemplate
             default: spawner.AddComponent<SpawnSphera_blue>(); break;
         }
         return spawner;
+    }
+
+    /// <summary>
+    /// Always as far from the spot (so the flight takes as long wherever the spawner is), leaning
+    /// inward by about as much as a camera above the middle sees a raised point pushed outward: the
+    /// waiting flyer shows over its own spot.
+    /// </summary>
+    static Vector3 FlightStart(Vector2 inward)
+    {
+        const float length = 3.02f;
+        var side = MathF.Min(0.18f * inward.Length(), 2f);
+        var across = side > 1e-3f ? Vector2.Normalize(inward) * side : Vector2.Zero;
+        return new Vector3(across.X, MathF.Sqrt(length * length - side * side), across.Y);
     }
 }
