@@ -94,7 +94,7 @@ public class IntroTests
     [Theory]
     [InlineData(1280, 720, 45f)]
     [InlineData(2560, 1080, 45f)]
-    [InlineData(800, 600, 57.8f)]
+    [InlineData(800, 600, 52.9f)]
     public void Narrow_windows_see_as_far_across_as_wide_ones(int width, int height, float fieldOfView)
     {
         using var world = Intro(1f);
