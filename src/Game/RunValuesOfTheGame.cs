@@ -18,5 +18,6 @@ static class RunValuesOfTheGame
         RunValues.Register(nameof(bonusLVLosn.nomerUrovnaBonus), static () => bonusLVLosn.nomerUrovnaBonus, static v => bonusLVLosn.nomerUrovnaBonus = v);
         RunValues.Register(nameof(BrivoInicializationScreept.oneInit), static () => BrivoInicializationScreept.oneInit, static v => BrivoInicializationScreept.oneInit = v);
         RunValues.Register("runSeconds", BestTime.RunSecondsBits, BestTime.SetRunSecondsBits);
+        RunValues.Register("assistedRun", BestTime.AssistedRun, BestTime.SetAssistedRun);
     }
 }

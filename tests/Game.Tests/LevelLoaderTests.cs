@@ -101,6 +101,21 @@ public class LevelLoaderTests
     }
 
     [Fact]
+    public void Floating_slabs_and_what_a_level_places_cast_ground_shadows_and_the_ground_itself_does_not()
+    {
+        // A slab in the air, a step standing on the ground, a coin and the hero.
+        const string level = Head + "= = stone\n[grid]\n..===...\n........\n.0.c.#.F\n########\n";
+        using var w = new World(level);
+        var blocks = w.Find("Zemlya").Node;
+        var casting = Enumerable.Range(0, blocks.ChildCount).Select(i => blocks.GetChild(i).Object).Where(b => b.GetComponent<GroundShadow>() != null).ToList();
+        var slab = Assert.Single(casting);
+        Assert.Equal(new System.Numerics.Vector3(3, 1, Content.Levels.Scenery.GroundDepth), slab.GetComponent<GroundShadow>().Size);
+        Assert.NotNull(w.Find("monetka(Clone)").GetComponent<GroundShadow>());
+        w.Step(5);
+        Assert.NotNull(w.Hero.GetComponent<GroundShadow>());
+    }
+
+    [Fact]
     public void Settings_reach_the_placed_objects()
     {
         const string level = Head + "b = box isBurger=false\n^ = spikes tag=riba_zubi\n[grid]\n.0.b^.F\n#######\n[objects]\n3,1 name=special\n";

@@ -1,5 +1,4 @@
 using KarvoTolo.Content.Levels;
-using KarvoTolo.Game.Tests.Hazards;
 using KarvoTolo.Platform;
 using Xunit;
 
@@ -28,7 +27,7 @@ public class WholeWorldTests
         Assert.False(string.IsNullOrEmpty(LevelNames.Of(index)), $"level {index} has a name");
         Assert.True(File.Exists(Timeline(index)), $"level {index} has a recorded play-through");
         using var w = new World(index: index, input: new ScriptedInputDevice(InputTimeline.Load(Timeline(index))));
-        Assert.True(w.StepUntil(() => LevelPilot.HasWon(w), 60 * 300), $"level {index} is won; the hero is at {w.Hero?.Node.Position}, lives {GoGoTolo.ostalosHP}");
+        Assert.True(w.StepUntil(() => Pilot.HasWon(w), 60 * 300), $"level {index} is won; the hero is at {w.Hero?.Node.Position}, lives {GoGoTolo.ostalosHP}");
         Assert.Equal(0, w.Engine.FaultCount);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
 namespace KarvoTolo.Content.Frontend;
@@ -43,32 +44,49 @@ internal static class IntroFigures
             .Ball(new Vector3(0.05f, 0.45f, -0.17f), 0.05f, gold, 4, 6)
             .Build(head, "Face");
 
-        var armL = Build.Child(body, "ArmL", new Vector3(-0.3f, 1.22f, 0), new Vector3(0, 0, -20));
-        var wandAt = new Vector3(0, -0.56f, -0.05f);
-        var wandTurn = new Vector3(-60, 0, 0);
+        // A mantle over the shoulders carries the arms: their pivots sit inside it, so a raised arm
+        // still grows out of the body.
         new Pieces()
-            .Rod(new Vector3(0, -0.26f, 0), 0.09f, 0.52f, robe)
-            .Ball(new Vector3(0, -0.56f, 0), 0.08f, skin, 6, 8)
+            .Mesh(Meshes.Sphere(0.3f, 8, 14), new Vector3(0, 1.2f, 0), robe, scale: new Vector3(1.12f, 0.5f, 0.85f))
+            .Rod(new Vector3(0, 1.27f, 0), 0.15f, 0.12f, robeDark, segments: 14)
+            .Build(body, "Mantle");
+
+        var armL = Build.Child(body, "ArmL", new Vector3(-ShoulderX, 1.22f, 0), new Vector3(0, 0, -20));
+        var wandAt = new Vector3(0, -0.62f, -0.05f);
+        var wandTurn = new Vector3(-60, 0, 0);
+        Sleeve()
             .Rod(wandAt + Vector3.Transform(new Vector3(0, 0.2f, 0), Euler.ToQuaternion(wandTurn)), 0.018f, 0.45f, Color.FromHex("#5A3A1A"), wandTurn, segments: 6)
             .Build(armL, "Sleeve");
         var wand = Build.Child(armL, "Wand", wandAt, wandTurn);
         Build.Mesh(wand, "Tip", Meshes.Sphere(0.045f, 4, 6), new Vector3(0, 0.44f, 0), Color.FromHex("#FFF2A0"), unlit: true);
 
-        var armR = Build.Child(body, "ArmR", new Vector3(0.3f, 1.22f, 0), new Vector3(0, 0, 20));
-        Build.Mesh(armR, "Sleeve", Meshes.Cylinder(0.09f, 0.56f, 10), new Vector3(0, -0.28f, 0), robe);
-        var hand = Build.Child(armR, "Hand", new Vector3(0, -0.6f, 0));
-        Build.Mesh(hand, "Palm", Meshes.Sphere(0.08f, 6, 8), Vector3.Zero, skin);
+        var armR = Build.Child(body, "ArmR", new Vector3(ShoulderX, 1.22f, 0), new Vector3(0, 0, 20));
+        Sleeve().Build(armR, "Sleeve");
+        var hand = Build.Child(armR, "Hand", new Vector3(0, -0.62f, 0));
 
-        return new Magician(root, Sponge(hand, new Vector3(-0.2f, -0.3f, -0.05f)), Dynamite(hand, new Vector3(0.3f, -0.2f, -0.1f)), Horns(hand, new Vector3(0.05f, -0.32f, -0.25f)));
+        // Where the hand lets go decides where a thing lands: the sponge under the hero, the others beside it.
+        return new Magician(root, Sponge(hand, new Vector3(-0.027f, -0.3f, -0.05f)), Dynamite(hand, new Vector3(0.38f, -0.2f, -0.3f)), Horns(hand, new Vector3(0.3f, -0.32f, 0.22f)));
     }
 
+    const float ShoulderX = 0.27f;
+
+    /// <summary>An arm from its shoulder: a round joint, a sleeve that flares to a gold cuff, the hand below.</summary>
+    static Pieces Sleeve() => new Pieces()
+        .Ball(Vector3.Zero, 0.1f, robe, 6, 10)
+        .Rod(new Vector3(0, -0.25f, 0), 0.085f, 0.5f, robe)
+        .Cone(new Vector3(0, -0.31f, 0), 0.15f, 0.5f, robe, segments: 12)
+        .Rod(new Vector3(0, -0.55f, 0), 0.152f, 0.03f, gold, segments: 12)
+        .Ball(new Vector3(0, -0.62f, 0), 0.08f, skin, 6, 8);
+
     // Each thing's node is its lowest point, so a thing put down at y 0 rests on the floor.
+    const float SpongeHeight = 0.24f;
+
     static SceneObject Sponge(SceneObject hand, Vector3 at)
     {
         var thing = Build.Child(hand, "Gubka", at);
-        var pieces = new Pieces().Box(new Vector3(0, 0.11f, 0), new Vector3(0.34f, 0.22f, 0.24f), sponge);
-        for (var i = 0; i < 4; i++)
-            pieces.Ball(new Vector3(-0.1f + i * 0.065f, 0.09f + (i % 2) * 0.05f, -0.12f), 0.025f, Color.FromHex("#C9A227"), 4, 6);
+        var pieces = new Pieces().Box(new Vector3(0, SpongeHeight / 2, 0), new Vector3(0.44f, SpongeHeight, 0.32f), sponge);
+        for (var i = 0; i < 5; i++)
+            pieces.Ball(new Vector3(-0.15f + i * 0.075f, 0.08f + (i % 2) * 0.08f, -0.16f), 0.028f, Color.FromHex("#C9A227"), 4, 6);
         pieces.Build(thing, "Block");
         thing.SetActive(false);
         return thing;
@@ -100,7 +118,7 @@ internal static class IntroFigures
 
     /// <summary>
     /// The hero as the levels show it (blue body, red cap, big eyes), facing the camera. "Body" is
-    /// what its animation squashes and bounces; the figure stands from y -0.5 to 0.5 about the root.
+    /// what its animation squashes and bounces; with the root at y 0.5 the feet stand on the sponge.
     /// </summary>
     public static SceneObject BuildHero(Scene scene, Vector3 position, float scale)
     {
@@ -111,7 +129,7 @@ internal static class IntroFigures
         var hero = scene.Create("KarvoTolo", position);
         hero.Node.LocalScale = new Vector3(scale);
         var body = Build.Child(hero, "Body", Vector3.Zero);
-        var figure = Build.Child(body, "Figura", new Vector3(0, -0.5f, 0));
+        var figure = Build.Child(body, "Figura", new Vector3(0, SpongeHeight - 0.5f, 0));
         figure.Node.LocalScale = new Vector3(0.85f);
         var trunk = new Pieces()
             .Mesh(Meshes.Capsule(0.2f, 0.46f, 10), new Vector3(0, 0.58f, 0), heroBlue)
@@ -140,41 +158,29 @@ internal static class IntroFigures
         return hero;
     }
 
-    /// <summary>An easel holding a picture of the world map; hidden until the magician shows it.</summary>
+    /// <summary>An easel holding a picture of the world map; hidden until the magician shows it, then it grows in with a sparkle.</summary>
     public static SceneObject BuildEasel(Scene scene, Vector3 position)
     {
         var easel = scene.Create("Resunok", position);
+        // What grows is a child, so the sparkle keeps its place at the picture while the easel is still small.
+        var art = Build.Child(easel, "Art");
         var wood = Color.FromHex("#8A5A36");
         new Pieces()
             .Rod(new Vector3(-0.45f, 0.75f, 0.05f), 0.035f, 1.6f, wood, new Vector3(0, 0, -10), segments: 6)
             .Rod(new Vector3(0.45f, 0.75f, 0.05f), 0.035f, 1.6f, wood, new Vector3(0, 0, 10), segments: 6)
             .Rod(new Vector3(0, 0.7f, 0.35f), 0.03f, 1.5f, wood, new Vector3(-20, 0, 0), segments: 6)
             .Box(new Vector3(0, 1.2f, 0), new Vector3(1.34f, 0.98f, 0.05f), Color.FromHex("#6B4426"))
-            .Build(easel, "Frame");
-        var picture = Build.Mesh(easel, "Map", Meshes.Box(new Vector3(1.24f, 0.88f, 0.02f)), new Vector3(0, 1.2f, -0.03f), Color.White, shadows: false);
+            .Build(art, "Frame");
+        var picture = Build.Mesh(art, "Map", Meshes.Box(new Vector3(1.24f, 0.88f, 0.02f)), new Vector3(0, 1.2f, -0.03f), Color.White, shadows: false);
         picture.GetComponent<MeshRenderer>().Material.MainTexture = MapArt.Page(0);
+        IntroRoom.ShadowUnder(art, new Vector2(1.6f, 1.1f));
+        art.AddComponent(new GrowIn());
+        Build.Child(easel, "Sparkle", new Vector3(0, 1.2f, -0.1f)).AddComponent(new ParticleEffect
+        {
+            Color = Color.FromHex("#FFF6C0").WithAlpha(0.6f), EndColor = Color.FromHex("#7FD8FF").WithAlpha(0f),
+            BurstCount = 45, Speed = 2f, Spread = 1f, Gravity = -0.05f, Lifetime = 0.9f, Size = 0.12f, PlayOnEnable = true, Glow = true,
+        });
         easel.SetActive(false);
         return easel;
-    }
-
-    /// <summary>The workshop: a wooden floor, a starry back wall with a moonlit window and a shelf of potions.</summary>
-    public static void BuildWorkshop(Scene scene)
-    {
-        var room = scene.Create("Workshop");
-        var frameWood = Color.FromHex("#6B4426");
-        var pieces = new Pieces()
-            .Box(new Vector3(0, -0.25f, -1.5f), new Vector3(16, 0.5f, 11), Color.FromHex("#8A5E3C"))
-            .Box(new Vector3(0, 3, 3.2f), new Vector3(14, 7, 0.3f), Color.FromHex("#2C3E6B"))
-            .Box(new Vector3(-2.6f, 2.6f, 3.02f), new Vector3(1.5f, 1.5f, 0.05f), Color.FromHex("#14204A"))
-            .Box(new Vector3(-2.6f, 2.6f, 2.98f), new Vector3(1.5f, 0.06f, 0.04f), frameWood)
-            .Box(new Vector3(-2.6f, 2.6f, 2.98f), new Vector3(0.06f, 1.5f, 0.04f), frameWood)
-            .Box(new Vector3(2.9f, 2.2f, 2.9f), new Vector3(2.2f, 0.08f, 0.4f), frameWood)
-            // The rug is large on screen and costs one draw with the rest, so it can afford to be round.
-            .Rod(new Vector3(0.2f, 0.005f, 0.3f), 1.5f, 0.01f, Color.FromHex("#A8322A"), segments: 32);
-        var potions = new[] { "#E53935", "#43A047", "#1E88E5", "#FDD835", "#8E24AA" };
-        for (var i = 0; i < potions.Length; i++)
-            pieces.Rod(new Vector3(2.1f + i * 0.4f, 2.42f, 2.9f), 0.1f, 0.36f + (i % 2) * 0.12f, Color.FromHex(potions[i]), segments: 8);
-        pieces.Build(room, "Room");
-        Build.Mesh(room, "Moon", Meshes.Sphere(0.28f, 6, 10), new Vector3(-2.3f, 2.9f, 3.0f), Color.FromHex("#FFF4C8"), unlit: true, shadows: false);
     }
 }

@@ -104,6 +104,8 @@ public static class LevelLoader
             var block = Build.Child(ground, "zemlya", centre);
             block.Layer = Layers.Ground;
             Build.Box(block, size, trigger: false).Friction = 0f;
+            // The ground's look is merged scenery, so a floating slab's shadow takes its box.
+            if (Floats(terrain, r)) block.AddComponent<GroundShadow>().Size = size;
         }
 
         var groundTop = checkpoints[0].Row + bottom - 0.5f;
@@ -121,8 +123,10 @@ public static class LevelLoader
         {
             var top = r.rowTop + bottom + 0.3f;
             var low = Scenery.Deep;
-            var size = new Vector3(r.col1 - r.col0 + 1f, top - low, Scenery.GroundDepth + 2f);
-            var block = Build.Child(voda, "voda", new Vector3((r.col0 + r.col1) / 2f, (top + low) / 2f, PlayDepth.Z + Scenery.GroundShift));
+            // From a unit before the ground to the wall behind it, so no gap opens at the back.
+            const float front = Scenery.LookFront - 1f, back = Scenery.LookBack + 0.3f;
+            var size = new Vector3(r.col1 - r.col0 + 1f, top - low, back - front);
+            var block = Build.Child(voda, "voda", new Vector3((r.col0 + r.col1) / 2f, (top + low) / 2f, (front + back) / 2f));
             var renderer = Build.Draw(block, Meshes.Box(size), Palette.Water);
             renderer.CastShadows = false;
         }
@@ -261,6 +265,15 @@ public static class LevelLoader
                 col = end;
             }
         return rects;
+    }
+
+    /// <summary>Nothing solid right under any of the rectangle's cells: a slab in the air.</summary>
+    static bool Floats(Dictionary<(int, int), string> terrain, (int col0, int col1, int rowTop, int rowBottom) r)
+    {
+        if (r.rowBottom == 0) return false;
+        for (var c = r.col0; c <= r.col1; c++)
+            if (terrain.ContainsKey((c, r.rowBottom - 1))) return false;
+        return true;
     }
 
     /// <summary>A rectangle of cells as a box; ground that reaches the bottom row goes on down out of sight.</summary>

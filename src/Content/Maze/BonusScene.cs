@@ -28,15 +28,17 @@ public static class BonusScene
         var camera = scene.Create("Main Camera", new Vector3(0, 33f, -9.5f));
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 52f;
-        cam.Background = new Color(0.13f, 0.16f, 0.2f);
+        cam.Background = new Color(0.3f, 0.24f, 0.2f);
         camera.Node.LookAt(new Vector3(0, 0, -0.6f));
         camera.AddComponent<AudioSource>();
 
         var sun = scene.Create("Directional Light");
         sun.Node.LocalEulerAngles = new Vector3(62f, 25f, 0f);
         var light = sun.AddComponent<Light>();
-        light.Intensity = 1.05f;
-        light.Ambient = new Color(0.5f, 0.5f, 0.56f);
+        // Warm, soft room light: a window's sun and a bright ambient, so the room shades gently.
+        light.Color = new Color(1f, 0.94f, 0.84f);
+        light.Intensity = 1f;
+        light.Ambient = new Color(0.56f, 0.52f, 0.5f);
 
         foreach (var colour in new[] { BallColour.Red, BallColour.Green, BallColour.Blue })
         {
@@ -58,6 +60,9 @@ public static class BonusScene
             sizes[i] = BoardSize(layout);
             balls.AddRange(layout.Balls);
         }
+        // The three boards are the same size; the room is made for the largest.
+        var largest = sizes.Aggregate(Vector3.Max);
+        scene.Add(MazeRoom.Build(largest));
 
         var ui = scene.Create("Canvas");
         ui.AddComponent<Canvas>();
@@ -77,35 +82,35 @@ public static class BonusScene
         MazeHud.Anchor(sound.Object, new Vector2(1, 1), new Vector2(-80, -10));
         var hint = MazeHud.Text(play, "Arrow keys, WASD or a stick tilt the board  -  Esc pauses", Vector2.Zero, 22f, new Color(1, 1, 1, 0.8f), outline: true);
         MazeHud.Anchor(hint.Object, new Vector2(0.5f, 0), new Vector2(0, 10));
+        // Its keys are not the keys of a card over the board.
+        hint.Object.AddComponent<HiddenBehindModal>();
 
-        var paused = MazeHud.ModalPanel(ui, "menuPausi", new Vector2(460, 460));
-        MazeHud.Text(paused, "Paused", new Vector2(0, 165), 54f, Color.White);
-        var playOn = MazeHud.Button(paused, "dalshe", "Play on", new Vector2(0, 80), new Vector2(300, 70));
+        var paused = UiKit.Card(ui, "menuPausi", new Vector2(440, 410), "Paused", titleSize: 48f).Object;
+        var playOn = UiKit.CardButton(paused, "dalshe", new Vector2(0, 72), new Vector2(300, 60), "Play on", main: true);
         (playOn.IsDefault, playOn.Shortcuts) = (true, [InputAction.Pause, InputAction.Back]);
         playOn.OnClick.Add(menu, nameof(Menuha1.PauseOff));
-        MazeHud.Button(paused, "zanovo", "Start again", new Vector2(0, -5), new Vector2(300, 70)).OnClick.Add(menu, nameof(Menuha1.RestartLvl));
-        MazeHud.Button(paused, "karta", "World map", new Vector2(0, -90), new Vector2(300, 70)).OnClick.Add(menu, nameof(Menuha1.LoadSceneNomer), 0);
-        var settings = MazeHud.Button(paused, "nastroiki", "Settings", new Vector2(0, -175), new Vector2(300, 70));
+        UiKit.CardButton(paused, "zanovo", new Vector2(0, 0), new Vector2(300, 60), "Start again").OnClick.Add(menu, nameof(Menuha1.RestartLvl));
+        UiKit.CardButton(paused, "karta", new Vector2(0, -72), new Vector2(300, 60), "World map").OnClick.Add(menu, nameof(Menuha1.LoadSceneNomer), 0);
+        var settings = UiKit.CardButton(paused, "nastroiki", new Vector2(0, -144), new Vector2(300, 60), "Settings");
 
-        var won = MazeHud.ModalPanel(ui, "menuProideno", new Vector2(520, 320));
-        MazeHud.Text(won, "Well rolled!", new Vector2(0, 90), 60f, new Color(1f, 0.86f, 0.35f));
-        MazeHud.Text(won, "The maze is solved.", new Vector2(0, 25), 30f, Color.White);
-        var wonToMap = MazeHud.Button(won, "dalshe", "Back to the map", new Vector2(0, -80), new Vector2(340, 76));
+        var won = UiKit.Card(ui, "menuProideno", new Vector2(520, 300), "Well rolled!", titleSize: 52f).Object;
+        UiKit.CardLine(won, "text", 36, "The maze is solved.", 28f);
+        var wonToMap = UiKit.CardButton(won, "dalshe", new Vector2(0, -88), new Vector2(320, 64), "Back to the map", main: true);
         wonToMap.Shortcuts = [InputAction.Back];
         wonToMap.OnClick.Add(menu, nameof(Menuha1.ViigralUroven));
         var times = scripts.AddComponent<BestTime>();
         (times.winPanel, times.bonusMaze) = (won, true);
-        times.line = MazeHud.Text(won, "", new Vector2(0, -22), 26f, Color.White);
+        times.line = UiKit.CardLine(won, "text", -14, "", 24f, soft: true);
 
-        var lost = MazeHud.ModalPanel(ui, "menuProigrish", new Vector2(520, 340));
+        var lost = UiKit.Card(ui, "menuProigrish", new Vector2(520, 220), "A ball is lost", titleSize: 52f, titleColor: UiPalette.Lost).Object;
         times.losePanel = lost;
-        MazeHud.Text(lost, "A ball is lost", new Vector2(0, 100), 54f, new Color(1f, 0.55f, 0.45f));
-        var again = MazeHud.Button(lost, "zanovo", "Try again", new Vector2(0, 0), new Vector2(300, 70));
+        var again = UiKit.CardButton(lost, "zanovo", new Vector2(120, -45), new Vector2(210, 60), "Try again", main: true);
         (again.IsDefault, again.Shortcuts) = (true, [InputAction.Retry]);
         again.OnClick.Add(menu, nameof(Menuha1.RestartLvl));
-        var lostToMap = MazeHud.Button(lost, "karta", "World map", new Vector2(0, -90), new Vector2(300, 70));
+        var lostToMap = UiKit.CardButton(lost, "karta", new Vector2(-120, -45), new Vector2(210, 60), "World map");
         lostToMap.Shortcuts = [InputAction.Back];
         lostToMap.OnClick.Add(menu, nameof(Menuha1.LoadSceneNomer), 0);
+        lost.AddComponent<LoseMoment>().tone = GameSounds.Get("lose_tone");
 
         SettingsPanel.Opens(settings, SettingsPanel.Add(ui));
         HintCard(ui, scripts);
@@ -127,10 +132,9 @@ public static class BonusScene
 
     static void HintCard(SceneObject ui, SceneObject scripts)
     {
-        var card = MazeHud.ModalPanel(ui, "podskazka", new Vector2(760, 280));
-        MazeHud.Text(card, "How this maze works", new Vector2(0, 80), 40f, new Color(1f, 0.86f, 0.35f));
-        var line = MazeHud.Text(card, "", new Vector2(0, 10), 28f, Color.White);
-        var ok = MazeHud.Button(card, "ok", "OK", new Vector2(0, -80), new Vector2(200, 66));
+        var card = UiKit.Card(ui, "podskazka", new Vector2(760, 250), "How this maze works", titleSize: 40f).Object;
+        var line = UiKit.CardLine(card, "text", 14, "", 28f);
+        var ok = UiKit.CardButton(card, "ok", new Vector2(0, -66), new Vector2(200, 62), "OK", main: true);
         (ok.IsDefault, ok.Shortcuts) = (true, [InputAction.Back]);
         var hint = scripts.AddComponent<MazeHint>();
         (hint.card, hint.line, hint.hints) = (card, line, Hints);

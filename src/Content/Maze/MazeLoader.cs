@@ -85,9 +85,13 @@ public sealed class MazeLoader
             // A wall hides the floor under it; drawing it anyway costs fill the eye never sees.
             if (template == "wall") drawn[c.Column, c.Row] = false;
         }
-        BoardGeometry.Floor(floor, drawn, CellCentre, 0.3f).Node.SetParent(root.Node, false);
+        var holes = Holes(floor);
+        var rimmed = new bool[width, depth];
+        for (var x = 0; x < width; x++)
+            for (var z = 0; z < depth; z++) rimmed[x, z] = floor[x, z] && !walls[x, z];
+        BoardGeometry.Floor(floor, drawn, holes, CellCentre, 0.3f).Node.SetParent(root.Node, false);
         BoardGeometry.Walls(walls, CellCentre, wallHeight).Node.SetParent(root.Node, false);
-        BoardGeometry.Pits(Holes(floor), CellCentre).Node.SetParent(root.Node, false);
+        BoardGeometry.Pits(holes, rimmed, CellCentre).Node.SetParent(root.Node, false);
         Rims();
 
         PlaceParts();
@@ -147,17 +151,17 @@ public sealed class MazeLoader
             SceneObject part = null;
             switch (template)
             {
-                case "spawn_red": part = Spawner(BallColour.Red); break;
-                case "spawn_green": part = Spawner(BallColour.Green); break;
-                case "spawn_blue": part = Spawner(BallColour.Blue); break;
+                case "spawn_red": part = Spawner(BallColour.Red, c); break;
+                case "spawn_green": part = Spawner(BallColour.Green, c); break;
+                case "spawn_blue": part = Spawner(BallColour.Blue, c); break;
                 case "finish_red": part = FinishTemplate.Build(BallColour.Red); break;
                 case "finish_green": part = FinishTemplate.Build(BallColour.Green); break;
                 case "finish_blue": part = FinishTemplate.Build(BallColour.Blue); break;
                 case "saw": part = SawTemplate.Build(settings); break;
                 case "axe": part = AxeTemplate.Build(settings); break;
-                case "falling_cube": part = FallingCubeTemplate.Build(); break;
+                case "falling_cube": part = Grounding.Cast(FallingCubeTemplate.Build(), square: true); break;
                 case "plate_ball":
-                    part = PlateBallTemplate.Build();
+                    part = Grounding.Cast(PlateBallTemplate.Build());
                     balls.Add(part.Node);
                     break;
                 case "plate_saw":
@@ -177,14 +181,17 @@ public sealed class MazeLoader
             var at = part.Node.LocalPosition;
             part.Node.SetParent(root.Node, false);
             part.Node.LocalPosition = CellCentre(c.Column, c.Row) + at;
+            if (template == "plate_ball") BallTemplate.FallingCopy(root, part.Node);
         }
         PressurePlates(pressurePlates, pressureSaws);
     }
 
-    SceneObject Spawner(BallColour colour)
+    SceneObject Spawner(BallColour colour, GridCell c)
     {
-        var spawner = SpawnerTemplate.Build(colour);
+        var at = CellCentre(c.Column, c.Row);
+        var spawner = SpawnerTemplate.Build(colour, new Vector2(-at.X, -at.Z));
         balls.Add(spawner.Node.GetChild(2));
+        Grounding.Cast(spawner.Node.GetChild(2).Object);
         return spawner;
     }
 

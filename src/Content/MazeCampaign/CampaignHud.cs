@@ -78,19 +78,19 @@ public sealed class CampaignHud
 
     void BuildMainMenu(SceneObject ui)
     {
-        MainMenu = MazeHud.Panel(ui, "menu1", new Vector2(400, 400), MazeHud.PanelColour, true);
+        // Stands beside the machine, so it leaves the machine in view and undimmed.
+        MainMenu = UiKit.Card(ui, "menu1", new Vector2(400, 380), "Maze Machine", titleSize: 48f, active: true, modal: false).Object;
         MazeHud.Anchor(MainMenu, new Vector2(0f, 0.5f), new Vector2(40, -10));
-        MazeHud.Text(MainMenu, "Maze Machine", new Vector2(0, 140), 50f, Gold);
-        MazeHud.Text(MainMenu, "25 tilt mazes against the clock", new Vector2(0, 95), 22f, Soft);
-        Go = MazeHud.Button(MainMenu, "igrat", "Play", new Vector2(0, 25), new Vector2(300, 74));
-        Quality = QualityButton(MainMenu, new Vector2(0, -60), 0);
-        Map = MazeHud.Button(MainMenu, "karta", "World map", new Vector2(0, -140), new Vector2(300, 64));
-        MazeHud.Text(MainMenu, "Enter  play     Q  quality     Esc  world map", new Vector2(0, -228), 20f, Soft, outline: true);
+        UiKit.CardLine(MainMenu, "text", 90, "25 tilt mazes against the clock", 22f, soft: true);
+        Go = UiKit.CardButton(MainMenu, "igrat", new Vector2(0, 20), new Vector2(300, 70), "Play", main: true);
+        Quality = QualityButton(MainMenu, new Vector2(0, -62), 0, onCard: true);
+        Map = UiKit.CardButton(MainMenu, "karta", new Vector2(0, -140), new Vector2(300, 60), "World map");
+        MazeHud.Text(MainMenu, "Enter  play     Q  quality     Esc  world map", new Vector2(0, -216), 20f, Soft, outline: true);
     }
 
-    UiButton QualityButton(SceneObject parent, Vector2 at, int pair)
+    UiButton QualityButton(SceneObject parent, Vector2 at, int pair, bool onCard = false)
     {
-        var button = MazeHud.Button(parent, "kachestvo", "", at, new Vector2(300, 64));
+        var button = onCard ? UiKit.CardButton(parent, "kachestvo", at, new Vector2(300, 60), "") : MazeHud.Button(parent, "kachestvo", "", at, new Vector2(300, 64));
         var low = MazeHud.Text(button.Object, "Quality: normal", Vector2.Zero, 30f, MazeHud.InkColour);
         var norm = MazeHud.Text(button.Object, "Quality: low", Vector2.Zero, 30f, MazeHud.InkColour);
         low.Size = norm.Size = new Vector2(300, 64);
@@ -162,12 +162,11 @@ public sealed class CampaignHud
         Play = MazeHud.Group(ui, "menu3", false);
         PauseButton = MazeHud.Button(Play, "pauza", "II", Vector2.Zero, new Vector2(54, 54));
         MazeHud.Anchor(PauseButton.Object, new Vector2(1, 1), new Vector2(-14, -10));
-        var paused = MazeHud.ModalPanel(Play, "menuPausi", new Vector2(460, 440));
-        MazeHud.Text(paused, "Paused", new Vector2(0, 160), 54f, Color.White);
-        Resume = MazeHud.Button(paused, "dalshe", "Play on", new Vector2(0, 80), new Vector2(300, 64));
-        PauseAgain = MazeHud.Button(paused, "zanovo", "Start again", new Vector2(0, 5), new Vector2(300, 64));
-        PauseBack = MazeHud.Button(paused, "vibor", "Level selection", new Vector2(0, -70), new Vector2(300, 64));
-        PauseQuality = QualityButton(paused, new Vector2(0, -145), 1);
+        var paused = UiKit.Card(Play, "menuPausi", new Vector2(440, 410), "Paused", titleSize: 48f).Object;
+        Resume = UiKit.CardButton(paused, "dalshe", new Vector2(0, 72), new Vector2(300, 60), "Play on", main: true);
+        PauseAgain = UiKit.CardButton(paused, "zanovo", new Vector2(0, 0), new Vector2(300, 60), "Start again");
+        PauseBack = UiKit.CardButton(paused, "vibor", new Vector2(0, -72), new Vector2(300, 60), "Level selection");
+        PauseQuality = QualityButton(paused, new Vector2(0, -144), 1, onCard: true);
         (Resume.IsDefault, Resume.Shortcuts) = (true, [InputAction.Pause]);
         PauseAgain.Shortcuts = [InputAction.Retry];
         PauseBack.Shortcuts = [InputAction.Back];
@@ -176,45 +175,46 @@ public sealed class CampaignHud
         MazeHud.Anchor(Clock.Object, new Vector2(0f, 1f), new Vector2(18, -10));
         var hint = MazeHud.Text(Play, "Arrow keys, WASD or a stick tilt the board  -  Esc pauses", Vector2.Zero, 20f, Soft, outline: true);
         MazeHud.Anchor(hint.Object, new Vector2(0.5f, 0), new Vector2(0, 8));
+        // Its keys are not the keys of a card over the board.
+        hint.Object.AddComponent<HiddenBehindModal>();
     }
 
     void BuildFinish(SceneObject ui)
     {
-        Finish = MazeHud.ModalPanel(ui, "menufinish", new Vector2(520, 440));
-        MazeHud.Text(Finish, "Level complete!", new Vector2(0, 160), 52f, Gold);
+        Finish = UiKit.Card(ui, "menufinish", new Vector2(520, 340), "Level complete!", titleSize: 48f).Object;
         for (var s = 0; s < 3; s++)
         {
-            var star = Finish.CreateChild("zvez" + (s + 1), new Vector3(-110 + 110 * s, 60 + (s == 1 ? 14 : 0), 0));
+            var star = Finish.CreateChild("zvez" + (s + 1), new Vector3(-110 + 110 * s, 20 + (s == 1 ? 12 : 0), 0));
             star.AddComponent(new UiImage { Size = new Vector2(96, 96), Picture = MapIcons.Star, ReceivesPointer = false });
             star.SetActive(false);
             Stars[s] = star;
         }
-        FinishTime = MazeHud.Text(Finish, "", new Vector2(0, -30), 30f, Color.White);
-        FinishNext = MazeHud.Button(Finish, "dalshe", "Next", new Vector2(0, -95), new Vector2(300, 70));
-        Rate = Finish.CreateChild("rateOnFinish", new Vector3(0, -165, 0));
+        FinishTime = UiKit.CardLine(Finish, "text", -54, "", 28f, soft: true);
+        FinishNext = UiKit.CardButton(Finish, "dalshe", new Vector2(0, -118), new Vector2(300, 62), "Next", main: true);
+        // Shown now and then only: it hangs under the card, so the card has no empty band without it.
+        Rate = Finish.CreateChild("rateOnFinish", new Vector3(0, -222, 0));
         Rate.AddComponent(new UiElement { Size = new Vector2(300, 60), ReceivesPointer = false });
         Rate.SetActive(false);
-        RateButton = MazeHud.Button(Rate, "ocenit", "Rate the game", Vector2.Zero, new Vector2(260, 56));
+        RateButton = UiKit.CardButton(Rate, "ocenit", Vector2.Zero, new Vector2(260, 56), "Rate the game");
         FinishNext.IsDefault = true;
         RateButton.Shortcuts = [InputAction.Retry];
     }
 
     void BuildFail(SceneObject ui)
     {
-        Fail = MazeHud.ModalPanel(ui, "menuFail", new Vector2(520, 340));
-        MazeHud.Text(Fail, "A ball is lost", new Vector2(0, 100), 54f, new Color(1f, 0.55f, 0.45f));
-        FailAgain = MazeHud.Button(Fail, "zanovo", "Try again", new Vector2(0, 0), new Vector2(300, 70));
-        FailBack = MazeHud.Button(Fail, "vibor", "Level selection", new Vector2(0, -90), new Vector2(300, 70));
+        Fail = UiKit.Card(ui, "menuFail", new Vector2(560, 220), "A ball is lost", titleSize: 52f, titleColor: UiPalette.Lost).Object;
+        FailAgain = UiKit.CardButton(Fail, "zanovo", new Vector2(130, -45), new Vector2(240, 60), "Try again", main: true);
+        FailBack = UiKit.CardButton(Fail, "vibor", new Vector2(-130, -45), new Vector2(240, 60), "Level selection");
+        Fail.AddComponent<LoseMoment>().tone = GameSounds.Get("lose_tone");
         (FailAgain.IsDefault, FailAgain.Shortcuts) = (true, [InputAction.Retry]);
         FailBack.Shortcuts = [InputAction.Back];
     }
 
     void BuildLastLevel(SceneObject ui)
     {
-        LastLevel = MazeHud.ModalPanel(ui, "proideno25", new Vector2(560, 300));
-        MazeHud.Text(LastLevel, "Nearly there!", new Vector2(0, 90), 50f, Gold);
-        MazeHud.Text(LastLevel, "Two mazes left to the end of the machine.", new Vector2(0, 30), 26f, Color.White);
-        LastLevelOk = MazeHud.Button(LastLevel, "ok", "OK", new Vector2(0, -70), new Vector2(200, 66));
+        LastLevel = UiKit.Card(ui, "proideno25", new Vector2(560, 240), "Nearly there!", titleSize: 48f).Object;
+        UiKit.CardLine(LastLevel, "text", 8, "Two mazes left to the end of the machine.", 26f);
+        LastLevelOk = UiKit.CardButton(LastLevel, "ok", new Vector2(0, -64), new Vector2(200, 62), "OK", main: true);
         LastLevelOk.Shortcuts = [InputAction.Back];
     }
 }

@@ -32,6 +32,9 @@ public class tolo_unosit_sunduk : Component
         if (!zakreplenie)
         {
             sunduk.SetParent(tolootolo.ChildAt(3, 0, 0, 0), keepWorld: true);
+            // In the hands the chest joins the hero's body; left solid, the swing of a jump drives it
+            // into the ground and flings the hero into the air.
+            foreach (var shape in sunduk.Object.GetComponents<CollisionShape>()) shape.Enabled = false;
             tolootolo.Object.GetComponent<GoGoTolo>().Enabled = false;
             zakreplenie = true;
         }

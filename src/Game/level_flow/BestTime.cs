@@ -7,8 +7,10 @@ namespace KarvoTolo.Game;
 /// Times the run to the finish and, when the win panel shows, sets it against the player's best
 /// for this level or bonus maze: the best is written only when beaten. The clock counts real
 /// seconds of play (not a pause) and runs on through a lost life once a checkpoint holds, so a
-/// late checkpoint never makes a short best. The run is recorded from the same start: its input
-/// is kept as the level's best run when the time is, and as its last run whenever it ends on a panel.
+/// late checkpoint never makes a short best. A run with an assist on at any moment of play marks
+/// the level (or maze) as won with an assist; a run without one takes the mark away. The run is
+/// recorded from the same start: its input is kept as the best run when the time is, and as the
+/// last run whenever it ends on the win or the lose panel.
 /// </summary>
 public class BestTime : Component
 {
@@ -19,8 +21,10 @@ public class BestTime : Component
     public bool bonusMaze;
 
     static float runSeconds;
+    static bool assistedRun;
 
     string key;
+    string assistKey;
     string runName;
     bool armed;
     bool loseHidden;
@@ -28,6 +32,8 @@ public class BestTime : Component
     /// <summary>The clock as a whole number, for recorded runs; bit for bit, so it comes back exact.</summary>
     internal static int RunSecondsBits() => BitConverter.SingleToInt32Bits(runSeconds);
     internal static void SetRunSecondsBits(int bits) => runSeconds = BitConverter.Int32BitsToSingle(bits);
+    internal static int AssistedRun() => assistedRun ? 1 : 0;
+    internal static void SetAssistedRun(int v) => assistedRun = v != 0;
 
     /// <summary>The name a level's or bonus maze's recorded runs go by: "level01", "bonus2"; null where it keeps none.</summary>
     public static string RunName(bool bonusMaze, int sceneIndex) =>
@@ -35,12 +41,13 @@ public class BestTime : Component
 
     protected override void Start()
     {
-        if (!bonusMaze) key = SavedKeys.LevelBestTime(Scenes.ActiveIndex);
-        else if (bonusLVLosn.nomerUrovnaBonus is >= 0 and <= 2) key = SavedKeys.BonusBestTime(bonusLVLosn.nomerUrovnaBonus + 1);
+        if (!bonusMaze) (key, assistKey) = (SavedKeys.LevelBestTime(Scenes.ActiveIndex), SavedKeys.LevelAssisted(Scenes.ActiveIndex));
+        else if (bonusLVLosn.nomerUrovnaBonus is >= 0 and <= 2)
+            (key, assistKey) = (SavedKeys.BonusBestTime(bonusLVLosn.nomerUrovnaBonus + 1), SavedKeys.BonusAssisted(bonusLVLosn.nomerUrovnaBonus + 1));
         runName = RunName(bonusMaze, Scenes.ActiveIndex);
         if (save_optimisations.nomerPoint == 0)
         {
-            runSeconds = 0f;
+            (runSeconds, assistedRun) = (0f, false);
             Engine.Recorder.Begin();
         }
         line.Text = "";
@@ -62,11 +69,16 @@ public class BestTime : Component
         {
             // The panel may still be up from the scene's build until the run has started.
             armed = true;
-            if (Time.TimeScale > 0f) runSeconds += Time.UnscaledDeltaTime;
+            if (Time.TimeScale > 0f)
+            {
+                runSeconds += Time.UnscaledDeltaTime;
+                assistedRun |= Engine.Settings.Assisted(bonusMaze);
+            }
             return;
         }
         if (!armed) return;
         Enabled = false;
+        MarkAssisted();
         Finished((int)MathF.Round(runSeconds * 1000f));
         KeepRun("last");
     }
@@ -75,6 +87,15 @@ public class BestTime : Component
     {
         if (runName == null || !Engine.Recorder.Recording) return;
         Engine.Runs.Save($"{runName}-{which}", Engine.Recorder.Text($"Karvo Tolo: the {which} run of {runName}, {Format((int)MathF.Round(runSeconds * 1000f))}"));
+    }
+
+    void MarkAssisted()
+    {
+        if (assistKey == null) return;
+        if (assistedRun) Store.SetInt(assistKey, 1);
+        else if (Store.HasKey(assistKey)) Store.DeleteKey(assistKey);
+        else return;
+        Store.Save();
     }
 
     void Finished(int ms)

@@ -29,6 +29,7 @@ public static class GameSounds
         ["roar"] = Roar,
         ["win_chime"] = WinChime,
         ["checkpoint"] = CheckpointBell,
+        ["lose_tone"] = LoseTone,
     };
     static readonly Dictionary<string, AudioClip> made = new();
 
@@ -215,6 +216,20 @@ public static class GameSounds
         .Note(0.12f, 0.7f, Waveform.Sine, C6, Envelope.Pluck(0.7f), 0.4f)
         .Note(0.12f, 0.5f, Waveform.Triangle, C6 / 2f, Envelope.Pluck(0.5f), 0.2f)
         .LowPass(6000).ToClip("checkpoint", 0.55f);
+
+    /// <summary>Sounds as a lose panel drops in: three soft notes falling, the last one sagging, over in a second.</summary>
+    static AudioClip LoseTone()
+    {
+        var s = new Synth(1.2f);
+        float[] notes = [G5 / 2f, E5 / 2f, C5 / 2f];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var sag = i == notes.Length - 1 ? 0.94f : 1f;
+            s.Tone(i * 0.17f, 0.5f + i * 0.12f, Waveform.Triangle, notes[i], notes[i] * sag, Envelope.Pluck(0.5f + i * 0.15f), 0.42f);
+            s.Tone(i * 0.17f, 0.4f, Waveform.Sine, notes[i] * 2f, notes[i] * 2f * sag, Envelope.Pluck(0.35f), 0.12f);
+        }
+        return s.LowPass(3200).ToClip("lose_tone", 0.55f);
+    }
 
     static AudioClip Roar() => new Synth(1.3f, seed: 14)
         .Tone(0, 1f, Waveform.Saw, 95, 62, new Envelope(0.12f, 0.4f, 0.7f, 0.25f), 0.6f, vibratoHz: 7f, vibratoDepth: 0.06f)

@@ -166,6 +166,19 @@ public sealed class Engine : IDisposable
         Scenes.LoadNow(start.Scene);
     }
 
+    // Called directly rather than through Run: a delegate per call would be garbage at every section switch.
+    void Enable(Component c)
+    {
+        try { c.OnEnable(); }
+        catch (Exception e) { Fault(c, "OnEnable", e); }
+    }
+
+    void Disable(Component c)
+    {
+        try { c.OnDisable(); }
+        catch (Exception e) { Fault(c, "OnDisable", e); }
+    }
+
     /// <summary>Calls a component operation, logging an exception with the component's and the object's names.</summary>
     public void Run(Component c, Action call, string what)
     {
@@ -204,7 +217,7 @@ public sealed class Engine : IDisposable
         if (c.EnabledNotified)
         {
             c.EnabledNotified = false;
-            Run(c, c.OnDisable, "OnDisable");
+            Disable(c);
         }
         if (c.InUpdateList) { c.InUpdateList = false; updateList.Remove(c); }
     }
@@ -216,7 +229,7 @@ public sealed class Engine : IDisposable
         if (live && !c.EnabledNotified)
         {
             c.EnabledNotified = true;
-            Run(c, c.OnEnable, "OnEnable");
+            Enable(c);
             if (!c.Started && !c.StartQueued && !c.Destroyed)
             {
                 c.StartQueued = true;
@@ -226,7 +239,7 @@ public sealed class Engine : IDisposable
         else if (!live && c.EnabledNotified)
         {
             c.EnabledNotified = false;
-            Run(c, c.OnDisable, "OnDisable");
+            Disable(c);
         }
     }
 
@@ -330,6 +343,25 @@ public sealed class Engine : IDisposable
         updateList.RemoveAll(static c => c.Destroyed);
     }
 
+    /// <summary>
+    /// Readies a loaded scene ahead of play, switched-off parts too: their bodies and shapes built and
+    /// parked, particle buffers sized; what a section needs when it is switched on is then there.
+    /// </summary>
+    internal void Prepare(Scene scene)
+    {
+        Physics.Prepare(scene);
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) PrepareTree(roots[i]);
+    }
+
+    static void PrepareTree(SceneObject obj)
+    {
+        var list = obj.Components;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is ParticleEffect effect) effect.EnsureCapacity();
+        for (var i = 0; i < obj.Node.ChildCount; i++) PrepareTree(obj.Node.GetChild(i).Object);
+    }
+
     internal void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
@@ -342,7 +374,9 @@ public sealed class Engine : IDisposable
     void DestroyTree(SceneObject obj)
     {
         for (var i = 0; i < obj.Node.ChildCount; i++) DestroyTree(obj.Node.GetChild(i).Object);
-        foreach (var c in obj.Components) DestroyComponent(c);
+        // By index: a foreach over the read-only list would box its enumerator at every removal.
+        var list = obj.Components;
+        for (var i = 0; i < list.Count; i++) DestroyComponent(list[i]);
         obj.IsDestroyed = true;
     }
 
@@ -351,10 +385,11 @@ public sealed class Engine : IDisposable
         if (c.EnabledNotified)
         {
             c.EnabledNotified = false;
-            Run(c, c.OnDisable, "OnDisable");
+            Disable(c);
         }
         c.Destroyed = true;
-        Run(c, c.OnDestroy, "OnDestroy");
+        try { c.OnDestroy(); }
+        catch (Exception e) { Fault(c, "OnDestroy", e); }
         DelayedCalls.Forget(c);
     }
 
@@ -380,9 +415,10 @@ public sealed class Engine : IDisposable
     static SceneObject FindIn(Scene scene, string name)
     {
         if (scene == null) return null;
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            var hit = FindBelow(root.Node, name);
+            var hit = FindBelow(roots[i].Node, name);
             if (hit != null) return hit;
         }
         return null;

@@ -24,6 +24,8 @@ public sealed class ParticleEffect : Component, IAnimated
     public float Rate { get; set; }
     public bool Loop { get; set; }
     public bool PlayOnEnable { get; set; }
+    /// <summary>Drawn as soft round discs of light facing the camera (Size their radius) instead of small lit cubes.</summary>
+    public bool Glow { get; set; }
     /// <summary>Starts the effect's own generator: effects side by side with different seeds scatter differently.</summary>
     public uint Seed { get => seed; set => seed = value == 0 ? DefaultSeed : value; }
 
@@ -74,6 +76,7 @@ public sealed class ParticleEffect : Component, IAnimated
         Rate = s.Rate;
         Loop = s.Loop;
         PlayOnEnable = s.PlayOnEnable;
+        Glow = s.Glow;
         seed = s.seed;
     }
 
@@ -125,7 +128,8 @@ public sealed class ParticleEffect : Component, IAnimated
         }
     }
 
-    void EnsureCapacity()
+    /// <summary>Sizes the particle buffers ahead, at the scene's load, so the first burst in play makes no garbage.</summary>
+    internal void EnsureCapacity()
     {
         var needed = Math.Max(BurstCount, 0) * 2 + (int)MathF.Ceiling(Math.Max(Rate, 0f) * Math.Max(Lifetime, 0f)) + 1;
         if (Positions.Length >= needed) return;

@@ -79,7 +79,7 @@ public sealed class InputTimeline
                 Fail(frameWord.column, $"frame {frame} comes after frame {lastFrame} on an earlier line; events must be in frame order");
             lastFrame = frame;
             var verb = next < words.Count ? words[next] : default;
-            if (verb.text is "scene" or "screen" or "clock" or "physics" or "axes" or "random" or "saved" or "value")
+            if (verb.text is "scene" or "screen" or "clock" or "assists" or "physics" or "axes" or "random" or "saved" or "value")
             {
                 if (frame != 0) Fail(verb.column, $"'{verb.text}' tells where a run starts and belongs to frame 0");
                 next++;
@@ -117,6 +117,10 @@ public sealed class InputTimeline
                     start.Speed = Float("a game speed", 1f);
                     if (!(start.Speed > 0f)) Fail(words[next - 1].column, "a game speed must be above 0");
                     start.Held = Whole("1 or 0 (held)", 0, 1) == 1;
+                    break;
+                case "assists":
+                    start.TiltDamping = Whole("a tilt damping in percent", 1, 100);
+                    start.InfiniteLives = Whole("1 or 0 (infinite lives)", 0, 1) == 1;
                     break;
                 case "physics":
                     start.Accumulator = Double("the physics' unstepped time");

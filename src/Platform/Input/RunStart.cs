@@ -21,6 +21,9 @@ public sealed class RunStart
     public float TimeScale { get; set; } = 1f;
     public float Speed { get; set; } = 1f;
     public bool Held { get; set; }
+    /// <summary>The assists in force: the maze's tilt damping in percent and infinite lives.</summary>
+    public int TiltDamping { get; set; } = 100;
+    public bool InfiniteLives { get; set; }
     public double Accumulator { get; set; }
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
     public float Horizontal { get; set; }
@@ -46,6 +49,8 @@ public sealed class RunStart
             TimeScale = engine.Time.TimeScale,
             Speed = engine.Time.Speed,
             Held = engine.Time.Held,
+            TiltDamping = engine.Settings.TiltDamping,
+            InfiniteLives = engine.Settings.InfiniteLives,
             Accumulator = engine.Physics.Accumulator,
             Gravity = engine.Physics.Gravity,
             Horizontal = h,
@@ -72,6 +77,9 @@ public sealed class RunStart
         engine.Time.TimeScale = TimeScale;
         engine.Time.Speed = Speed;
         engine.Time.Held = Held;
+        engine.Settings.TiltDamping = TiltDamping;
+        engine.Settings.InfiniteLives = InfiniteLives;
+        engine.Settings.GameSpeed = (int)MathF.Round(Speed * 100f);
         engine.Physics.Accumulator = Accumulator;
         engine.Physics.Gravity = Gravity;
         engine.Screen.SetSize(ScreenWidth, ScreenHeight);
@@ -88,6 +96,7 @@ public sealed class RunStart
         text.Append("0 screen ").Append(N(ScreenWidth)).Append(' ').Append(N(ScreenHeight)).Append(' ').Append(N(Quality)).Append('\n');
         text.Append("0 clock ").Append(N(Time)).Append(' ').Append(N(UnscaledTime)).Append(' ').Append(Frames.ToString(CultureInfo.InvariantCulture))
             .Append(' ').Append(N(TimeScale)).Append(' ').Append(N(Speed)).Append(' ').Append(Held ? '1' : '0').Append('\n');
+        text.Append("0 assists ").Append(N(TiltDamping)).Append(' ').Append(InfiniteLives ? '1' : '0').Append('\n');
         text.Append("0 physics ").Append(N(Accumulator)).Append(' ').Append(N(Gravity.X)).Append(' ').Append(N(Gravity.Y)).Append(' ').Append(N(Gravity.Z)).Append('\n');
         text.Append("0 axes ").Append(N(Horizontal)).Append(' ').Append(N(Vertical)).Append(' ').Append(PointerUsed ? '1' : '0').Append('\n');
         if (Random != null) text.Append("0 random ").Append(string.Join(' ', Random.Select(N))).Append('\n');

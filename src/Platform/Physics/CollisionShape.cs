@@ -41,10 +41,14 @@ public abstract class CollisionShape : Component
     /// <summary>The rigid body it is attached to, or null when it has a static body of its own.</summary>
     internal RigidBody Host;
     internal JBody OwnBody;
-    /// <summary>While a static shape is switched off: its body, left in the world without the shape, and the shape.</summary>
+    /// <summary>While a static shape is switched off: its body, left in the world without the shape.</summary>
     internal JBody ParkedBody;
+    /// <summary>While switched off: the Jitter shape, kept for its body (ParkedHost, or ParkedBody for a static).</summary>
     internal JitterShape ParkedProxy;
-    internal KinematicDrive Drive;
+    internal RigidBody ParkedHost;
+    /// <summary>The turn of the primitive within the node, as it was built.</summary>
+    internal Quaternion PrimitiveAxis = Quaternion.Identity;
+    internal KinematicDrive Drive, SpareDrive;
     internal int NodeVersion;
     internal Vector3 Scale;
     // For the trigger pairs: the order it joined the world as a trigger, and whether it moved since the last step.

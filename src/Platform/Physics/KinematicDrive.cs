@@ -24,6 +24,15 @@ internal sealed class KinematicDrive
         this.node = node;
     }
 
+    public bool Drives(JBody other) => body == other;
+
+    /// <summary>Forgets where the node was, as a new drive would.</summary>
+    public void Restart()
+    {
+        version = int.MinValue;
+        moving = false;
+    }
+
     /// <summary>Sets the velocities that reach the node's pose after the remaining steps of this frame.</summary>
     public void BeforeStep(int remainingSteps, float dt)
     {

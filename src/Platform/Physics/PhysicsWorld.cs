@@ -109,6 +109,9 @@ public sealed class PhysicsWorld
         SimulateTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
+    /// <summary>A new scene's bodies start on a fresh physics clock: time left over from the last scene does not step them.</summary>
+    internal void ResetClock() => accumulator = 0;
+
     void Run(float scaledSeconds)
     {
         Sync();
@@ -163,7 +166,9 @@ public sealed class PhysicsWorld
             if (s.Drive == null)
             {
                 s.OwnBody.MotionType = MotionType.Kinematic;
-                s.Drive = new KinematicDrive(s.OwnBody, node);
+                if (s.SpareDrive == null || !s.SpareDrive.Drives(s.OwnBody)) s.SpareDrive = new KinematicDrive(s.OwnBody, node);
+                s.SpareDrive.Restart();
+                s.Drive = s.SpareDrive;
             }
         }
         s.Drive?.BeforeStep(remainingSteps, dt);
@@ -212,12 +217,21 @@ public sealed class PhysicsWorld
     void SyncBody(RigidBody b)
     {
         var live = !b.Destroyed && b.IsActiveAndEnabled;
-        if (live == (b.Jitter != null)) return;
+        if (live == (b.Jitter != null))
+        {
+            if (b.Destroyed && b.ParkedJitter != null)
+            {
+                world.Remove(b.ParkedJitter);
+                b.ParkedJitter = null;
+            }
+            return;
+        }
         if (live)
         {
-            var j = world.CreateRigidBody();
-            j.Tag = b;
-            j.BeginCollide += a => OnBeginCollide(j, a);
+            var j = b.ParkedJitter ?? NewBody(b);
+            b.ParkedJitter = null;
+            if (j.MotionType == MotionType.Static) j.MotionType = MotionType.Dynamic;
+            j.SetActivationState(true);
             b.Created(j);
             bodies.Add(b);
             RefreshMass(b);
@@ -232,8 +246,24 @@ public sealed class PhysicsWorld
         }
         var body = b.Jitter;
         b.Removed();
-        world.Remove(body);
         bodies.Remove(b);
+        if (b.Destroyed)
+        {
+            world.Remove(body);
+            return;
+        }
+        // A body switched off (a level section out of reach) stays in the world as a bare static,
+        // so switching it on again builds nothing.
+        body.MotionType = MotionType.Static;
+        b.ParkedJitter = body;
+    }
+
+    JBody NewBody(RigidBody b)
+    {
+        var j = world.CreateRigidBody();
+        j.Tag = b;
+        j.BeginCollide += a => OnBeginCollide(j, a);
+        return j;
     }
 
     void QueueShapes(RigidBody b, SceneObject obj)
@@ -264,17 +294,18 @@ public sealed class PhysicsWorld
             if (live && s.Host == host && !s.NeedsRebuild) return;
             Detach(s, forget: !live);
         }
-        // A parked body fits only the shape as it was parked, and only while the shape lives.
-        if (s.ParkedBody != null && (s.NeedsRebuild || s.Destroyed || host != null)) Unpark(s);
+        // A parked shape fits only as it was parked, and only while it lives.
+        if (s.ParkedProxy != null && (s.NeedsRebuild || s.Destroyed || (live && host != s.ParkedHost))) Unpark(s);
         s.NeedsRebuild = false;
         if (live) Attach(s, host);
     }
 
     void Unpark(CollisionShape s)
     {
-        world.Remove(s.ParkedBody);
+        if (s.ParkedBody != null) world.Remove(s.ParkedBody);
         s.ParkedBody = null;
         s.ParkedProxy = null;
+        s.ParkedHost = null;
     }
 
     void Attach(CollisionShape s, RigidBody host)
@@ -285,16 +316,31 @@ public sealed class PhysicsWorld
             Rejoin(s);
             return;
         }
-        if (s.ParkedBody != null) Unpark(s);
-        s.Scale = node.LossyScale;
-        var primitive = s.CreatePrimitive(s.Scale, out var axis);
         var rotation = node.Rotation;
         Vector3 framePosition = host == null ? node.Position : host.Jitter.Position;
         Quaternion frameRotation = host == null ? rotation : host.Jitter.Orientation;
         var inverse = Quaternion.Conjugate(frameRotation);
         JVector offset = Vector3.Transform(node.TransformPoint(s.Center) - framePosition, inverse);
-        var turn = JMatrix.CreateFromQuaternion(Quaternion.Normalize(inverse * rotation * axis));
-        var proxy = new JitterShape(s, primitive, in offset, in turn);
+        JitterShape proxy;
+        if (s.ParkedProxy != null && node.LossyScale == s.Scale)
+        {
+            // Back on the body it was parked from: the same shape, placed where its node now is.
+            proxy = s.ParkedProxy;
+            s.ParkedProxy = null;
+            s.ParkedHost = null;
+            Renew(proxy);
+            proxy.Translation = offset;
+            proxy.Transformation = JMatrix.CreateFromQuaternion(Quaternion.Normalize(inverse * rotation * s.PrimitiveAxis));
+        }
+        else
+        {
+            if (s.ParkedProxy != null) Unpark(s);
+            s.Scale = node.LossyScale;
+            var primitive = s.CreatePrimitive(s.Scale, out var axis);
+            s.PrimitiveAxis = axis;
+            var turn = JMatrix.CreateFromQuaternion(Quaternion.Normalize(inverse * rotation * axis));
+            proxy = new JitterShape(s, primitive, in offset, in turn);
+        }
         var body = host?.Jitter;
         if (body == null)
         {
@@ -335,15 +381,21 @@ public sealed class PhysicsWorld
             host.Shapes.Remove(s);
             RefreshMass(host);
             RefreshMaterial(host);
+            if (forget && !s.Destroyed)
+            {
+                s.ParkedProxy = proxy;
+                s.ParkedHost = host;
+            }
         }
         else
         {
             statics.Remove(s);
             // A static switched off (a level section out of reach) keeps its body and shape out of
             // the tree, so switching it on again builds nothing.
-            if (forget && !s.Destroyed && s.Drive == null)
+            if (forget && !s.Destroyed)
             {
                 s.OwnBody.RemoveShape(proxy, MassInertiaUpdateMode.Preserve);
+                if (s.Drive != null) s.OwnBody.MotionType = MotionType.Static;
                 s.ParkedBody = s.OwnBody;
                 s.ParkedProxy = proxy;
             }
@@ -355,6 +407,10 @@ public sealed class PhysicsWorld
         s.Host = null;
     }
 
+    // Jitter orders a contact's two shapes by their ids; a parked shape that comes back takes a new
+    // one, as a new shape would, so contacts are solved exactly as if it had been built now.
+    static void Renew(JitterShape proxy) => System.Runtime.CompilerServices.Unsafe.AsRef(in proxy.ShapeId) = World.RequestId();
+
     /// <summary>A parked static comes back where its node is now, with the body and shape it had.</summary>
     void Rejoin(CollisionShape s)
     {
@@ -365,6 +421,7 @@ public sealed class PhysicsWorld
         s.ParkedProxy = null;
         body.Position = node.Position;
         body.Orientation = node.Rotation;
+        Renew(proxy);
         body.AddShape(proxy, MassInertiaUpdateMode.Preserve);
         s.Proxy = proxy;
         s.Host = null;
@@ -373,6 +430,61 @@ public sealed class PhysicsWorld
         statics.Add(s);
         RefreshMaterial(s);
         pairs.Joined(s);
+    }
+
+    /// <summary>
+    /// Builds the bodies and shapes of a loaded scene's switched-off parts and parks them, so a level
+    /// section switched on later in play builds nothing.
+    /// </summary>
+    internal void Prepare(Scene scene)
+    {
+        for (var i = 0; i < scene.Roots.Count; i++) Prepare(scene.Roots[i]);
+    }
+
+    void Prepare(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy && !obj.IsDestroyed)
+        {
+            var list = obj.Components;
+            for (var i = 0; i < list.Count; i++)
+                if (list[i] is RigidBody { Destroyed: false, Enabled: true, Jitter: null, ParkedJitter: null } b)
+                {
+                    b.World = this;
+                    var j = NewBody(b);
+                    j.MotionType = MotionType.Static;
+                    b.ParkedJitter = j;
+                }
+            for (var i = 0; i < list.Count; i++)
+                if (list[i] is CollisionShape { Destroyed: false, Enabled: true, Proxy: null, ParkedProxy: null } s)
+                {
+                    // A shape that cannot be built is reported when it joins, as without this.
+                    try { Park(s); }
+                    catch (Exception) { }
+                }
+        }
+        for (var i = 0; i < obj.Node.ChildCount; i++) Prepare(obj.Node.GetChild(i).Object);
+    }
+
+    void Park(CollisionShape s)
+    {
+        var node = s.Node;
+        var host = RigidBody.Above(s.Object);
+        s.World = this;
+        s.Scale = node.LossyScale;
+        var primitive = s.CreatePrimitive(s.Scale, out var axis);
+        s.PrimitiveAxis = axis;
+        // Placed in its own node's frame, as a static's; on a body it is placed again when it joins.
+        JVector offset = Vector3.Transform(node.TransformPoint(s.Center) - node.Position, Quaternion.Conjugate(node.Rotation));
+        var turn = JMatrix.CreateFromQuaternion(Quaternion.Normalize(axis));
+        var proxy = new JitterShape(s, primitive, in offset, in turn);
+        s.ParkedProxy = proxy;
+        s.ParkedHost = host;
+        if (host != null) return;
+        var body = world.CreateRigidBody();
+        body.Tag = s;
+        body.MotionType = MotionType.Static;
+        body.BeginCollide += a => OnBeginCollide(body, a);
+        s.ParkedBody = body;
     }
 
     /// <summary>Mass and inertia from the solid shapes only (a trigger weighs nothing), scaled to the body's mass.</summary>

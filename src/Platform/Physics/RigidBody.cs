@@ -127,8 +127,12 @@ public sealed class RigidBody : Component
     internal PhysicsWorld World;
     internal bool Queued;
     internal JBody Jitter;
+    /// <summary>While switched off: its Jitter body, left in the world as a static without shapes.</summary>
+    internal JBody ParkedJitter;
     internal readonly List<CollisionShape> Shapes = new();
     internal KinematicDrive Drive;
+    // Kept for the body's life, so switching kinematic or back on builds no new drive.
+    KinematicDrive spareDrive;
     internal int NodeVersion;
 
     // Where the node was left at the last sync, to tell a moved parent from a moved node.
@@ -177,7 +181,7 @@ public sealed class RigidBody : Component
         Apply();
         Jitter.Velocity = JVector.Zero;
         Jitter.AngularVelocity = JVector.Zero;
-        Drive = isKinematic ? new KinematicDrive(Jitter, Node) : null;
+        Drive = isKinematic ? SpareDrive(Jitter) : null;
         Synced();
         carrySteps = 0;
         ClearPending();
@@ -193,12 +197,19 @@ public sealed class RigidBody : Component
         j.Orientation = Node.Rotation;
         Synced();
         HoldPose();
-        Drive = isKinematic ? new KinematicDrive(j, Node) : null;
+        Drive = isKinematic ? SpareDrive(j) : null;
         if (!isKinematic)
         {
             j.Velocity = velocity;
             j.AngularVelocity = angularVelocity;
         }
+    }
+
+    KinematicDrive SpareDrive(JBody j)
+    {
+        if (spareDrive == null || !spareDrive.Drives(j)) spareDrive = new KinematicDrive(j, Node);
+        spareDrive.Restart();
+        return spareDrive;
     }
 
     internal void Removed()

@@ -140,6 +140,31 @@ public static class Textures
         return t;
     }
 
+    /// <summary>
+    /// Ground shadows, two cells side by side: a round blob and a soft square with rounded corners,
+    /// each dark over its middle and fading to clear at its rim.
+    /// </summary>
+    public static Texture GroundShadows(int size = 32)
+    {
+        var t = new Texture(size * 2, size);
+        var r = size / 2f;
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                float dx = MathF.Abs(x + 0.5f - r) / r, dy = MathF.Abs(y + 0.5f - r) / r;
+                t.SetPixel(x, y, new Color(1, 1, 1, Rim(MathF.Sqrt(dx * dx + dy * dy))));
+                // A superellipse: straight sides, rounded corners.
+                t.SetPixel(size + x, y, new Color(1, 1, 1, Rim(MathF.Pow(MathF.Pow(dx, 4f) + MathF.Pow(dy, 4f), 0.25f))));
+            }
+        return t;
+
+        static float Rim(float d)
+        {
+            var a = Math.Clamp((1f - d) / 0.6f, 0f, 1f);
+            return a * a * (3f - 2f * a);
+        }
+    }
+
     static Color Shade(Color c, float k) => new(Math.Clamp(c.R * k, 0f, 1f), Math.Clamp(c.G * k, 0f, 1f), Math.Clamp(c.B * k, 0f, 1f), c.A);
 
     /// <summary>A repeatable value in 0..1 for a lattice point.</summary>

@@ -28,6 +28,8 @@ public class UiElement : Component
     public Color Backdrop { get; set; } = Color.Clear;
     /// <summary>On a modal: the arrows and the stick move the focus between its buttons (off when its own content reads them).</summary>
     public bool ArrowsMoveFocus { get; set; } = true;
+    /// <summary>The colour of the focus frame on the buttons under this element (clear: the nearest element above decides, else yellow).</summary>
+    public Color FocusColor { get; set; } = Color.Clear;
 
     /// <summary>The element's rectangle in reference units now (origin at the screen's centre, y up).</summary>
     public UiRect Rect => Engine.Ui.GetRect(this);
@@ -60,6 +62,7 @@ public class UiElement : Component
         Modal = e.Modal;
         Backdrop = e.Backdrop;
         ArrowsMoveFocus = e.ArrowsMoveFocus;
+        FocusColor = e.FocusColor;
     }
 
     internal static UiElement FirstOn(SceneObject obj)

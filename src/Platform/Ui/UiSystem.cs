@@ -266,7 +266,19 @@ public sealed class UiSystem
             var canvas = canvases[i];
             if (canvas.IsActiveAndEnabled) DrawNode(canvas.Node, screen, isCanvas: true);
         }
-        if (FocusVisible && IsFocusable(Focused)) painter.Outline(Grown(GetRect(Focused), FocusMargin), FocusMargin * 2f, FocusLine, FocusColor);
+        if (FocusVisible && IsFocusable(Focused)) painter.Outline(Grown(GetRect(Focused), FocusMargin), FocusMargin * 2f, FocusLine, FocusColorOf(Focused));
+    }
+
+    /// <summary>The focus frame's colour: the nearest element from the button up that sets one, else yellow.</summary>
+    internal static Color FocusColorOf(UiButton button)
+    {
+        for (var node = button.Node; node != null; node = node.Parent)
+        {
+            var components = node.Object.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is UiElement { FocusColor.A: > 0f } e) return e.FocusColor;
+        }
+        return FocusColor;
     }
 
     const float FocusMargin = 7f;

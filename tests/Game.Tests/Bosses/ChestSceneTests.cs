@@ -37,8 +37,11 @@ public class ChestSceneTests
         w.Device.Press(Key.Left);
         w.Device.Tap(Key.Space);
         var x = w.HeroPosition.X;
+        var ground = w.HeroPosition.Y;
         w.Step(48);
         Assert.True(w.HeroPosition.X > x + 2.5f, $"the hero runs off with the chest; it is at {w.HeroPosition}");
+        w.Step(60);
+        Assert.True(MathF.Abs(w.HeroPosition.Y - ground) < 0.1f, $"the jump lands again, the chest in its hands; the hero is at {w.HeroPosition}");
         Assert.False(w.G.Enabled);
         Assert.Equal(0, w.Engine.FaultCount);
     }

@@ -9,14 +9,14 @@ namespace KarvoTolo.Game.Tests.Hazards;
 public static class HazardLevelPlans
 {
     /// <summary>Waits short of a pendulum until its blade has swept past the middle going right, then follows it under.</summary>
-    public static bool Pendulum(LevelPilot p, float pivotX)
+    public static bool Pendulum(Pilot p, float pivotX)
     {
         if (!p.RunTo(pivotX - 3.5f)) return false;
         var blade = p.Nearest<mayatnik1>(pivotX);
-        var last = LevelPilot.Blade(blade).X;
+        var last = Pilot.Blade(blade).X;
         bool Behind()
         {
-            var x = LevelPilot.Blade(blade).X;
+            var x = Pilot.Blade(blade).X;
             var going = x > last;
             last = x;
             return going && x > pivotX + 0.8f;
@@ -25,7 +25,7 @@ public static class HazardLevelPlans
     }
 
     /// <summary>Waits until an axe's lower head has passed the bottom and climbs, then runs under it (or jumps the pit below it).</summary>
-    public static bool Axe(LevelPilot p, float hubX, float jumpAt = float.NaN, float climbed = 1.75f)
+    public static bool Axe(Pilot p, float hubX, float jumpAt = float.NaN, float climbed = 1.75f)
     {
         if (!p.RunTo(hubX - (float.IsNaN(jumpAt) ? 3.5f : 4.2f))) return false;
         var axe = p.Nearest<topor_krugom>(hubX);
@@ -45,7 +45,7 @@ public static class HazardLevelPlans
     }
 
     /// <summary>Waits until a saw sliding along the ground is at its far end and turning, then jumps it.</summary>
-    public static bool SawOnTheGround(LevelPilot p, float x, float waitAt = float.NaN)
+    public static bool SawOnTheGround(Pilot p, float x, float waitAt = float.NaN)
     {
         if (!p.RunTo(float.IsNaN(waitAt) ? x - 5f : waitAt)) return false;
         var saw = p.Nearest<circularka2>(x).Node.GetChild(0);
@@ -53,7 +53,7 @@ public static class HazardLevelPlans
     }
 
     /// <summary>Waits until a saw rising and sinking in a pit is on its way down, then jumps the pit.</summary>
-    public static bool SawInAPit(LevelPilot p, float x)
+    public static bool SawInAPit(Pilot p, float x)
     {
         if (!p.RunTo(x - 4.2f)) return false;
         var saw = p.Nearest<circularka2>(x).Node.GetChild(0);
@@ -69,7 +69,7 @@ public static class HazardLevelPlans
     }
 
     /// <summary>Waits beside a geyser's vent for its jet to drop back, then crosses.</summary>
-    public static bool Geyser(LevelPilot p, float x)
+    public static bool Geyser(Pilot p, float x)
     {
         if (!p.RunTo(x - 2.2f)) return false;
         var jet = p.Nearest<geizer2>(x).Node.GetChild(0);
@@ -85,7 +85,7 @@ public static class HazardLevelPlans
     }
 
     /// <summary>Waits for a crater's bomb to fly up (or a dripping one to fall past), then goes by under or beside it.</summary>
-    public static bool Crater(LevelPilot p, float x)
+    public static bool Crater(Pilot p, float x)
     {
         if (!p.RunTo(x - 2.2f)) return false;
         var crater = p.Nearest<kraterok>(x).Node.Position.Y;
@@ -93,7 +93,7 @@ public static class HazardLevelPlans
     }
 
     /// <summary>Waits until a crater's bomb in a pit has fallen back below the edge, then jumps the pit.</summary>
-    public static bool CraterPit(LevelPilot p, float x)
+    public static bool CraterPit(Pilot p, float x)
     {
         if (!p.RunTo(x - 3.4f)) return false;
         var last = float.NaN;
@@ -110,7 +110,7 @@ public static class HazardLevelPlans
     }
 
     /// <summary>Waits short of a lava well until its jet is deep under the rim (still, or only starting to climb), then jumps the well.</summary>
-    public static bool LavaWell(LevelPilot p, float x, float groundTop = 0f, float waitAt = float.NaN, float jumpAt = float.NaN)
+    public static bool LavaWell(Pilot p, float x, float groundTop = 0f, float waitAt = float.NaN, float jumpAt = float.NaN)
     {
         if (!p.RunTo(float.IsNaN(waitAt) ? x - 3.6f : waitAt)) return false;
         var jet = p.Nearest<geizer1>(x).Node.GetChild(0);
@@ -118,7 +118,7 @@ public static class HazardLevelPlans
             && p.JumpAt(float.IsNaN(jumpAt) ? x - 2.3f : jumpAt) && p.RunTo(x + 2.5f);
     }
 
-    public static bool Level08(LevelPilot p) =>
+    public static bool Level08(Pilot p) =>
         p.Hold(30, run: false)
         && p.JumpAt(11.3f)
         && Pendulum(p, 25) && Pendulum(p, 36)
@@ -133,32 +133,32 @@ public static class HazardLevelPlans
         && p.Finish();
 
     /// <summary>Level 9 up to the shed of the saws, where the chase begins.</summary>
-    public static bool Level09WarmUp(LevelPilot p) =>
+    public static bool Level09WarmUp(Pilot p) =>
         p.Hold(30, run: false)
         && p.JumpAt(13.3f) && p.JumpAt(23.2f) && SawOnTheGround(p, 36) && p.JumpAt(44.4f)
         && SawInAPit(p, 63) && p.JumpAt(75.3f) && p.JumpAt(84.2f, second: 14)
         && p.JumpAt(102.4f) && p.JumpAt(107.4f)
         && p.RunTo(130f);
 
-    public static bool Level09ChaseToCheckpoint3(LevelPilot p) =>
+    public static bool Level09ChaseToCheckpoint3(Pilot p) =>
         p.JumpAt(138.2f) && p.JumpAt(147.3f) && p.JumpAt(156.2f)
         && p.JumpAt(179.4f) && p.JumpAt(185.4f)
         && p.RunTo(200f);
 
-    public static bool Level09ChaseFromCheckpoint3(LevelPilot p) =>
+    public static bool Level09ChaseFromCheckpoint3(Pilot p) =>
         SawInAPit(p, 206) && p.JumpAt(211.3f) && p.JumpAt(219.2f)
         && SawOnTheGround(p, 240) && p.JumpAt(248.2f) && p.JumpAt(257.3f) && p.JumpAt(266.4f)
         && p.JumpAt(275.2f) && p.JumpAt(283.3f) && p.JumpAt(293.2f) && p.JumpAt(314.2f)
         && p.Finish();
 
     /// <summary>Level 9, caught by the saws past checkpoint 3 and going on from there after the restart.</summary>
-    public static bool Level09Caught(LevelPilot p) =>
+    public static bool Level09Caught(Pilot p) =>
         Level09WarmUp(p) && Level09ChaseToCheckpoint3(p) && p.Caught() && Level09ChaseFromCheckpoint3(p);
 
-    public static bool Level09(LevelPilot p) =>
+    public static bool Level09(Pilot p) =>
         Level09WarmUp(p) && Level09ChaseToCheckpoint3(p) && Level09ChaseFromCheckpoint3(p);
 
-    public static bool Level13(LevelPilot p) =>
+    public static bool Level13(Pilot p) =>
         p.Hold(30, run: false)
         && Geyser(p, 16) && Geyser(p, 28) && Geyser(p, 33) && Crater(p, 40)
         && CraterPit(p, 57) && CraterPit(p, 66)
@@ -175,7 +175,7 @@ public static class HazardLevelPlans
         && Geyser(p, 302) && p.JumpAt(303.4f) && p.JumpAt(308.6f)
         && p.Finish();
 
-    public static bool Level14(LevelPilot p) =>
+    public static bool Level14(Pilot p) =>
         p.Hold(30, run: false)
         && LavaWell(p, 16) && LavaWell(p, 26) && LavaWell(p, 34) && LavaWell(p, 40)
         && p.JumpAt(54.4f) && LavaWell(p, 63, groundTop: 2f) && LavaWell(p, 73, waitAt: 69f, jumpAt: 70.2f) && LavaWell(p, 84)

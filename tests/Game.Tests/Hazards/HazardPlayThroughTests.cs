@@ -18,7 +18,7 @@ public class HazardPlayThroughTests
     public void A_hazard_level_is_played_to_the_finish_without_a_scratch(string level, string timeline, int lastCheckpoint)
     {
         using var w = Play(level, timeline);
-        Assert.True(w.StepUntil(() => LevelPilot.HasWon(w), 60 * 150), $"reaches the finish; the hero is at {w.Hero?.Node.Position}, lives {GoGoTolo.ostalosHP}");
+        Assert.True(w.StepUntil(() => Pilot.HasWon(w), 60 * 150), $"reaches the finish; the hero is at {w.Hero?.Node.Position}, lives {GoGoTolo.ostalosHP}");
         Assert.Equal(3, GoGoTolo.ostalosHP);
         Assert.Equal(lastCheckpoint, save_optimisations.nomerPoint);
         Assert.True(GoGoTolo.coins > 20, $"collects coins on the way: {GoGoTolo.coins}");
@@ -40,7 +40,7 @@ public class HazardPlayThroughTests
         Assert.True(w.StepUntil(() =>
         {
             if (Chase(w).Enabled && w.Hero != null) lead = MathF.Min(lead, w.HeroPosition.X - LowSaw(w).Position.X);
-            return LevelPilot.HasWon(w);
+            return Pilot.HasWon(w);
         }, 60 * 90), $"reaches the finish; the hero is at {w.Hero?.Node.Position}, the saw at {LowSaw(w).Position}");
         Assert.True(lead > 2f, $"the saws never come close: the least lead was {lead}");
         Assert.Equal(3, GoGoTolo.ostalosHP);
@@ -61,7 +61,7 @@ public class HazardPlayThroughTests
         Assert.Equal(-70f, LowSaw(w).LocalPosition.Z, 3);
         Assert.Equal(-70f, Chase(w).Node.GetChild(1).LocalPosition.Z, 3);
         Assert.InRange(w.HeroPosition.X - LowSaw(w).Position.X, 6f, 12f);
-        Assert.True(w.StepUntil(() => LevelPilot.HasWon(w), 60 * 90), $"and goes on to the finish; the hero is at {w.Hero?.Node.Position}");
+        Assert.True(w.StepUntil(() => Pilot.HasWon(w), 60 * 90), $"and goes on to the finish; the hero is at {w.Hero?.Node.Position}");
         Assert.Equal(2, GoGoTolo.ostalosHP);
         Assert.Equal(0, w.Engine.FaultCount);
     }

@@ -1,4 +1,3 @@
-using KarvoTolo.Game.Tests.Hazards;
 using KarvoTolo.Platform;
 using Xunit;
 
@@ -21,7 +20,7 @@ public class MountainPlayThroughTests
     {
         var input = new ScriptedInputDevice(InputTimeline.Load(Path.Combine(AppContext.BaseDirectory, "Timelines", timeline)));
         using var w = new World(file: level, input: input);
-        Assert.True(w.StepUntil(() => LevelPilot.HasWon(w), 60 * 240), $"reaches the finish; the hero is at {w.Hero?.Node.Position}, lives {GoGoTolo.ostalosHP}");
+        Assert.True(w.StepUntil(() => Pilot.HasWon(w), 60 * 240), $"reaches the finish; the hero is at {w.Hero?.Node.Position}, lives {GoGoTolo.ostalosHP}");
         Assert.Equal(3, GoGoTolo.ostalosHP);
         Assert.Equal(lastCheckpoint, save_optimisations.nomerPoint);
         Assert.True(GoGoTolo.coins >= minCoins, $"collects coins on the way: {GoGoTolo.coins}");
@@ -41,7 +40,7 @@ public class MountainPlayThroughTests
         Assert.Equal(checkpoint, save_optimisations.nomerPoint);
         Assert.True(w.StepUntil(() => w.Hero != null && World.Field<Node>(w.G, "luch") != null, 60 * 10), "a new hero starts");
         Assert.InRange(w.HeroPosition.X - w.Find(Names.Struktura).GetComponent<save_optimisations>().checkpointi[checkpoint].Position.X, -1f, 1f);
-        Assert.True(w.StepUntil(() => LevelPilot.HasWon(w), 60 * 150), $"and goes on to the finish; the hero is at {w.Hero?.Node.Position}");
+        Assert.True(w.StepUntil(() => Pilot.HasWon(w), 60 * 150), $"and goes on to the finish; the hero is at {w.Hero?.Node.Position}");
         Assert.Equal(2, GoGoTolo.ostalosHP);
         Assert.Equal(0, w.Engine.FaultCount);
     }

@@ -8,7 +8,7 @@ static class Level05
     static Node Whale(World w) => w.Engine.FindComponent<kit5_lvl>().Node;
 
     /// <summary>Lands on a sinking whale and, running on, jumps off at once before it has gone under.</summary>
-    static bool Hop(Hands h, float jumpFrom)
+    static bool Hop(Pilot h, float jumpFrom)
     {
         var from = h.Parent;
         if (!h.JumpAt(jumpFrom) || !h.Until(() => h.Riding && h.Parent != from, 3f)) return false;
@@ -18,7 +18,7 @@ static class Level05
         return true;
     }
 
-    public static bool Plan(Hands h, World w)
+    public static bool Plan(Pilot h, World w)
     {
         h.Step(30);
         if (!h.JumpAt(11.1f)) return false;
@@ -31,7 +31,7 @@ static class Level05
         if (!h.Until(() => whale.Position.X > 52f, 5f)) return false;
         // Across the bay; near the far shore, off and onto the land before the whale dives under it.
         if (!h.Until(() => whale.Position.X >= 120f, 60f)) return false;
-        h.Right(true);
+        h.Run(true);
         h.Jump();
         if (!Hop(h, 140.8f)) return false;
         if (!h.Until(() => !h.Riding, 2f) || !Hop(h, 148.4f)) return false;

@@ -12,7 +12,7 @@ static class Level06
 
 
     /// <summary>Rides a sliding plank from where it sleeps to near its far end; from a plank, the jump is from its far end.</summary>
-    static bool Slide(Hands h, World w, float x, float razbros, float jumpFrom = float.NaN)
+    static bool Slide(Pilot h, World w, float x, float razbros, float jumpFrom = float.NaN)
     {
         var plate = Plate<plastina_pravo_levo1>(w, x);
         var from = h.Parent;
@@ -21,18 +21,18 @@ static class Level06
     }
 
     /// <summary>Waits on the edge until a rising plank's top is near the height, then jumps on and stands.</summary>
-    static bool Rise(Hands h, World w, float x, float low, float high)
+    static bool Rise(Pilot h, World w, float x, float low, float high)
     {
         var plate = Plate<plastina_verh_vniz1>(w, x);
-        h.Right(false);
+        h.Run(false);
         var from = h.Parent;
         if (!h.Until(() => Top(plate) >= low && Top(plate) <= high)) return false;
         if (h.Riding) { if (!h.JumpAt(h.Edge())) return false; }
-        else { h.Right(true); h.Jump(); }
+        else { h.Run(true); h.Jump(); }
         return h.Board(from) && h.Settle(plate);
     }
 
-    public static bool Plan(Hands h, World w)
+    public static bool Plan(Pilot h, World w)
     {
         h.Step(30);
         if (!h.JumpAt(23.3f)) return false;
@@ -41,10 +41,10 @@ static class Level06
         if (!h.WalkTo(56.6f)) return false;
         var well = Plate<plastina_verh_vniz1>(w, 60f);
         if (!h.Until(() => Top(well) < 1.2f)) return false;
-        h.Right(true);
+        h.Run(true);
         if (!h.Board() || !h.Settle(well)) return false;
         if (!h.Until(() => Top(well) > 4.4f)) return false;
-        h.Right(true);
+        h.Run(true);
         h.Jump();
         if (!h.RunTo(76.4f)) return false;
         if (!Rise(h, w, 81f, -0.2f, 1.2f)) return false;

@@ -12,21 +12,21 @@ static class Level10
     static float Top(Node plank) => plank.Position.Y + 0.15f;
 
     /// <summary>Waits by the shaft for a plank whose top is between the heights, jumps on, and rides it past the height to leave at.</summary>
-    static bool Lift(Hands h, World w, float x, float low, float high, float leaveAt, bool up)
+    static bool Lift(Pilot h, World w, float x, float low, float high, float leaveAt, bool up)
     {
-        h.Right(false);
+        h.Run(false);
         Node plank = null;
         if (!h.Until(() => (plank = Planks(w, x).FirstOrDefault(p => Top(p) >= low && Top(p) <= high)) != null, 12f)) return false;
         // Up, a hop onto the plank rising past the ledge; down, a step off the ledge onto the one just below it.
-        h.Right(true);
+        h.Run(true);
         if (up) h.Jump();
         if (!h.Until(() => h.Parent == plank, 3f)) return false;
-        h.Right(false);
+        h.Run(false);
         if (!h.Settle(plank)) return false;
         return h.Until(() => up ? Top(plank) >= leaveAt : Top(plank) <= leaveAt, 8f);
     }
 
-    public static bool Plan(Hands h, World w)
+    public static bool Plan(Pilot h, World w)
     {
         h.Step(30);
         // Up the first lift: on as a plank rises past the low ground, off onto the high.
@@ -48,12 +48,12 @@ static class Level10
         // The rising plank up the cliff.
         var riser = w.Engine.FindComponents<plastina_verh_vniz1>().Single(p => MathF.Abs(p.Node.Position.X - 128f) < 0.5f).Node.GetChild(0);
         if (!h.WalkTo(125.3f)) return false;
-        h.Right(false);
+        h.Run(false);
         if (!h.Until(() => riser.Position.Y + 0.2f < 1.1f)) return false;
-        h.Right(true);
+        h.Run(true);
         if (!h.Until(() => h.Parent == riser, 2f)) return false;
         if (!h.Settle(riser) || !h.Until(() => riser.Position.Y + 0.2f > 4.5f)) return false;
-        h.Right(true);
+        h.Run(true);
         h.Jump();
         if (!h.WalkTo(138.4f) || !Lift(h, w, 141f, 1.2f, 1.9f, 4.1f, up: true)) return false;
         if (!h.JumpAt(h.Edge(1.2f))) return false;

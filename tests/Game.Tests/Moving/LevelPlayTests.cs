@@ -5,32 +5,18 @@ using Xunit;
 namespace KarvoTolo.Game.Tests.Moving;
 
 /// <summary>
-/// The levels of moving ground played through by scripted hands. Each run is a timeline under
-/// Timelines/; with KARVO_RECORD=1 the hands play the level live instead and write the timeline.
+/// The levels of moving ground played through from the runs the pilot recorded (see
+/// TimelineRecorder), and restarted at their checkpoints.
 /// </summary>
 [Collection(StaticsCollection.Name)]
 public class LevelPlayTests
 {
-    static readonly string Sources = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../Timelines"));
-    static bool Recording => Environment.GetEnvironmentVariable("KARVO_RECORD") == "1";
-
     static bool Won(World w) => w.Shown(Names.WinPanel) && w.Hero != null;
 
-    /// <summary>Plays the level to its finish, live or from its timeline; returns the world at the finish.</summary>
-    static World Play(string level, string timeline, string comment, Func<Hands, World, bool> plan, float seconds)
+    /// <summary>Replays the level's recorded run; returns the world at the finish.</summary>
+    static World Play(string level, string timeline, float seconds)
     {
-        if (Recording)
-        {
-            var w = Hands.Level(level);
-            var hands = new Hands(w);
-            Assert.True(plan(hands, w), $"the hands lose their way: {hands.Trail}");
-            Assert.True(hands.Until(() => Won(w), 10f), $"the finish; the hero is at {w.Hero?.Node.Position}");
-            // The hands let go at the finish, so the timeline ends where the run does.
-            hands.Right(false);
-            hands.Save(Path.Combine(Sources, timeline), comment);
-            return w;
-        }
-        var replay = Hands.Level(level, new ScriptedInputDevice(InputTimeline.Load(Path.Combine(AppContext.BaseDirectory, "Timelines", timeline))));
+        var replay = Pilot.Level(level, new ScriptedInputDevice(InputTimeline.Load(Path.Combine(AppContext.BaseDirectory, "Timelines", timeline))));
         // The win panel stands in the scene until the hero's start hides it.
         replay.Step(30);
         Assert.True(replay.StepUntil(() => Won(replay), Moving.Frames(seconds)), $"reaches the finish; the hero is at {replay.Hero?.Node.Position}");
@@ -43,7 +29,7 @@ public class LevelPlayTests
     /// </summary>
     static World RestartAt(string level, string timeline, int n)
     {
-        var w = Hands.Level(level, new ScriptedInputDevice(InputTimeline.Load(Path.Combine(AppContext.BaseDirectory, "Timelines", timeline))));
+        var w = Pilot.Level(level, new ScriptedInputDevice(InputTimeline.Load(Path.Combine(AppContext.BaseDirectory, "Timelines", timeline))));
         w.Step(30);
         Assert.True(w.StepUntil(() => save_optimisations.nomerPoint == n, Moving.Frames(120f)), $"reaches checkpoint {n}");
         w.Hero.GetComponent<RigidBody>().Position = new Vector3(w.HeroPosition.X, -20f, PlayDepth.Z);
@@ -55,15 +41,6 @@ public class LevelPlayTests
         return w;
     }
 
-    /// <summary>Each level's run: how the hands play it and what its timeline says it does.</summary>
-    static readonly Dictionary<string, (Func<Hands, World, bool> plan, string comment)> Runs = new()
-    {
-        ["level05"] = (Level05.Plan, "Plays level 5 to the finish: the pond, a hop over the sinking whale, down onto the big whale's\nback, the ride across the bay, off onto the far shore, and the two sinking whales at the end."),
-        ["level06"] = (Level06.Plan, "Plays level 6 to the finish: every sliding plank boarded and ridden to its far end, the riser\nup the cliff, the rising stepping stones and the long crossing, each jump timed to a plank."),
-        ["level07"] = (Level07.Plan, "Plays level 7 to the finish: up the steps, onto the waiting wheel, a bump at every cracked rock\nit stops at, and at the end a jump onto the far bank."),
-        ["level10"] = (Level10.Plan, "Plays level 10 to the finish: up a lift, down a lift, the sliding plank, up again, over the\ncracked rocks, down, the rising plank up the cliff and the last lift up to the finish."),
-    };
-
     [Theory]
     [InlineData("level05")]
     [InlineData("level06")]
@@ -71,8 +48,7 @@ public class LevelPlayTests
     [InlineData("level10")]
     public void The_level_is_played_to_its_finish_riding_what_it_asks(string level)
     {
-        var (plan, comment) = Runs[level];
-        using var w = Play(level + ".txt", level + "-finish.input", comment, plan, 150f);
+        using var w = Play(level + ".txt", level + "-finish.input", 150f);
         Assert.Equal(3, GoGoTolo.ostalosHP);
         Assert.Equal(3, save_optimisations.nomerPoint);
         Assert.Equal(0, w.Engine.FaultCount);

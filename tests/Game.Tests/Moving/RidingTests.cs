@@ -57,7 +57,7 @@ public class RidingTests
     [InlineData("level06.txt", 3f)]
     public void A_level_with_a_wheel_named_koleso_gives_the_camera_a_short_lead(string level, float lead)
     {
-        using var w = Hands.Level(level).Started();
+        using var w = Pilot.Level(level).Started();
         Assert.Equal(lead, World.Field<float>(w.G, "posCamToPers"));
     }
 

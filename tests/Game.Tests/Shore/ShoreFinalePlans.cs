@@ -7,7 +7,7 @@ namespace KarvoTolo.Game.Tests.Shore;
 public static class ShoreFinalePlans
 {
     /// <summary>Stops short of a creature, throws a star at it (again after a second if it missed) until it is dead.</summary>
-    static bool Shoot<T>(LevelPilot p, float x, Func<T, bool> dead, float from = 7f) where T : Component
+    static bool Shoot<T>(Pilot p, float x, Func<T, bool> dead, float from = 7f) where T : Component
     {
         if (!p.RunTo(x - from)) return false;
         var creature = p.Nearest<T>(x);
@@ -24,7 +24,7 @@ public static class ShoreFinalePlans
     /// A creature walking a pen between two walls, which stop a star: waits at the near wall until the
     /// creature walks away to the far one, hops in behind it, and throws before it comes back.
     /// </summary>
-    static bool InThePen<T>(LevelPilot p, float wallX, float farWallX) where T : Component
+    static bool InThePen<T>(Pilot p, float wallX, float farWallX) where T : Component
     {
         if (!p.RunTo(wallX - 5f)) return false;
         var creature = p.Nearest<T>((wallX + farWallX) / 2f);
@@ -46,9 +46,9 @@ public static class ShoreFinalePlans
         return false;
     }
 
-    static bool Snail(LevelPilot p, float x) => Shoot<ulitka>(p, x, c => !c.Enabled);
+    static bool Snail(Pilot p, float x) => Shoot<ulitka>(p, x, c => !c.Enabled);
     /// <summary>A star flies over a caterpillar: waits out of reach for a spit to come and go, then runs in and lands on its back.</summary>
-    static bool Caterpillar(LevelPilot p, float x)
+    static bool Caterpillar(Pilot p, float x)
     {
         if (!p.RunTo(x - 7f)) return false;
         var caterpillar = p.Nearest<gusenica_scr>(x);
@@ -56,9 +56,9 @@ public static class ShoreFinalePlans
         if (!p.WaitFor(Spitting, what: $"for the caterpillar at {x} to spit") || !p.WaitFor(() => !Spitting(), what: $"for the spit of the caterpillar at {x} to go")) return false;
         return p.JumpAt(x - 4.3f) && p.RunTo(x + 2f) && !caterpillar.GetComponent<RigidBody>().IsKinematic;
     }
-    static bool Jellyfish(LevelPilot p, float x) => Shoot<medusa>(p, x, c => c.napravl == default, from: 7f);
+    static bool Jellyfish(Pilot p, float x) => Shoot<medusa>(p, x, c => c.napravl == default, from: 7f);
 
-    public static bool Level11(LevelPilot p) =>
+    public static bool Level11(Pilot p) =>
         p.Hold(30, run: false)
         && Snail(p, 27) && InThePen<riba1>(p, 38, 46) && p.JumpAt(52.2f)
         && InThePen<cherepaha>(p, 70, 80)

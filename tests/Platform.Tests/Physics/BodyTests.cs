@@ -1,5 +1,6 @@
 using System.Numerics;
 using KarvoTolo.Platform;
+using KarvoTolo.TestKit;
 using Xunit;
 
 namespace KarvoTolo.Platform.Tests.Physics;
@@ -71,6 +72,68 @@ public class BodyTests
         body.IsKinematic = false;
         w.Step(30);
         Assert.True(body.Position.Y < 4f);
+    }
+
+    [Fact]
+    public void A_section_switched_off_and_on_keeps_its_bodies_contacts_and_motion_and_builds_nothing()
+    {
+        using var w = new TestWorld();
+        var section = w.Scene.Create("section", Vector3.Zero);
+        var floater = w.Scene.Ball("floater", new Vector3(1, 0, 0), parent: section).Body(gravity: false);
+        var pad = w.Scene.Box("pad", new Vector3(3, 0, 0), Vector3.One, trigger: true, parent: section);
+        var log = pad.AddComponent<Crossings>();
+        var lift = w.Scene.Box("lift", new Vector3(-3, 0, 0), Vector3.One, parent: section).Body();
+        lift.IsKinematic = true;
+        floater.Velocity = new Vector3(2, 0, 0);
+        w.Step(60);
+        Assert.Equal((1, 0), (log.Enters, log.Exits));
+        var bodies = w.Engine.Physics.Jitter.RigidBodies.Count;
+        for (var round = 0; round < 3; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            section.SetActive(false);
+            w.Step();
+            lift.Position = new Vector3(-3, 1, 0);
+            section.SetActive(true);
+            w.Step();
+            // The first round may grow the engine's lists; after it a switch builds nothing.
+            if (round > 0) Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        }
+        Assert.Equal(bodies, w.Engine.Physics.Jitter.RigidBodies.Count);
+        Assert.Equal(2f, floater.Velocity.X, 3);
+        Assert.Equal(new Vector3(-3, 1, 0), lift.Position);
+        Assert.Equal((4, 3), (log.Enters, log.Exits));
+        w.Step(60);
+        Assert.True(floater.Position.X > 4.5f, $"floater at {floater.Position}");
+        Assert.True(w.Engine.Physics.Raycast(new Vector3(-3, 5, 0), -Vector3.UnitY, out var hit, 10f, hitTriggers: false));
+        Assert.Equal("lift", hit.Object.Name);
+        section.SetActive(false);
+        w.Engine.Destroy(section);
+        w.Step(2);
+        Assert.Equal(bodies - 3, w.Engine.Physics.Jitter.RigidBodies.Count);
+    }
+
+    [Fact]
+    public void A_section_first_switched_on_in_play_was_built_with_the_scene()
+    {
+        SceneObject section = null;
+        using var w = new TestWorld(scene =>
+        {
+            section = scene.Create("section", Vector3.Zero);
+            scene.Box("wall", new Vector3(0, 0, 5), Vector3.One, parent: section);
+            scene.Ball("ball", new Vector3(0, 3, 5), parent: section).Body();
+            section.SetActive(false);
+        });
+        w.Step(2);
+        Assert.False(w.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+        var bodies = w.Engine.Physics.Jitter.RigidBodies.Count;
+        section.SetActive(true);
+        w.Step();
+        Assert.Equal(bodies, w.Engine.Physics.Jitter.RigidBodies.Count);
+        Assert.True(w.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 3);
+        w.Step(60);
+        Assert.InRange(section.Node.GetChild(1).Position.Y, 0.9f, 1.1f);
     }
 
     [Fact]
@@ -230,4 +293,30 @@ public class BodyTests
         Assert.True(interpolate ? spread < 1e-4f : spread > 0.009f, $"frame moves differ by {spread}");
         Assert.Equal(1f / 60f, moves.Average(), 3);
     }
+
+    [Fact]
+    public void A_scene_falls_the_same_whichever_scene_ran_before_it()
+    {
+        static float FallAfter(int framesBefore)
+        {
+            using var w = new Headless(new SceneRegistry()
+                .Add(0, "before", _ => { })
+                .Add(1, "drop", s => s.Ball("ball", new Vector3(0, 10, 0)).Body()), "before", resetStatics: false);
+            // Frames of 1/60 s leave part of a 1/100 s physics step over.
+            w.Step(framesBefore);
+            w.Engine.Scenes.Load(1);
+            w.Step(5);
+            return w.Find("ball").Node.Position.Y;
+        }
+        Assert.Equal(FallAfter(0), FallAfter(1));
+        Assert.Equal(FallAfter(0), FallAfter(2));
+    }
+}
+
+/// <summary>Counts trigger entries and exits without making garbage of its own.</summary>
+sealed class Crossings : Component
+{
+    public int Enters, Exits;
+    protected internal override void OnTriggerEnter(CollisionShape other) => Enters++;
+    protected internal override void OnTriggerExit(CollisionShape other) => Exits++;
 }

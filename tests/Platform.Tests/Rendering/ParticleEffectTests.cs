@@ -69,10 +69,11 @@ public sealed class ParticleEffectTests
     {
         using var world = new TestWorld();
         var template = new SceneObject("spark");
-        template.AddComponent(new ParticleEffect { BurstCount = 7, Color = Color.Red, Lifetime = 3f, PlayOnEnable = true });
+        template.AddComponent(new ParticleEffect { BurstCount = 7, Color = Color.Red, Lifetime = 3f, PlayOnEnable = true, Glow = true });
         var copy = world.Engine.Instantiate(template).GetComponent<ParticleEffect>();
         Assert.Equal(7, copy.AliveCount);
         Assert.Equal(Color.Red, copy.Color);
+        Assert.True(copy.Glow);
         var still = new SceneObject("still");
         still.AddComponent(new ParticleEffect { Seed = 5 });
         Assert.Equal(5u, world.Engine.Instantiate(still).GetComponent<ParticleEffect>().Seed);

@@ -45,6 +45,7 @@ public sealed class WindowTests
         ball.AddComponent<RigidBody>();
         ball.AddComponent(new SphereShape { Radius = 0.4f });
         scene.Create("sparks", new Vector3(0, 2, 0)).AddComponent(new ParticleEffect { Color = Color.Yellow, Rate = 60, Loop = true, PlayOnEnable = true, Size = 0.2f });
+        scene.Create("glows", new Vector3(1, 2, 0)).AddComponent(new ParticleEffect { Color = Color.Blue, Rate = 60, Loop = true, PlayOnEnable = true, Size = 0.2f, Glow = true });
     }
 
     [WindowFact]

@@ -18,6 +18,8 @@ public static class HeroTemplate
 {
     public const float Radius = 0.3f;
     public const float Height = 1f;
+    /// <summary>The figure is drawn a little taller than the capsule, so the hero reads at a glance; play keeps the capsule.</summary>
+    public const float FigureScale = 1.05f;
 
     public static SceneObject Create(SceneObject starTemplate, HeroSounds sounds)
     {
@@ -99,7 +101,7 @@ public static class HeroTemplate
     static void Figure(SceneObject hero)
     {
         var figura = Build.Child(hero, "figura", new Vector3(0f, -0.5f, 0f));
-        figura.Node.LocalScale = new Vector3(0.85f);
+        figura.Node.LocalScale = new Vector3(FigureScale);
         var telo = Build.Child(figura, "telo", new Vector3(0f, 0.42f, 0f));
         Build.DrawColoured(telo, Build.Parts("torso",
             (Meshes.Capsule(0.2f, 0.46f, 10), Build.At(new Vector3(0f, 0.16f, 0f)), Palette.HeroBody),

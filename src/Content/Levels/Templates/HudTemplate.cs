@@ -33,52 +33,48 @@ public static class HudTemplate
         Label(a.Object, "A", 52f, Palette.Pupil.WithAlpha(0.8f));
         var pause = Button(hud, "pauza", "II", new Vector2(-44f, -40f), new Vector2(64f, 56f), new Vector2(1f, 1f));
         pause.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.PauseOn));
-        // The star button is the star itself, so the opacity that tells the stock shows on it.
-        var star = UiKit.Round(hud, Names.StarButton, new Vector2(-200f, 56f), 52f, new Color(0.9254f, 0.9254f, 0.9254f, 0.2274f));
-        star.Shape = ImageShape.Rectangle;
-        star.Picture = Shapes.StarPicture(96, Color.FromHex("#FFE46B"));
-        UiKit.TouchArea(star);
-        star.Object.AddComponent(new HiddenBehindModal { TouchControl = true });
+        StarButton(hud);
 
-        var win = Panel(root, Names.WinPanel, "Level complete!");
-        UiKit.Picture(win, "monetka", CoinPicture(), new Vector2(56f, 56f), new Vector2(-60f, 30f));
+        var win = Panel(root, Names.WinPanel, "Level complete!", 300f);
+        UiKit.Picture(win, "monetka", CoinPicture(), new Vector2(56f, 56f), new Vector2(-60f, 32f));
         var moment = win.AddComponent<WinMoment>();
-        moment.coinsShadow = Text(win, Names.WinCoins1, "0", 56f, Palette.Pupil.WithAlpha(0.6f), new Vector2(23f, 27f), TextAlign.Left).GetComponent<UiText>();
-        moment.coins = Text(win, Names.WinCoins2, "0", 56f, Palette.Gold, new Vector2(20f, 30f), TextAlign.Left).GetComponent<UiText>();
+        moment.coinsShadow = Text(win, Names.WinCoins1, "0", 56f, UiPalette.Ink, new Vector2(22f, 29f), TextAlign.Left).GetComponent<UiText>();
+        moment.coins = Text(win, Names.WinCoins2, "0", 56f, Palette.Gold, new Vector2(20f, 32f), TextAlign.Left).GetComponent<UiText>();
         moment.chime = GameSounds.Get("win_chime");
-        var next = Button(win, Names.NextButton, "Next level", new Vector2(110f, -80f), new Vector2(200f, 60f));
-        next.GetComponent<UiButton>().IsDefault = true;
-        next.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.ZapisProidennogoUrovna));
-        next.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), nextScene);
-        var map = Button(win, Names.MapButton, "World map", new Vector2(-110f, -80f), new Vector2(200f, 60f));
-        map.GetComponent<UiButton>().Shortcuts = [InputAction.Back];
-        map.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.ZapisProidennogoUrovna));
-        map.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
-        Text(win, Names.Soobshenie, "", 24f, Color.White, new Vector2(0f, -135f));
+        var next = UiKit.CardButton(win, Names.NextButton, new Vector2(120f, -88f), new Vector2(210f, 60f), "Next level", main: true);
+        next.IsDefault = true;
+        next.OnClick.Add(menu, nameof(Menuha.ZapisProidennogoUrovna));
+        next.OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), nextScene);
+        var map = UiKit.CardButton(win, Names.MapButton, new Vector2(-120f, -88f), new Vector2(210f, 60f), "World map");
+        map.Shortcuts = [InputAction.Back];
+        map.OnClick.Add(menu, nameof(Menuha.ZapisProidennogoUrovna));
+        map.OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
+        UiKit.UnderCard(win, Names.Soobshenie);
         var times = root.AddComponent<BestTime>();
         times.winPanel = win;
-        times.line = UiKit.Text(win, "vremya", new Vector2(0f, -26f), "", 24f, Color.White, 480f, lineHeight: 1.2f);
+        times.line = UiKit.Text(win, "vremya", new Vector2(0f, -22f), "", 24f, UiPalette.Soft, 480f, lineHeight: 1.2f);
 
-        var lose = Panel(root, Names.LosePanel, "Out of lives!");
+        var lose = Panel(root, Names.LosePanel, "Out of lives!", 270f, UiPalette.Lost);
         times.losePanel = lose;
-        Text(lose, "podskazka", "Burgers give a life back", 26f, Color.White.WithAlpha(0.8f), new Vector2(0f, 25f));
-        var again = Button(lose, Names.AgainButton, "Try again", new Vector2(110f, -80f), new Vector2(200f, 60f)).GetComponent<UiButton>();
+        UiKit.CardLine(lose, "podskazka", 18f, "Burgers give a life back", soft: true);
+        var again = UiKit.CardButton(lose, Names.AgainButton, new Vector2(120f, -70f), new Vector2(210f, 60f), "Try again", main: true);
         again.IsDefault = true;
         again.OnClick.Add(menu, nameof(Menuha.RestartLvl));
-        var loseToMap = Button(lose, Names.MapButton, "World map", new Vector2(-110f, -80f), new Vector2(200f, 60f)).GetComponent<UiButton>();
+        var loseToMap = UiKit.CardButton(lose, Names.MapButton, new Vector2(-120f, -70f), new Vector2(210f, 60f), "World map");
         loseToMap.Shortcuts = [InputAction.Back];
         loseToMap.OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
-        Text(lose, Names.Soobshenie, "", 24f, Color.White, new Vector2(0f, -135f));
+        UiKit.UnderCard(lose, Names.Soobshenie);
+        lose.AddComponent<LoseMoment>().tone = GameSounds.Get("lose_tone");
 
-        var paused = Panel(root, "pauzaMenu", "Paused");
-        var resume = Button(paused, "prodoljit", "Resume", new Vector2(0f, 10f), new Vector2(240f, 60f)).GetComponent<UiButton>();
+        var paused = Panel(root, "pauzaMenu", "Paused", 330f);
+        var resume = UiKit.CardButton(paused, "prodoljit", new Vector2(0f, 36f), new Vector2(260f, 62f), "Resume", main: true);
         (resume.IsDefault, resume.Shortcuts) = (true, [InputAction.Pause, InputAction.Back]);
         resume.OnClick.Add(menu, nameof(Menuha.PauseOff));
-        Button(paused, "zanovo", "Restart", new Vector2(130f, -70f), new Vector2(220f, 56f))
-            .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.RestartLvl));
-        Button(paused, "karta", "World map", new Vector2(-130f, -70f), new Vector2(220f, 56f))
-            .GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
-        var settings = Button(paused, "nastroiki", "Settings", new Vector2(0f, -132f), new Vector2(200f, 44f)).GetComponent<UiButton>();
+        UiKit.CardButton(paused, "zanovo", new Vector2(120f, -42f), new Vector2(210f, 56f), "Restart")
+            .OnClick.Add(menu, nameof(Menuha.RestartLvl));
+        UiKit.CardButton(paused, "karta", new Vector2(-120f, -42f), new Vector2(210f, 56f), "World map")
+            .OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
+        var settings = UiKit.CardButton(paused, "nastroiki", new Vector2(0f, -112f), new Vector2(210f, 50f), "Settings");
         paused.SetActive(false);
         // Over the pause panel it is opened from.
         SettingsPanel.Opens(settings, SettingsPanel.Add(root));
@@ -106,6 +102,37 @@ public static class HudTemplate
         UiKit.Picture(label, "ikona", Shapes.StarPicture(), new Vector2(42f, 42f), new Vector2(-30f, 0f), new Vector2(0f, 0.5f));
     }
 
+    /// <summary>
+    /// "B": a round button like "A", its disc tinted by the hero (faint with no stars), a rim, the star
+    /// on it and the stock on a badge at its corner.
+    /// </summary>
+    static void StarButton(SceneObject hud)
+    {
+        const float radius = 52f;
+        var button = UiKit.Round(hud, Names.StarButton, new Vector2(-200f, 56f), radius, new Color(0.9254f, 0.9254f, 0.9254f, 0.2274f));
+        UiKit.TouchArea(button);
+        button.Object.AddComponent(new HiddenBehindModal { TouchControl = true });
+        var look = button.Object;
+        UiKit.Image(look, "obod", Vector2.Zero, new Vector2(radius * 2f), Palette.Pupil.WithAlpha(0.35f), picture: Rim());
+        var star = UiKit.Picture(look, "zvezda", Shapes.StarPicture(96, Color.FromHex("#FFE46B")), new Vector2(radius * 1.45f), new Vector2(0f, 2f));
+        var badge = UiKit.Image(look, "znachok", new Vector2(radius * 0.72f, -radius * 0.72f), new Vector2(40f, 40f), Color.White, ImageShape.Circle);
+        var count = UiKit.Text(badge.Object, "chislo", new Vector2(0f, 1f), "0", 26f, Color.White, 60f, outline: true);
+        var dress = look.AddComponent<StarButtonLook>();
+        (dress.star, dress.badge, dress.count) = (star, badge, count);
+    }
+
+    static Texture rim;
+
+    /// <summary>A ring at the edge of a disc, so the button reads as a button even when its disc is faint.</summary>
+    static Texture Rim()
+    {
+        if (rim != null) return rim;
+        var p = new Painter(96, 96);
+        p.Ring(48f, 48f, 45f, 4f, Color.White);
+        p.Texture.MarkChanged();
+        return rim = p.Texture;
+    }
+
     static void Lives(SceneObject hud)
     {
         var lives = UiKit.Group(hud, Names.Lives, new Vector2(0f, -34f), new Vector2(170f, 50f), anchor: new Vector2(0.5f, 1f));
@@ -113,16 +140,9 @@ public static class HudTemplate
         for (var i = 0; i < 3; i++) UiKit.Picture(lives, "jizn" + (i + 1), heart, new Vector2(46f, 46f), new Vector2(-54f + i * 54f, 0f));
     }
 
-    static SceneObject Panel(SceneObject root, string name, string title)
-    {
-        var image = UiKit.Panel(root, name, new Vector2(520f, 330f), UiPalette.HudPanel);
-        // While a panel is shown, nothing behind it answers presses or keys.
-        image.Modal = true;
-        image.Backdrop = UiPalette.Dim;
-        var panel = image.Object;
-        UiKit.Text(panel, "zagolovok", new Vector2(0f, 110f), title, 48f, Color.White, 260f, outline: true, lineHeight: 1.2f);
-        return panel;
-    }
+    /// <summary>A card of the level; while it shows, nothing behind it answers presses or keys.</summary>
+    static SceneObject Panel(SceneObject root, string name, string title, float height, Color? titleColor = null) =>
+        UiKit.Card(root, name, new Vector2(520f, height), title, "zagolovok", 48f, titleColor, active: true).Object;
 
     static SceneObject Button(SceneObject parent, string name, string label, Vector2 at, Vector2 size, Vector2? anchor = null)
     {

@@ -1,3 +1,4 @@
+using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
 namespace KarvoTolo.Content.Levels;
@@ -19,6 +20,8 @@ public sealed class PlatformTemplates
         HazardTemplates.AddTo(placed);
         MovingTemplates.AddTo(placed);
         BossTemplates.AddTo(placed);
+        Ground(placed);
+        Grounding.Cast(Hero);
         Placed = placed;
         Travellers = new HashSet<string>(MovingTemplates.Travellers.Concat(HazardTemplates.Travellers));
         Checkpoint = CheckpointTemplate.Create();
@@ -26,6 +29,21 @@ public sealed class PlatformTemplates
     }
 
     public static PlatformTemplates Shared => shared.Value;
+
+    /// <summary>Flat-bottomed kinds: their shadow is a soft square.</summary>
+    static readonly string[] Flat = { "box", "rock", "crumbling", "spikes", "slider", "riser" };
+    /// <summary>Kinds whose root casts nothing: features of the ground itself, things in water, and arenas, whose figures cast instead.</summary>
+    static readonly string[] NoRootShadow = { "chase", "wheel", "whale", "sinking_whale", "geyser", "lavageyser", "crater", "lift_down", "lift_up", "octopus", "starboss", "chest" };
+
+    /// <summary>Everything else a level places casts a ground shadow from its root, so a new kind gets one without asking.</summary>
+    static void Ground(Dictionary<string, SceneObject> placed)
+    {
+        foreach (var (kind, template) in placed)
+            if (!NoRootShadow.Contains(kind)) Grounding.Cast(template, square: Flat.Contains(kind));
+        Grounding.CastFrom(placed["octopus"], $"{Names.VklObj}/arenaOsminoga/Boss_Osminog");
+        Grounding.CastFrom(placed["starboss"], $"{Names.VklObj}/boi/boss_zvezda");
+        Grounding.CastFrom(placed["chest"], "sunduk", square: true);
+    }
 
     public HeroSounds Sounds { get; }
     public SceneObject Hero { get; }

@@ -8,9 +8,11 @@ public static class SpawnerTemplate
 {
     /// <summary>
     /// A ball spawner: child 0 the flash (inactive), child 1 the flyer, child 2 the ball. The red
-    /// flyer comes from the far left, the green one from the far right, the blue one waits at the spot.
+    /// and green flyers come down from the side of the board's middle (inward: from the spot
+    /// toward it), so while play waits (a hint card) they hang over the board, not off it; the
+    /// blue one waits at the spot.
     /// </summary>
-    public static SceneObject Build(BallColour colour)
+    public static SceneObject Build(BallColour colour, Vector2 inward = default)
     {
         var c = MazeLook.BallColour(colour);
         var spawner = new SceneObject("spawn_" + colour.ToString().ToLowerInvariant());
@@ -31,12 +33,7 @@ public static class SpawnerTemplate
         halo.Node.LocalScale = new Vector3(1.3f);
         MazeLook.Draw(halo, MazeLook.Ring, MazeLook.Glow(Color.Lerp(c, Color.White, 0.5f)), shadows: false);
 
-        var from = colour switch
-        {
-            BallColour.Red => new Vector3(-1.2f, 2.5f, 1.2f),
-            BallColour.Green => new Vector3(1.2f, 2.5f, 1.2f),
-            _ => rest,
-        };
+        var from = colour == BallColour.Blue ? rest : rest + FlightStart(inward);
         var flyer = spawner.CreateChild("polet", from);
         flyer.Node.LocalScale = new Vector3(0.3f);
         MazeLook.Draw(flyer, MazeLook.Ball, MazeLook.Glow(Color.Lerp(c, Color.White, 0.4f)), shadows: false);
@@ -46,6 +43,8 @@ public static class SpawnerTemplate
         spawner.Node.GetChild(2).LocalPosition = rest;
         // Child 3, on the floor under the waiting ball: it shows once the ball has rolled away.
         ColourSymbolTemplate.Add(spawner, colour, 0.45f, 0.01f, Color.Lerp(c, Color.White, 0.6f));
+        // Child 4.
+        BallTemplate.FallingCopy(spawner, spawner.Node.GetChild(2));
 
         switch (colour)
         {
@@ -55,4 +54,10 @@ public static class SpawnerTemplate
         }
         return spawner;
     }
+
+    /// <summary>
+    /// 1.2 cells each way across toward the board's middle and 2.5 cells up: the flight is as
+    /// long from every corner.
+    /// </summary>
+    static Vector3 FlightStart(Vector2 inward) => new(inward.X < 0 ? -1.2f : 1.2f, 2.5f, inward.Y < 0 ? -1.2f : 1.2f);
 }

@@ -3,7 +3,11 @@ using Raylib_cs;
 
 namespace KarvoTolo.Platform.Rendering;
 
-/// <summary>Every blob shadow of the frame as quads in one dynamic mesh: one upload and one draw call (past the capacity, the rest go without).</summary>
+/// <summary>
+/// Every blob shadow of the frame as quads in one dynamic mesh: one upload and one draw call (past
+/// the capacity, the rest go without). The texture holds two shapes side by side, a round blob on
+/// the left and a soft square on the right.
+/// </summary>
 internal sealed unsafe class BlobShadowBatch : IDisposable
 {
     public const int Capacity = 512;
@@ -42,11 +46,12 @@ internal sealed unsafe class BlobShadowBatch : IDisposable
 
     public void Clear() => count = 0;
 
-    /// <summary>One shadow: the unit quad placed by the matrix, its darkness in the vertex colours.</summary>
-    public void Add(in Matrix4x4 placement, float alpha)
+    /// <summary>One shadow: the unit quad placed by the matrix, its darkness in the vertex colours, its shape from the texture's half.</summary>
+    public void Add(in Matrix4x4 placement, float alpha, bool square)
     {
         if (count == Capacity) return;
         var a = RaylibColors.ToByte(alpha);
+        var cell = square ? 0.5f : 0f;
         var first = count * quadVertices;
         for (var v = 0; v < quadVertices; v++)
         {
@@ -54,12 +59,17 @@ internal sealed unsafe class BlobShadowBatch : IDisposable
             var k = first + v;
             mesh.Vertices[k * 3] = q.X; mesh.Vertices[k * 3 + 1] = q.Y; mesh.Vertices[k * 3 + 2] = q.Z;
             mesh.Colors[k * 4] = 0; mesh.Colors[k * 4 + 1] = 0; mesh.Colors[k * 4 + 2] = 0; mesh.Colors[k * 4 + 3] = a;
+            mesh.TexCoords[k * 2] = quad.Uvs[v].X * 0.5f + cell;
         }
         count++;
     }
 
     /// <summary>Sends this frame's shadows up and returns the mesh cut to their number.</summary>
-    public Raylib_cs.Mesh Upload() => DynamicMeshes.UploadCut(mesh, count * quadVertices, count * quadIndices / 3);
+    public Raylib_cs.Mesh Upload()
+    {
+        Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, count * quadVertices * 2 * sizeof(float), 0);
+        return DynamicMeshes.UploadCut(mesh, count * quadVertices, count * quadIndices / 3);
+    }
 
     public void Dispose()
     {

@@ -9,7 +9,7 @@ namespace KarvoTolo.Platform.Rendering;
 /// camera's projection takes it straight to OpenGL's clip space, and because meshes wind their
 /// front faces clockwise on screen, the 3D pass culls OpenGL's front faces.
 /// Quality levels: 0 draws a plain background, no shadows, and caps the 3D resolution of big
-/// windows; 1 adds the sky gradient and blob shadows under dynamic bodies; 2 draws a sun shadow
+/// windows; 1 adds the sky gradient and soft ground shadows (see GroundShadow); 2 draws a sun shadow
 /// map and smooths the edges of the 3D view.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IRenderer
@@ -21,7 +21,6 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     readonly GpuMeshes meshes = new();
     readonly GpuTextures textures = new();
     readonly List<MeshRenderer> renderers = new();
-    readonly List<RigidBody> bodies = new();
     readonly List<ParticleEffect> effects = new();
     float[] transparentKeys = new float[64];
     int[] transparentItems = new int[64];
@@ -37,9 +36,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     SmoothingTarget smoothing;
     bool smoothingFailed;
     RenderTexture2D lowResolution;
-    Texture spotTexture;
+    Texture shadowTexture;
     ParticleBatch particles;
+    GlowBatch glows;
     BlobShadowBatch blobs;
+    readonly GroundShadows groundShadows = new();
     Engine lastEngine;
     bool fullScreenToggleAsked;
     bool disposed;
@@ -49,8 +50,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
-        spotTexture = Textures.Spot();
+        shadowTexture = Textures.GroundShadows();
         particles = new ParticleBatch();
+        glows = new GlowBatch();
         blobs = new BlobShadowBatch();
     }
 
@@ -181,7 +183,6 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     void Gather(Engine engine)
     {
         renderers.Clear();
-        bodies.Clear();
         effects.Clear();
         camera = null;
         light = null;
@@ -208,7 +209,6 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             switch (c)
             {
                 case MeshRenderer r when r.Mesh != null && r.Materials.Length > 0: renderers.Add(r); break;
-                case RigidBody b when !b.IsKinematic: bodies.Add(b); break;
                 case ParticleEffect p when p.AliveCount > 0: effects.Add(p); break;
                 case Camera cam when camera == null: camera = cam; break;
                 case Light l when light == null: light = l; break;
@@ -424,44 +424,54 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     void DrawBlobShadows(Engine engine)
     {
-        if (bodies.Count == 0) return;
+        groundShadows.Find(engine, frustum);
+        if (groundShadows.Count == 0) return;
         blobs.Clear();
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < groundShadows.Count; i++)
         {
-            var body = bodies[i];
-            var shape = body.Object.GetComponentInChildren<MeshRenderer>();
-            if (shape?.Mesh == null) continue;
-            var gpu = meshes.Get(shape.Mesh);
-            if (gpu.Empty) continue;
-            var world = shape.Node.WorldMatrix;
-            var radius = gpu.Radius * MaxScale(world);
-            var centre = Vector3.Transform(gpu.Centre, world);
-            // From the body's middle: a ray that starts inside a shape does not hit that shape.
-            const float reach = 8f;
-            if (!engine.Physics.Raycast(centre, -Vector3.UnitY, out var hit, reach + radius, -1, false)) continue;
-            var height = MathF.Max(hit.Distance - radius, 0f);
-            var fade = 1f - height / reach;
-            var size = radius * (1.6f + height * 0.15f);
-            if (!frustum.Sees(hit.Point, size)) continue;
-            var normal = hit.Normal.LengthSquared() > 1e-6f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
-            var tilt = Euler.LookRotation(Vector3.Cross(Vector3.UnitX, normal).LengthSquared() > 1e-6f ? Vector3.Cross(Vector3.UnitX, normal) : Vector3.UnitZ, normal);
-            var placement = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateFromQuaternion(tilt) * Matrix4x4.CreateTranslation(hit.Point + normal * 0.03f);
-            blobs.Add(placement, 0.6f * fade);
+            var spot = groundShadows[i];
+            // The unit quad lies in X and Z; its X follows the ground's slope along the level.
+            var side = Vector3.Cross(spot.Normal, Vector3.UnitZ);
+            side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) : Vector3.UnitX;
+            var ahead = Vector3.Cross(side, spot.Normal);
+            var lift = spot.Point + spot.Normal * 0.03f;
+            var placement = new Matrix4x4(
+                side.X * spot.HalfSize.X * 2f, side.Y * spot.HalfSize.X * 2f, side.Z * spot.HalfSize.X * 2f, 0,
+                spot.Normal.X, spot.Normal.Y, spot.Normal.Z, 0,
+                ahead.X * spot.HalfSize.Y * 2f, ahead.Y * spot.HalfSize.Y * 2f, ahead.Z * spot.HalfSize.Y * 2f, 0,
+                lift.X, lift.Y, lift.Z, 1);
+            blobs.Add(placement, spot.Darkness, spot.Square);
         }
         if (blobs.Count == 0) return;
-        blobMaterial.MainTexture = spotTexture;
+        blobMaterial.MainTexture = shadowTexture;
         lit.Draw(blobs.Upload(), blobMaterial, Matrix4x4.Identity, textures);
     }
 
     static readonly Material particleMaterial = new() { Name = "particles" };
+    static readonly Material glowMaterial = new() { Name = "glowing particles", Unlit = true };
 
     void DrawParticles()
     {
         if (effects.Count == 0) return;
         particles.Clear();
-        for (var i = 0; i < effects.Count; i++) particles.Add(effects[i]);
-        if (particles.Count == 0) return;
-        lit.Draw(particles.Upload(), particleMaterial, Matrix4x4.Identity, textures);
+        glows.Clear();
+        var rotation = camera.Node.Rotation;
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        for (var i = 0; i < effects.Count; i++)
+        {
+            if (effects[i].Glow) glows.Add(effects[i], right, up);
+            else particles.Add(effects[i]);
+        }
+        if (particles.Count > 0) lit.Draw(particles.Upload(), particleMaterial, Matrix4x4.Identity, textures);
+        if (glows.Count == 0) return;
+        // Added light: glows brighten what is behind them and never darken one another.
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Rlgl.DisableBackfaceCulling();
+        glowMaterial.MainTexture = glows.Texture;
+        lit.Draw(glows.Upload(), glowMaterial, Matrix4x4.Identity, textures);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndBlendMode();
     }
 
     static Raylib_cs.Color ToRaylib(Color c) => RaylibColors.From(c);
@@ -475,6 +485,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         meshes.Dispose();
         textures.Dispose();
         particles.Dispose();
+        glows.Dispose();
         blobs.Dispose();
         shadowMap?.Dispose();
         smoothing?.Dispose();

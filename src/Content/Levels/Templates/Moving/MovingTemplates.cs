@@ -16,7 +16,7 @@ public static class MovingTemplates
     {
         placed["slider"] = SlidingPlateTemplate.Create();
         placed["riser"] = RisingPlateTemplate.Create();
-        var liftPlate = TravellingPlateTemplate.Create();
+        var liftPlate = Grounding.Cast(TravellingPlateTemplate.Create(), square: true);
         placed["lift_down"] = ChainLiftTemplate.Create(liftPlate, down: true);
         placed["lift_up"] = ChainLiftTemplate.Create(liftPlate, down: false);
         placed["wheel"] = WheelTemplate.Create();

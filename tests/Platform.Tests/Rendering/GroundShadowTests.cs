@@ -1,0 +1,118 @@
+using System.Numerics;
+using KarvoTolo.Platform.Rendering;
+using KarvoTolo.Platform.Tests.Physics;
+using Xunit;
+
+namespace KarvoTolo.Platform.Tests.Rendering;
+
+public sealed class GroundShadowTests
+{
+    /// <summary>Ground whose top is at y 0, wide and deep.</summary>
+    static SceneObject Ground(Scene scene) => scene.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 6));
+
+    /// <summary>A drawn 0.6 cube that casts, with a solid shape of its own, its middle at the height given.</summary>
+    static SceneObject Cube(Scene scene, string name, float x, float y, SceneObject parent = null)
+    {
+        var cube = scene.Box(name, new Vector3(x, y, 0), new Vector3(0.6f), parent: parent);
+        cube.AddComponent<MeshRenderer>().Mesh = Meshes.Box(new Vector3(0.6f));
+        cube.AddComponent<GroundShadow>();
+        return cube;
+    }
+
+    static List<ShadowSpot> Find(TestWorld w)
+    {
+        var shadows = new GroundShadows();
+        shadows.Find(w.Engine);
+        var spots = new List<ShadowSpot>();
+        for (var i = 0; i < shadows.Count; i++) spots.Add(shadows[i]);
+        return spots.OrderBy(s => s.Point.X).ToList();
+    }
+
+    [Fact]
+    public void The_higher_a_thing_floats_the_smaller_and_fainter_its_shadow_and_past_the_reach_none()
+    {
+        using var w = new TestWorld(scene =>
+        {
+            Ground(scene);
+            Cube(scene, "resting", 0, 0.3f);
+            Cube(scene, "low", 3, 1.3f);
+            Cube(scene, "high", 6, 5.3f);
+            Cube(scene, "beyond", 9, 0.3f + GroundShadow.Reach + 0.5f);
+        });
+        var spots = Find(w);
+        Assert.Equal(3, spots.Count);
+        Assert.All(spots, s => Assert.Equal(0f, s.Point.Y, 3));
+        Assert.Equal(new[] { 0f, 3f, 6f }, spots.Select(s => MathF.Round(s.Point.X, 3)));
+        Assert.Equal(GroundShadows.GroundDarkness, spots[0].Darkness, 3);
+        // Wider than the cube on the ground, for the soft rim.
+        Assert.True(spots[0].HalfSize.X > 0.3f);
+        for (var i = 1; i < spots.Count; i++)
+        {
+            Assert.True(spots[i].Darkness < spots[i - 1].Darkness, $"shadow {i} is not fainter");
+            Assert.True(spots[i].HalfSize.X < spots[i - 1].HalfSize.X, $"shadow {i} is not smaller");
+        }
+    }
+
+    [Fact]
+    public void A_slab_shades_the_ground_and_a_coin_over_the_slab_shades_the_slab()
+    {
+        using var w = new TestWorld(scene =>
+        {
+            Ground(scene);
+            // The slab's look is elsewhere (merged scenery): its shadow takes the box it is given.
+            var slab = scene.Box("slab", new Vector3(0, 3.5f, 0), new Vector3(4, 1, 3));
+            var shadow = slab.AddComponent<GroundShadow>();
+            shadow.Size = new Vector3(4, 1, 3);
+            shadow.Square = true;
+            // A coin's trigger is no ground to the ray.
+            var coin = scene.Ball("coin", new Vector3(1, 5, 0), 0.3f, trigger: true);
+            coin.AddComponent<MeshRenderer>().Mesh = Meshes.Sphere(0.3f);
+            coin.AddComponent<GroundShadow>();
+        });
+        var spots = Find(w);
+        Assert.Equal(2, spots.Count);
+        var slab = spots.Single(s => s.Square);
+        Assert.Equal(0f, slab.Point.Y, 3);
+        Assert.True(slab.HalfSize.X > slab.HalfSize.Y, "a long slab casts a long shadow");
+        var coin = spots.Single(s => !s.Square);
+        Assert.Equal(4f, coin.Point.Y, 3);
+        Assert.Equal(1f, coin.Point.X, 3);
+    }
+
+    [Fact]
+    public void Only_live_shadows_cast_and_a_part_with_its_own_shadow_casts_apart_past_its_parents_shapes()
+    {
+        using var w = new TestWorld(scene =>
+        {
+            Ground(scene);
+            Cube(scene, "hidden", 0, 2f).SetActive(false);
+            Cube(scene, "off", 3, 2f).GetComponent<GroundShadow>().Enabled = false;
+            // A cart: its body high up, a wheel of its own below it that must not catch the cart's ray.
+            var cart = Cube(scene, "cart", 6, 2f);
+            var wheel = Cube(scene, "wheel", 6, 1f, parent: cart);
+            wheel.Node.LocalPosition = new Vector3(0, -1f, 0);
+        });
+        var spots = Find(w);
+        Assert.Equal(2, spots.Count);
+        Assert.All(spots, s => Assert.Equal(6f, s.Point.X, 3));
+        Assert.All(spots, s => Assert.Equal(0f, s.Point.Y, 3));
+        // The cart's box leaves out the wheel: only its own 0.6 cube, 1.7 above the ground.
+        Assert.Equal(2, spots.Select(s => s.Darkness).Distinct().Count());
+    }
+
+    [Fact]
+    public void Finding_the_shadows_again_allocates_nothing()
+    {
+        using var w = new TestWorld(scene =>
+        {
+            Ground(scene);
+            for (var i = 0; i < 20; i++) Cube(scene, "cube" + i, i - 10, 1f + i * 0.2f);
+        });
+        var shadows = new GroundShadows();
+        shadows.Find(w.Engine);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) shadows.Find(w.Engine);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(20, shadows.Count);
+    }
+}
