@@ -52,6 +52,7 @@ public static class HudTemplate
         UiKit.UnderCard(win, Names.Soobshenie);
         var times = root.AddComponent<BestTime>();
         times.winPanel = win;
+        root.AddComponent<Ghost>().look = new Material { Name = "ghost", Color = new Color(0.6f, 0.85f, 1f, 0.4f) };
         times.line = UiKit.Text(win, "vremya", new Vector2(0f, -22f), "", 24f, UiPalette.Soft, 480f, lineHeight: 1.2f);
 
         var lose = Panel(root, Names.LosePanel, "Out of lives!", 270f, UiPalette.Lost);
