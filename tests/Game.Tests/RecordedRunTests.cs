@@ -108,4 +108,28 @@ public class RecordedRunTests
         w.Step(3);
         Assert.Null(Ghost.Running);
     }
+
+    [Fact]
+    public void Watch_replay_on_the_win_panel_plays_the_run_again_and_the_game_comes_back_to_the_panel()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "karvotolo-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "store.json"), "{ \"obuchenie1\": 1 }");
+        // Level 1 won, then a click on "Watch replay" (at the middle of the screen's width, below the other buttons).
+        var input = Path.Combine(folder, "watch.input");
+        File.WriteAllText(input, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input")) + "1460 tap 640 563\n");
+        var errors = new StringWriter();
+        var run = new KarvoTolo.App.GameRun(KarvoTolo.App.CommandLine.Parse(new[] { "--headless", "--scene", "1", "--input", input, "--frames", "3300",
+            "--dt", "0.0166667", "--seed", "1", "--store", Path.Combine(folder, "store.json") }, out _), errors);
+        Assert.Equal(0, run.Execute());
+        Assert.Equal("", errors.ToString());
+        Assert.Equal(1, run.ReplaysWatched);
+        Assert.True(File.Exists(Path.Combine(folder, "runs", "level01-last.input")), "the run is kept beside the store");
+        Assert.True(File.Exists(Path.Combine(folder, "runs", "level01-best.input")), "a first win is the best run");
+        // Back on the win panel, which waited: frames of the replay and after it added up to the frames asked for.
+        Assert.NotNull(run.Engine.Find("viigrash"));
+        Assert.Equal(3300, run.FramesRun);
+        Assert.Null(run.Engine.Runs.WatchRequest);
+        Directory.Delete(folder, recursive: true);
+    }
 }

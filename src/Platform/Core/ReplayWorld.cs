@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace KarvoTolo.Platform;
 
 /// <summary>
@@ -13,7 +15,8 @@ public sealed class ReplayWorld : IDisposable
     bool disposed;
 
     /// <param name="keys">The player's own keys, which the run was recorded with.</param>
-    public ReplayWorld(SceneRegistry registry, InputTimeline run, IReadOnlyDictionary<InputAction, Key> keys = null)
+    /// <param name="drawOn">The window's renderer to show the run on (it stays the window's), or null to run unseen.</param>
+    public ReplayWorld(SceneRegistry registry, InputTimeline run, IReadOnlyDictionary<InputAction, Key> keys = null, IRenderer drawOn = null)
     {
         script = new ScriptedInputDevice(run);
         var settings = new Settings();
@@ -21,7 +24,10 @@ public sealed class ReplayWorld : IDisposable
         RunValues.Save(host);
         try
         {
-            Engine = new Engine(registry, new EngineOptions { InputDevice = script, EchoLogToConsole = false, Settings = settings });
+            Engine = new Engine(registry, new EngineOptions
+            {
+                InputDevice = script, EchoLogToConsole = false, Settings = settings, Renderer = drawOn == null ? null : new Borrowed(drawOn),
+            });
             settings.ApplyKeys(Engine.Input.Actions, Engine.Log);
             Engine.StartRecordedRun(script);
         }
@@ -56,6 +62,28 @@ public sealed class ReplayWorld : IDisposable
     public void CatchUp(double runTime, int maxFrames = 4)
     {
         for (var i = 0; i < maxFrames && RunTime < runTime - 1e-9; i++) Step();
+    }
+
+    /// <summary>A line at the foot of the screen, over the run (what it is, how to leave it).</summary>
+    public void ShowBanner(string text)
+    {
+        var root = new SceneObject("ReplayBanner");
+        root.AddComponent(new Canvas { SortOrder = 900 });
+        root.CreateChild("Line", new Vector3(0, 16, 0)).AddComponent(new UiText
+        {
+            Text = text, FontSize = 24, Color = Color.White, Outline = true, Size = new Vector2(520, 32),
+            Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0),
+        });
+        Engine.Persistent.Add(root);
+    }
+
+    /// <summary>Draws with the window's renderer without owning it: the window frees it, not this world.</summary>
+    sealed class Borrowed(IRenderer inner) : IRenderer
+    {
+        public void Draw(Engine engine) => inner.Draw(engine);
+        public void Prepare(Engine engine) => inner.Prepare(engine);
+        public bool SaveScreenshot(string path) => inner.SaveScreenshot(path);
+        public void Dispose() { }
     }
 
     public void Dispose()
