@@ -63,7 +63,9 @@ internal static class MapPoints
         var signs = new SceneObject[at.Length];
         for (var k = 0; k < at.Length; k++)
         {
-            times[k] = UiKit.Text(layer, "BestTime", at[k] + timeAt, "", 19, Color.White, 96, outline: true);
+            var time = at[k] + timeAt;
+            if (UnderMazeMachine(time)) time = at[k] - timeAt;
+            times[k] = UiKit.Text(layer, "BestTime", time, "", 19, Color.White, 96, outline: true);
             var sign = UiKit.Image(layer, "Assisted", at[k] + signAt, new Vector2(26, 26), AssistedBlue, ImageShape.Circle, active: false).Object;
             UiKit.Text(sign, "A", Vector2.Zero, "A", 18, Color.White, 26);
             signs[k] = sign;
@@ -76,6 +78,9 @@ internal static class MapPoints
     }
 
     static readonly Color AssistedBlue = Color.FromHex("#2F6FD0");
+
+    /// <summary>In a wide window the Maze Machine button covers the bottom middle of the page (from 212 below the centre); a time there goes above its point.</summary>
+    static bool UnderMazeMachine(Vector2 p) => MathF.Abs(p.X) < 175f && p.Y < -200f;
 
     /// <summary>The footprints of path i, shown once point i is passed.</summary>
     public static Node Path(SceneObject page, int i)
