@@ -13,9 +13,8 @@ public static class SettingsPanel
     public static SettingsScreen Add(SceneObject canvas)
     {
         // Six rows and the two buttons within the shortest screen (576 units high at 16:9).
-        var panel = UiKit.ModalPanel(canvas, Name, new Vector2(600, 560), UiPalette.Paper).Object;
+        var panel = UiKit.Card(canvas, Name, new Vector2(600, 560), "Settings", titleSize: 40).Object;
         var screen = panel.AddComponent<SettingsScreen>();
-        UiKit.Text(panel, "Title", new Vector2(0, 238), "Settings", 40, UiPalette.Ink, 500);
 
         Label(panel, Row(0), "Sound volume");
         Small(panel, "Quieter", new Vector2(70, Row(0)), "-", screen, nameof(SettingsScreen.Quieter));
@@ -49,9 +48,8 @@ public static class SettingsPanel
     /// <summary>The controls card, over the settings card: a row per remappable action.</summary>
     static ControlsScreen Controls(SceneObject canvas)
     {
-        var panel = UiKit.ModalPanel(canvas, "Controls", new Vector2(620, 560), UiPalette.Paper).Object;
+        var panel = UiKit.Card(canvas, "Controls", new Vector2(620, 560), "Controls", titleSize: 40).Object;
         var screen = panel.AddComponent<ControlsScreen>();
-        UiKit.Text(panel, "Title", new Vector2(0, 238), "Controls", 40, UiPalette.Ink, 500);
         UiKit.Text(panel, "Label", new Vector2(-150, 172), "On-screen controls", 26, UiPalette.Ink, 260, align: TextAlign.Left);
         screen.touchText = KeyButton(panel, "TouchControls", 172, screen, nameof(ControlsScreen.NextTouchControls));
         screen.keyTexts = new UiText[ActionMap.Remappable.Length];
