@@ -12,7 +12,7 @@ public static class SettingsPanel
     /// <summary>Adds the card as the canvas's last child, so it lies over every other card of that canvas.</summary>
     public static SettingsScreen Add(SceneObject canvas)
     {
-        // Six rows and the two buttons within the shortest screen (576 units high at 16:9).
+        // Eight rows and the two buttons within the shortest screen (576 units high at 16:9).
         var panel = UiKit.Card(canvas, Name, new Vector2(600, 560), "Settings", titleSize: 40).Object;
         var screen = panel.AddComponent<SettingsScreen>();
 
