@@ -21,8 +21,6 @@ public class LoseMoment : Component
     bool waiting;
     float elapsed = float.PositiveInfinity;
 
-    public bool Playing => waiting || elapsed < dropSeconds + shakeSeconds;
-
     protected override void OnEnable()
     {
         if (!restKnown) (rest, restKnown, canvas) = (Node.LocalPosition, true, GetComponentInParent<Canvas>());
