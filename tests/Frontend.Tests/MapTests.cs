@@ -74,6 +74,25 @@ public class MapTests
     }
 
     [Fact]
+    public void Every_point_and_islet_shows_whole_in_a_wide_window_and_no_islet_covers_a_point()
+    {
+        // A 16:9 window shows the page's full width and 288 units up and down from its middle.
+        const float halfHeight = Canvas.ReferenceWidth * 9f / 16f / 2f;
+        using var world = Map(0);
+        var map = world.Map;
+        var points = map.tochki.Select(p => (at: new Vector2(p.LocalPosition.X, p.LocalPosition.Y), radius: 40f)).ToList();
+        var islets = Enumerable.Range(0, 3).Select(b => map.bonusnieUrovni.GetChild(b)).Select(entry =>
+            (at: new Vector2(entry.LocalPosition.X, entry.LocalPosition.Y), radius: entry.ChildAt(1, 0).Object.GetComponent<UiImage>().Size.X / 2f)).ToList();
+        foreach (var (at, radius) in points.Concat(islets))
+        {
+            Assert.InRange(at.X, -Canvas.ReferenceWidth / 2f + radius, Canvas.ReferenceWidth / 2f - radius);
+            Assert.InRange(at.Y, -halfHeight + radius, halfHeight - radius);
+        }
+        foreach (var islet in islets)
+            Assert.All(points.Take(12), p => Assert.True(Vector2.Distance(p.at, islet.at) > p.radius + islet.radius * 0.8f, $"the islet at {islet.at} covers the point at {p.at}"));
+    }
+
+    [Fact]
     public void The_ring_breathes_between_one_and_one_and_a_half_and_rests_once_every_level_is_won()
     {
         using var world = Map(5);

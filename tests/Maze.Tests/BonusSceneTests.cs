@@ -73,6 +73,37 @@ public class BonusSceneTests
     }
 
     [Fact]
+    public void An_advert_closed_over_the_hint_card_leaves_play_held_until_the_card_is_closed_too()
+    {
+        MazeWorld.ResetStatics();
+        bonusLVLosn.nomerUrovnaBonus = 0;
+        using var world = new MazeWorld(start: BonusScene.BuildIndex.ToString(), hintsSeen: false);
+        world.Step(2);
+        var card = world.Engine.Ui.TopModal?.Object;
+        Assert.Equal("podskazka", card?.Name);
+        var ad = world.Engine.Ads.CreateInterstitial("unit");
+        ad.Load(world.Engine.Ads.BuildRequest());
+        world.Step(40);
+        ad.Show();
+        world.Step(3);
+        world.Hands.Tap(Key.Escape); // closes the advert on top, not the card under it
+        world.Step(3);
+        Assert.False(world.Engine.Ads.IsShowing);
+        Assert.True(card.ActiveSelf);
+        Assert.Equal("ok", world.Engine.Ui.Focused?.Name);
+        var played = world.Engine.Time.Time;
+        world.Step(30);
+        Assert.Equal(played, world.Engine.Time.Time);
+
+        world.Hands.Tap(Key.Enter);
+        world.Step(2);
+        Assert.False(card.ActiveSelf);
+        world.Step(30);
+        Assert.True(world.Engine.Time.Time > played + 0.4);
+        Assert.Equal(0, world.Engine.FaultCount);
+    }
+
+    [Fact]
     public void Each_bonus_maze_keeps_a_best_time_of_its_own_that_the_win_panel_shows()
     {
         using var world = Load(1, 2);

@@ -60,6 +60,9 @@ internal static class MapPoints
         return obj.Node;
     }
 
+    static readonly Vector2 IsletAt = new(0, 2);
+    static readonly Vector2 IsletSize = new(124, 124);
+
     /// <summary>Bonus entry n (1..3): a button with the open look, the closed look, the price tag and the passed mark.</summary>
     public static SceneObject BonusEntry(SceneObject parent, int n, karta map)
     {
@@ -67,14 +70,16 @@ internal static class MapPoints
         var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(90, 96), Interactable = false });
         button.OnClick.Add(map, nameof(karta.OpenBonusUroven), n);
 
+        // An islet of its own in the sea, the maze standing on its grass.
         var open = UiKit.Group(obj, "Open", Vector2.Zero, new Vector2(90, 96), active: false);
-        UiKit.Image(open, "Shadow", new Vector2(0, 2), new Vector2(70, 70), new Color(0, 0, 0, 0.3f), ImageShape.RoundedRectangle, 14);
-        UiKit.Image(open, "Board", new Vector2(0, 6), new Vector2(66, 66), Color.White, ImageShape.Rectangle, picture: MapIcons.Maze);
+        UiKit.Image(open, "Islet", IsletAt, IsletSize, Color.White, picture: MapIcons.Islet(locked: false));
+        UiKit.Image(open, "Shadow", new Vector2(-2, 3), new Vector2(42, 42), new Color(0, 0, 0, 0.28f), ImageShape.RoundedRectangle, 8);
+        UiKit.Image(open, "Board", new Vector2(-4, 8), new Vector2(40, 40), Color.White, ImageShape.Rectangle, picture: MapIcons.Maze);
         UiKit.ShadowedText(open, "Name", new Vector2(1, -41), MapLayout.BonusNames[n - 1], 20, Color.White, UiPalette.Ink, 110);
 
         var closed = UiKit.Group(obj, "Closed", Vector2.Zero, new Vector2(90, 96));
-        UiKit.Image(closed, "Board", new Vector2(0, 6), new Vector2(66, 66), new Color(0.45f, 0.48f, 0.52f, 0.85f), ImageShape.RoundedRectangle, 12);
-        UiKit.Image(closed, "Lock", new Vector2(0, 6), new Vector2(34, 34), Color.White, picture: MapIcons.Padlock);
+        UiKit.Image(closed, "Islet", IsletAt, IsletSize, Color.White, picture: MapIcons.Islet(locked: true));
+        UiKit.Image(closed, "Lock", new Vector2(-4, 8), new Vector2(34, 34), Color.White, picture: MapIcons.Padlock);
         UiKit.ShadowedText(closed, "Name", new Vector2(1, -41), "Reach " + karta.BonusUnlockAt(n), 18, Color.White, UiPalette.Ink, 110);
 
         var tag = UiKit.Group(obj, "NotBought", new Vector2(0, -40), new Vector2(84, 30), active: false);
