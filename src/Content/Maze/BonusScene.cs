@@ -103,6 +103,7 @@ public static class BonusScene
         times.line = UiKit.CardLine(won, "text", -14, "", 24f, soft: true);
 
         var lost = UiKit.Card(ui, "menuProigrish", new Vector2(520, 220), "A ball is lost", titleSize: 52f, titleColor: UiPalette.Lost).Object;
+        times.losePanel = lost;
         var again = UiKit.CardButton(lost, "zanovo", new Vector2(120, -45), new Vector2(210, 60), "Try again", main: true);
         (again.IsDefault, again.Shortcuts) = (true, [InputAction.Retry]);
         again.OnClick.Add(menu, nameof(Menuha1.RestartLvl));

@@ -55,6 +55,7 @@ public static class HudTemplate
         times.line = UiKit.Text(win, "vremya", new Vector2(0f, -22f), "", 24f, UiPalette.Soft, 480f, lineHeight: 1.2f);
 
         var lose = Panel(root, Names.LosePanel, "Out of lives!", 270f, UiPalette.Lost);
+        times.losePanel = lose;
         UiKit.CardLine(lose, "podskazka", 18f, "Burgers give a life back", soft: true);
         var again = UiKit.CardButton(lose, Names.AgainButton, new Vector2(120f, -70f), new Vector2(210f, 60f), "Try again", main: true);
         again.IsDefault = true;
