@@ -56,12 +56,14 @@ internal sealed class TriggerPairs
         moved.Clear();
         for (var i = 0; i < bodies.Count; i++)
         {
+            // A kinematic body resting where its node is keeps its pose (nothing pushes it).
+            if (bodies[i].Drive is { Moved: false }) continue;
             var shapes = bodies[i].Shapes;
             for (var k = 0; k < shapes.Count; k++) NoteIfMoved(shapes[k]);
         }
         // Only a static shape that follows its node can move; one that just joined is looked at once.
         for (var i = 0; i < statics.Count; i++)
-            if (statics[i].Drive != null) NoteIfMoved(statics[i]);
+            if (statics[i].Drive is { Moved: true }) NoteIfMoved(statics[i]);
         for (var i = 0; i < joined.Count; i++)
         {
             var s = joined[i];
@@ -81,7 +83,8 @@ internal sealed class TriggerPairs
         found.Sort(InJoinOrder);
         for (var i = 0; i < found.Count; i++) Mark(found[i].Trigger, found[i].Other, events);
 
-        if (pairs.Count > 0)
+        // Only a pair with a shape that moved can have come apart.
+        if (pairs.Count > 0 && moved.Count > 0)
             foreach (var (key, pair) in pairs)
             {
                 if (pair.Stamp == stamp || (!pair.A.Moved && !pair.B.Moved)) continue;
