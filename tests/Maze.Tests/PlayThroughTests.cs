@@ -1,5 +1,6 @@
 using System.Numerics;
 using KarvoTolo.Content.Maze;
+using KarvoTolo.Content.Maze.Templates;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 using Xunit;
@@ -84,6 +85,34 @@ public class PlayThroughTests
         world.Seconds(4f);
         Assert.True(flow.menuProigrish.ActiveSelf);
         Assert.False(flow.menuProideno.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_ball_that_drops_into_a_hole_is_seen_sinking_away_and_is_lost_as_before()
+    {
+        var (world, flow) = SmallMaze(Corridor);
+        world.Seconds(5f);
+        var ball = world.Find("Sphere_re");
+        var copy = ball.Node.Parent.Object.GetComponentInChildren<HoleFall>();
+        var look = copy.GetComponent<MeshRenderer>();
+        Assert.False(look.Enabled);
+        // Straight over the first hole (column 2, row 1), at rest.
+        ball.Node.Position = new Vector3(-4f, 0.7f, -1f);
+        ball.GetComponent<RigidBody>().Velocity = Vector3.Zero;
+        world.Seconds(0.15f);
+        Assert.True(look.Enabled);
+        Assert.False(ball.GetComponent<MeshRenderer>().Enabled);
+        var start = copy.Node.LocalPosition.Y;
+        var colour = look.Material.Color.R;
+        world.Seconds(0.25f);
+        Assert.True(flow.menuProigrish.ActiveSelf);
+        Assert.True(ball.IsDestroyed);
+        Assert.True(copy.Node.LocalPosition.Y < start - 0.5f);
+        Assert.True(copy.Node.LocalScale.X < BallTemplate.FullScale * 0.8f);
+        Assert.True(look.Material.Color.R < colour * 0.75f);
+        world.Seconds(0.5f);
+        Assert.False(look.Enabled);
+        Assert.Equal(1, world.Count("proigral"));
     }
 
     [Fact]

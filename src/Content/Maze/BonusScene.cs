@@ -82,6 +82,8 @@ public static class BonusScene
         MazeHud.Anchor(sound.Object, new Vector2(1, 1), new Vector2(-80, -10));
         var hint = MazeHud.Text(play, "Arrow keys, WASD or a stick tilt the board  -  Esc pauses", Vector2.Zero, 22f, new Color(1, 1, 1, 0.8f), outline: true);
         MazeHud.Anchor(hint.Object, new Vector2(0.5f, 0), new Vector2(0, 10));
+        // Its keys are not the keys of a card over the board.
+        hint.Object.AddComponent<HiddenBehindModal>();
 
         var paused = UiKit.Card(ui, "menuPausi", new Vector2(440, 410), "Paused", titleSize: 48f).Object;
         var playOn = UiKit.CardButton(paused, "dalshe", new Vector2(0, 72), new Vector2(300, 60), "Play on", main: true);

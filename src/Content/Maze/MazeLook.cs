@@ -16,7 +16,7 @@ public static class MazeLook
     public static readonly Color RedTileLit = new(1f, 0.2f, 0.15f, 0.85f);
     public static readonly Color BlueTileLit = new(0.25f, 0.55f, 1f, 0.85f);
 
-    static Material board, walls, rim, metal, blade, handle, burnt, tileBase, weight, dark;
+    static Material board, walls, rim, metal, blade, handle, burnt, tileBase, weight, dark, depth, holeRim;
     static Mesh cube, ball, disc, ring, sawBlade;
 
     public static Material Board => board ??= new Material
@@ -41,6 +41,10 @@ public static class MazeLook
     public static Material TileBase => tileBase ??= new Material { Name = "tile", Color = new Color(0.8f, 0.78f, 0.72f) };
     public static Material Weight => weight ??= new Material { Name = "weight", Color = new Color(0.55f, 0.57f, 0.6f) };
     public static Material Dark => dark ??= new Material { Name = "pit", Color = new Color(0.08f, 0.06f, 0.05f) };
+    /// <summary>Inside a hole: no sun reaches it, so its shade is all in its vertex colours.</summary>
+    public static Material Depth => depth ??= new Material { Name = "depth", Unlit = true };
+    /// <summary>The brass ring round a hole's mouth.</summary>
+    public static Material HoleRim => holeRim ??= new Material { Name = "hole rim", Color = new Color(0.72f, 0.56f, 0.3f) };
 
     public static Material BallSkin(BallColour c) => new()
     {

@@ -7,7 +7,8 @@ namespace KarvoTolo.Game;
 /// Times the run to the finish and, when the win panel shows, sets it against the player's best
 /// for this level or bonus maze: the best is written only when beaten. The clock counts real
 /// seconds of play (not a pause) and runs on through a lost life once a checkpoint holds, so a
-/// late checkpoint never makes a short best.
+/// late checkpoint never makes a short best. A run with an assist on at any moment of play marks
+/// the level (or maze) as won with an assist; a run without one takes the mark away.
 /// </summary>
 public class BestTime : Component
 {
@@ -17,15 +18,18 @@ public class BestTime : Component
     public bool bonusMaze;
 
     static float runSeconds;
+    static bool assistedRun;
 
     string key;
+    string assistKey;
     bool armed;
 
     protected override void Start()
     {
-        if (!bonusMaze) key = SavedKeys.LevelBestTime(Scenes.ActiveIndex);
-        else if (bonusLVLosn.nomerUrovnaBonus is >= 0 and <= 2) key = SavedKeys.BonusBestTime(bonusLVLosn.nomerUrovnaBonus + 1);
-        if (save_optimisations.nomerPoint == 0) runSeconds = 0f;
+        if (!bonusMaze) (key, assistKey) = (SavedKeys.LevelBestTime(Scenes.ActiveIndex), SavedKeys.LevelAssisted(Scenes.ActiveIndex));
+        else if (bonusLVLosn.nomerUrovnaBonus is >= 0 and <= 2)
+            (key, assistKey) = (SavedKeys.BonusBestTime(bonusLVLosn.nomerUrovnaBonus + 1), SavedKeys.BonusAssisted(bonusLVLosn.nomerUrovnaBonus + 1));
+        if (save_optimisations.nomerPoint == 0) (runSeconds, assistedRun) = (0f, false);
         line.Text = "";
     }
 
@@ -35,12 +39,26 @@ public class BestTime : Component
         {
             // The panel may still be up from the scene's build until the run has started.
             armed = true;
-            if (Time.TimeScale > 0f) runSeconds += Time.UnscaledDeltaTime;
+            if (Time.TimeScale > 0f)
+            {
+                runSeconds += Time.UnscaledDeltaTime;
+                assistedRun |= Engine.Settings.Assisted(bonusMaze);
+            }
             return;
         }
         if (!armed) return;
         Enabled = false;
+        MarkAssisted();
         Finished((int)MathF.Round(runSeconds * 1000f));
+    }
+
+    void MarkAssisted()
+    {
+        if (assistKey == null) return;
+        if (assistedRun) Store.SetInt(assistKey, 1);
+        else if (Store.HasKey(assistKey)) Store.DeleteKey(assistKey);
+        else return;
+        Store.Save();
     }
 
     void Finished(int ms)

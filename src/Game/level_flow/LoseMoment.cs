@@ -17,6 +17,7 @@ public class LoseMoment : Component
 
     Vector3 rest;
     bool restKnown;
+    Canvas canvas;
     bool waiting;
     float elapsed = float.PositiveInfinity;
 
@@ -24,10 +25,8 @@ public class LoseMoment : Component
 
     protected override void OnEnable()
     {
-        if (!restKnown) (rest, restKnown) = (Node.LocalPosition, true);
+        if (!restKnown) (rest, restKnown, canvas) = (Node.LocalPosition, true, GetComponentInParent<Canvas>());
         Node.LocalPosition = rest + new Vector3(0f, dropHeight, 0f);
-        // The sound waits for the first step: a panel shown while the scene loads and hidden by its
-        // starts (the level's panels are) makes no sound.
         waiting = true;
     }
 
@@ -42,6 +41,8 @@ public class LoseMoment : Component
     {
         if (waiting)
         {
+            // A level's panels are shown while it loads, on a canvas not drawn yet, until the hero hides them.
+            if (canvas != null && !canvas.Enabled) return;
             waiting = false;
             elapsed = 0f;
             if (!SavedKeys.SoundOff(Store)) Find(Names.MainCamera)?.GetComponent<AudioSource>()?.PlayOneShot(tone);

@@ -322,6 +322,25 @@ public sealed class Engine : IDisposable
         updateList.RemoveAll(static c => c.Destroyed);
     }
 
+    /// <summary>
+    /// Readies a loaded scene ahead of play, switched-off parts too: their bodies and shapes built and
+    /// parked, particle buffers sized; what a section needs when it is switched on is then there.
+    /// </summary>
+    internal void Prepare(Scene scene)
+    {
+        Physics.Prepare(scene);
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) PrepareTree(roots[i]);
+    }
+
+    static void PrepareTree(SceneObject obj)
+    {
+        var list = obj.Components;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is ParticleEffect effect) effect.EnsureCapacity();
+        for (var i = 0; i < obj.Node.ChildCount; i++) PrepareTree(obj.Node.GetChild(i).Object);
+    }
+
     internal void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
@@ -334,7 +353,9 @@ public sealed class Engine : IDisposable
     void DestroyTree(SceneObject obj)
     {
         for (var i = 0; i < obj.Node.ChildCount; i++) DestroyTree(obj.Node.GetChild(i).Object);
-        foreach (var c in obj.Components) DestroyComponent(c);
+        // By index: a foreach over the read-only list would box its enumerator at every removal.
+        var list = obj.Components;
+        for (var i = 0; i < list.Count; i++) DestroyComponent(list[i]);
         obj.IsDestroyed = true;
     }
 
@@ -373,9 +394,10 @@ public sealed class Engine : IDisposable
     static SceneObject FindIn(Scene scene, string name)
     {
         if (scene == null) return null;
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            var hit = FindBelow(root.Node, name);
+            var hit = FindBelow(roots[i].Node, name);
             if (hit != null) return hit;
         }
         return null;

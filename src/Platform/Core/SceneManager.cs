@@ -71,6 +71,7 @@ public sealed class SceneManager
             ShowFailure(definition, e);
         }
         Registry.EveryScene?.Invoke(Active);
+        engine.Prepare(Active);
         engine.Renderer.Prepare(engine);
         Loaded?.Invoke(Active);
     }

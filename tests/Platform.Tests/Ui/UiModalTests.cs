@@ -229,4 +229,16 @@ public class UiModalTests
         Assert.False(world.Engine.Ads.IsShowing);
         Assert.True(world.Engine.Time.Time > held);
     }
+
+    [Fact]
+    public void The_focus_frame_takes_the_colour_of_the_nearest_element_above_the_button_that_sets_one()
+    {
+        var card = new Card();
+        Assert.Equal(new Color(1f, 0.86f, 0.25f, 1f), UiSystem.FocusColorOf(card.Ok));
+        card.Panel.FocusColor = Color.Red;
+        Assert.Equal(Color.Red, UiSystem.FocusColorOf(card.Ok));
+        Assert.Equal(new Color(1f, 0.86f, 0.25f, 1f), UiSystem.FocusColorOf(card.Behind));
+        card.Ok.FocusColor = Color.Blue;
+        Assert.Equal(Color.Blue, UiSystem.FocusColorOf(card.Ok));
+    }
 }
