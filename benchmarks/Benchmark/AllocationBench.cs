@@ -3,26 +3,49 @@ using KarvoTolo.Platform;
 
 namespace KarvoTolo.Benchmark;
 
-/// <summary>Headless garbage per frame of a level (the first unless told) played by its timeline, with the types that make it.</summary>
+/// <summary>
+/// Headless garbage per frame of a level (the first unless told) played by its timeline, with the types
+/// that make it: a first run, and a second run of the same level in the same engine once its pools are warm.
+/// </summary>
 public static class AllocationBench
 {
+    /// <summary>Plays the timeline given last; a new one starts from its first frame.</summary>
+    sealed class Relay : IInputDevice
+    {
+        public ScriptedInputDevice Script;
+        public void Poll(InputState state) => Script.Poll(state);
+    }
+
     public static void Run(int frames = 20000, int scene = 1)
     {
-        var timeline = LevelBench.TimelineOf(scene);
+        var timeline = InputTimeline.Load(LevelBench.TimelineOf(scene));
+        var name = scene.ToString(System.Globalization.CultureInfo.InvariantCulture);
         KarvoTolo.TestKit.Statics.Reset();
         var registry = PlatformScenes.Register(new SceneRegistry());
-        var input = new ScriptedInputDevice(InputTimeline.Load(timeline));
+        var input = new Relay { Script = new ScriptedInputDevice(timeline) };
         using var engine = new Engine(registry, new EngineOptions { Seed = 1, EchoLogToConsole = false, InputDevice = input });
         engine.Store.SetInt("obuchenie1", 1);
-        engine.Scenes.LoadNow(scene.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        for (var i = 0; i < 120; i++) engine.Frame(1f / 60f);
         using var sampler = new AllocationSampler();
-        sampler.Start();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) engine.Frame(1f / 60f);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        for (var run = 1; run <= 2; run++)
+        {
+            if (run == 2)
+            {
+                KarvoTolo.TestKit.Statics.Reset();
+                input.Script = new ScriptedInputDevice(timeline);
+            }
+            engine.Scenes.LoadNow(name);
+            // The scene's start (first frames, components starting) is the load's, not the play's.
+            for (var i = 0; i < 120; i++) engine.Frame(1f / 60f);
+            if (run == 2)
+            {
+                sampler.Start();
+            }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < frames; i++) engine.Frame(1f / 60f);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"allocation bench: scene {scene} headless, {(run == 1 ? "first run" : "second run, pools warm")}, {frames} frames by its timeline: {bytes / (double)frames:F1} bytes per frame, finished: {input.Script.Finished}");
+        }
         sampler.Stop();
-        Console.WriteLine($"allocation bench: scene {scene} headless, {frames} frames by its timeline: {bytes / (double)frames:F1} bytes per frame, finished: {input.Finished}");
         sampler.Print(frames);
     }
 }

@@ -46,6 +46,8 @@ public static class MapScene
 
         var bonus = UiKit.Group(page1, "BonusnieUrovni", Vector2.Zero, MapLayout.PageSize);
         for (var n = 1; n <= 3; n++) MapPoints.BonusEntry(bonus, n, map);
+        MapPoints.Notes(page1, MapLayout.BonusIslets, [.. Enumerable.Range(0, 3).Select(k => bonus.Node.GetChild(k).GetChild(3).Object)], new Vector2(0, -64), new Vector2(-34, 38),
+            Enumerable.Range(1, 3).Select(SavedKeys.BonusBestTime), Enumerable.Range(1, 3).Select(SavedKeys.BonusAssisted));
         map.bonusnieUrovni = bonus.Node;
 
         CoinCounter(canvas);

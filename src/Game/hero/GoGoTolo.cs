@@ -24,7 +24,7 @@ public partial class GoGoTolo : Component
     const float SteeringRate = 5f;
     const float DeadZone = 0.1f;
     const float JumpGrace = 0.1f;
-    const int MaxStars = 300;
+    public const int MaxStars = 300;
     const float FallY = -9f;
 
     RigidBody controller;
@@ -158,5 +158,5 @@ public partial class GoGoTolo : Component
         coins2.Text = text;
     }
 
-    static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+    static string Number(int n) => NumberText.Of(n);
 }

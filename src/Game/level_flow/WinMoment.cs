@@ -45,7 +45,7 @@ public class WinMoment : Component
     void Show(int count)
     {
         shown = count;
-        var text = count.ToString(CultureInfo.InvariantCulture);
+        var text = NumberText.Of(count);
         coins.Text = text;
         coinsShadow.Text = text;
     }

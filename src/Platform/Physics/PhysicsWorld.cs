@@ -40,10 +40,15 @@ public sealed class PhysicsWorld
             Gravity = gravity,
             SubstepCount = 2,
             SolverIterations = (6, 2),
+            // The regular solver takes contacts in the order of a hash set seeded per process.
+            SolveMode = SolveMode.Deterministic,
         };
         rayPre = RayPre;
         rayPost = RayPost;
     }
+
+    /// <summary>Scaled seconds not yet stepped; a recorded run starts with what the original had left.</summary>
+    internal double Accumulator { get => accumulator; set => accumulator = value; }
 
     /// <summary>The Jitter world, for benchmarks and tuning.</summary>
     internal World Jitter => world;
@@ -136,7 +141,9 @@ public sealed class PhysicsWorld
     {
         for (var i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(remainingSteps, dt);
         for (var i = 0; i < statics.Count; i++) FollowNode(statics[i], remainingSteps, dt);
+        var collisions = events.Count;
         world.Step(dt, false);
+        events.SortFrom(collisions);
         for (var i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
         pairs.Update(bodies, statics, world.DynamicTree, events);
         events.Deliver();
@@ -321,6 +328,7 @@ public sealed class PhysicsWorld
             proxy = s.ParkedProxy;
             s.ParkedProxy = null;
             s.ParkedHost = null;
+            Renew(proxy);
             proxy.Translation = offset;
             proxy.Transformation = JMatrix.CreateFromQuaternion(Quaternion.Normalize(inverse * rotation * s.PrimitiveAxis));
         }
@@ -399,6 +407,10 @@ public sealed class PhysicsWorld
         s.Host = null;
     }
 
+    // Jitter orders a contact's two shapes by their ids; a parked shape that comes back takes a new
+    // one, as a new shape would, so contacts are solved exactly as if it had been built now.
+    static void Renew(JitterShape proxy) => System.Runtime.CompilerServices.Unsafe.AsRef(in proxy.ShapeId) = World.RequestId();
+
     /// <summary>A parked static comes back where its node is now, with the body and shape it had.</summary>
     void Rejoin(CollisionShape s)
     {
@@ -409,6 +421,7 @@ public sealed class PhysicsWorld
         s.ParkedProxy = null;
         body.Position = node.Position;
         body.Orientation = node.Rotation;
+        Renew(proxy);
         body.AddShape(proxy, MassInertiaUpdateMode.Preserve);
         s.Proxy = proxy;
         s.Host = null;
@@ -417,6 +430,61 @@ public sealed class PhysicsWorld
         statics.Add(s);
         RefreshMaterial(s);
         pairs.Joined(s);
+    }
+
+    /// <summary>
+    /// Builds the bodies and shapes of a loaded scene's switched-off parts and parks them, so a level
+    /// section switched on later in play builds nothing.
+    /// </summary>
+    internal void Prepare(Scene scene)
+    {
+        for (var i = 0; i < scene.Roots.Count; i++) Prepare(scene.Roots[i]);
+    }
+
+    void Prepare(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy && !obj.IsDestroyed)
+        {
+            var list = obj.Components;
+            for (var i = 0; i < list.Count; i++)
+                if (list[i] is RigidBody { Destroyed: false, Enabled: true, Jitter: null, ParkedJitter: null } b)
+                {
+                    b.World = this;
+                    var j = NewBody(b);
+                    j.MotionType = MotionType.Static;
+                    b.ParkedJitter = j;
+                }
+            for (var i = 0; i < list.Count; i++)
+                if (list[i] is CollisionShape { Destroyed: false, Enabled: true, Proxy: null, ParkedProxy: null } s)
+                {
+                    // A shape that cannot be built is reported when it joins, as without this.
+                    try { Park(s); }
+                    catch (Exception) { }
+                }
+        }
+        for (var i = 0; i < obj.Node.ChildCount; i++) Prepare(obj.Node.GetChild(i).Object);
+    }
+
+    void Park(CollisionShape s)
+    {
+        var node = s.Node;
+        var host = RigidBody.Above(s.Object);
+        s.World = this;
+        s.Scale = node.LossyScale;
+        var primitive = s.CreatePrimitive(s.Scale, out var axis);
+        s.PrimitiveAxis = axis;
+        // Placed in its own node's frame, as a static's; on a body it is placed again when it joins.
+        JVector offset = Vector3.Transform(node.TransformPoint(s.Center) - node.Position, Quaternion.Conjugate(node.Rotation));
+        var turn = JMatrix.CreateFromQuaternion(Quaternion.Normalize(axis));
+        var proxy = new JitterShape(s, primitive, in offset, in turn);
+        s.ParkedProxy = proxy;
+        s.ParkedHost = host;
+        if (host != null) return;
+        var body = world.CreateRigidBody();
+        body.Tag = s;
+        body.MotionType = MotionType.Static;
+        body.BeginCollide += a => OnBeginCollide(body, a);
+        s.ParkedBody = body;
     }
 
     /// <summary>Mass and inertia from the solid shapes only (a trigger weighs nothing), scaled to the body's mass.</summary>
