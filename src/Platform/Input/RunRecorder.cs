@@ -71,7 +71,9 @@ public sealed class RunRecorder
         var now = engine.Input.Current;
         Changes(last, now, Frames);
         last.CopyFrom(now);
-        if (events.Count + frameTimes.Count > MaxEvents) TooLong = true;
+        if (events.Count + frameTimes.Count <= MaxEvents) return;
+        TooLong = true;
+        engine.Log.Write($"runs: this run of {Start.Scene} is too long to keep; it is not recorded further");
     }
 
     void Changes(InputState was, InputState now, int frame)

@@ -99,4 +99,24 @@ public class RunRecorderTests
         var elsewhere = new ScriptedInputDevice(InputTimeline.Parse("0 scene nowhere\n", "run.input"));
         Assert.Contains("'nowhere'", Assert.Throws<ArgumentException>(() => World(elsewhere).StartRecordedRun(elsewhere)).Message);
     }
+
+    [Fact]
+    public void A_run_past_the_most_a_file_may_hold_stops_being_recorded_and_says_so()
+    {
+        var hands = new TestInputDevice();
+        var log = new Log { EchoToConsole = false };
+        using var engine = World(hands, log);
+        engine.Scenes.LoadNow("s");
+        engine.Frame(0.016f);
+        engine.Recorder.Begin();
+        for (var frame = 0; frame <= RunRecorder.MaxEvents && engine.Recorder.Recording; frame++)
+        {
+            if (frame % 2 == 0) hands.Press(Key.Space);
+            else hands.Release(Key.Space);
+            engine.Frame(0.016f);
+        }
+        Assert.True(engine.Recorder.TooLong);
+        Assert.False(engine.Recorder.Recording);
+        Assert.Contains(log.Lines, l => l.Contains("too long to keep"));
+    }
 }
