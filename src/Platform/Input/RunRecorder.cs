@@ -39,6 +39,8 @@ public sealed class RunRecorder
     {
         candidate = RunStart.Capture(engine, scene.BuildIndex >= 0 ? scene.BuildIndex.ToString(CultureInfo.InvariantCulture) : scene.Name);
         before.CopyFrom(engine.Input.Current);
+        // The run goes on through its own scene built again (a lost life); another scene ends it.
+        if (Start != null && candidate.Scene != Start.Scene) Stop();
     }
 
     /// <summary>A run begins with the scene built last: called in its first frame, which is recorded too.</summary>

@@ -119,4 +119,22 @@ public class RunRecorderTests
         Assert.False(engine.Recorder.Recording);
         Assert.Contains(log.Lines, l => l.Contains("too long to keep"));
     }
+
+    [Fact]
+    public void A_run_goes_on_through_its_scene_built_again_and_ends_in_another()
+    {
+        var registry = new SceneRegistry().Add(1, "level", _ => { }).Add(0, "map", _ => { });
+        using var engine = new Engine(registry, new EngineOptions { EchoLogToConsole = false });
+        engine.Scenes.LoadNow("1");
+        engine.Frame(0.016f);
+        engine.Recorder.Begin();
+        engine.Scenes.Load(1);
+        engine.Frame(0.016f);
+        engine.Frame(0.016f);
+        Assert.Equal((true, 3), (engine.Recorder.Recording, engine.Recorder.Frames));
+        engine.Scenes.Load(0);
+        engine.Frame(0.016f);
+        Assert.False(engine.Recorder.Recording);
+        Assert.Null(engine.Recorder.Text("gone"));
+    }
 }
