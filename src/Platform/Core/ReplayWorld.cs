@@ -31,6 +31,12 @@ public sealed class ReplayWorld : IDisposable
             settings.ApplyKeys(Engine.Input.Actions, Engine.Log);
             Engine.StartRecordedRun(script);
         }
+        catch
+        {
+            // A run that cannot start leaves no world behind.
+            Engine?.Dispose();
+            throw;
+        }
         finally
         {
             RunValues.Save(own);
