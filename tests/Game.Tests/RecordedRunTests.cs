@@ -187,4 +187,42 @@ public class RecordedRunTests
         Assert.Equal(adverts, shown);
         Assert.Equal(w.Find("Main Camera").Node.Position, again.Engine.Find("Main Camera").Node.Position);
     }
+
+    /// <summary>Hands that play one timeline, then another from its first frame.</summary>
+    sealed class Swappable(ScriptedInputDevice first) : IInputDevice
+    {
+        public ScriptedInputDevice Script { get; set; } = first;
+        public void Poll(InputState state) => Script.Poll(state);
+    }
+
+    [Fact]
+    public void The_ghost_runs_on_through_a_life_lost_after_a_checkpoint_and_starts_again_with_a_new_run()
+    {
+        var hands = new Swappable(Script("level01-finish.input"));
+        using var w = new World(input: hands);
+        Assert.True(FramesUntil(w, () => Won(w.Engine), 60 * 40) > 0);
+        w.Step(2);
+
+        hands.Script = Script("level01-lose.input");
+        (GoGoTolo.ostalosHP, save_optimisations.nomerPoint, GoGoTolo.coins) = (3, 0, 0);
+        w.Engine.Scenes.LoadNow("1");
+        w.Step();
+        var ghost = Ghost.Running;
+        Assert.NotNull(ghost);
+        Assert.True(w.StepUntil(() => GoGoTolo.ostalosHP == 2, 60 * 20), "a life is lost");
+        Assert.True(save_optimisations.nomerPoint > 0, "after a checkpoint");
+        var before = ghost.RunTime;
+        Assert.True(w.StepUntil(() => w.Hero != null && World.Field<Node>(w.G, "luch") != null, 200), "the level is built again with a new hero");
+        w.Step(10);
+        Assert.Same(ghost, Ghost.Running);
+        Assert.True(ghost.RunTime > before, "the ghost went on");
+        Assert.Equal(w.Engine.Time.PlayTime - w.Engine.Recorder.Start.PlayTime, ghost.RunTime, 6);
+
+        // "Try again" starts a new run from the level's start, and a new ghost with it.
+        (GoGoTolo.ostalosHP, save_optimisations.nomerPoint) = (3, 0);
+        w.Engine.Scenes.LoadNow("1");
+        w.Step();
+        Assert.NotSame(ghost, Ghost.Running);
+        Assert.True(Ghost.Running.RunTime < 0.1);
+    }
 }
