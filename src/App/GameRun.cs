@@ -105,6 +105,7 @@ public sealed class GameRun
     {
         log.Write($"Karvo Tolo starts in scene '{scene}'");
         var settings = Settings.Load(Path.Combine(folder, DataFolder.SettingsFile), log);
+        if (script?.Timeline.Start != null) settings = settings.Detached();
         if (ownScenes) GameScenes.PrepareAhead();
         // --size tries a window size for this run: windowed, and the settings keep their own.
         var fullScreen = options.Size == null && settings.FullScreen;

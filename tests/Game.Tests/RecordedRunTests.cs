@@ -225,4 +225,37 @@ public class RecordedRunTests
         Assert.NotSame(ghost, Ghost.Running);
         Assert.True(Ghost.Running.RunTime < 0.1);
     }
+
+    [Fact]
+    public void A_game_speed_changed_mid_run_on_the_settings_card_plays_back_alike_and_the_players_settings_stay()
+    {
+        using var w = new World();
+        void Click(string name) => w.Click(w.Find(name).GetComponent<UiElement>());
+        w.Hands.Press(Key.Right);
+        w.Step(60);
+        Click("pauza");
+        Click("nastroiki");
+        Click("GameSpeed");
+        Click("Done");
+        Click("prodoljit");
+        w.Step(120);
+        Assert.Equal(0.9f, w.Engine.Time.Speed);
+        var frames = w.Engine.Recorder.Frames;
+        var where = w.HeroPosition;
+
+        var folder = Path.Combine(Path.GetTempPath(), "karvotolo-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "run.input"), w.Engine.Recorder.Text("mid-run speed"));
+        File.WriteAllText(Path.Combine(folder, "settings.json"), "{ \"gameSpeed\": 100 }\n");
+        Statics.Reset();
+        var errors = new StringWriter();
+        var run = new KarvoTolo.App.GameRun(KarvoTolo.App.CommandLine.Parse(new[] { "--headless", "--input", Path.Combine(folder, "run.input"),
+            "--frames", frames.ToString(), "--store", Path.Combine(folder, "store.json") }, out _), errors);
+        Assert.Equal(0, run.Execute());
+        Assert.Equal("", errors.ToString());
+        Assert.Equal(0.9f, run.Engine.Time.Speed);
+        Assert.Equal(where, run.Engine.Find("KarvoTolo(Clone)").Node.Position);
+        Assert.Equal("{ \"gameSpeed\": 100 }\n", File.ReadAllText(Path.Combine(folder, "settings.json")));
+        Directory.Delete(folder, recursive: true);
+    }
 }
