@@ -144,10 +144,7 @@ public sealed class GameRun
             window?.Attach(Engine);
             Engine.Screen.QualityLevel = settings.Quality;
             Engine.Audio.MasterVolume = settings.Volume / 100f;
-            settings.ApplyKeys(Engine.Input.Actions, log);
-            Engine.Input.StickDeadZone = settings.StickDeadZone / 100f;
-            Engine.Input.TouchControlsMode = settings.TouchControls;
-            Engine.Input.MouseTiltSensitivity = settings.MouseTilt / 100f;
+            settings.ApplyInput(Engine.Input, log);
             Engine.Screen.FullScreen = fullScreen;
             Engine.Screen.VerticalSync = settings.VerticalSync;
             if (window != null) Engine.Links.Launcher = Links.StartProcess;
@@ -220,7 +217,7 @@ public sealed class GameRun
     void Watch(GameWindow window, InputTimeline run)
     {
         ReplayWorld replay;
-        try { replay = new ReplayWorld(registry, run, Engine.Settings.Keys, window?.Renderer); }
+        try { replay = new ReplayWorld(registry, run, Engine.Settings, window?.Renderer); }
         catch (ArgumentException e)
         {
             Engine.Log.Error($"the replay cannot be played: {e.Message}");

@@ -177,7 +177,7 @@ public class RecordedRunTests
         w.Step(2);
         var last = w.Engine.Runs.Load("level01-last");
 
-        using var again = new ReplayWorld(w.Registry, last, w.Engine.Settings.Keys);
+        using var again = new ReplayWorld(w.Registry, last, w.Engine.Settings);
         var shown = new List<int>();
         for (var frame = 1; frame <= lost; frame++)
         {

@@ -40,6 +40,15 @@ public sealed class Settings
         return copy;
     }
 
+    /// <summary>The player's keys, the stick's dead zone, when touch controls show and the mouse's tilt, given to the input.</summary>
+    public void ApplyInput(Input input, Log log)
+    {
+        ApplyKeys(input.Actions, log);
+        input.StickDeadZone = StickDeadZone / 100f;
+        input.TouchControlsMode = TouchControls;
+        input.MouseTiltSensitivity = MouseTilt / 100f;
+    }
+
     /// <summary>Gives the action map the player's keys; a key another action already has is refused with a log line.</summary>
     public void ApplyKeys(ActionMap actions, Log log)
     {
