@@ -14,7 +14,8 @@ public sealed class RunRecorder
     /// <summary>Past this many lines (events and frame times) a run is too long to keep (a timeline file holds at most a megabyte).</summary>
     public const int MaxEvents = 40_000;
 
-    static readonly Key[] keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    // F3, F11 and F12 are the window's own (frame counter, full screen, screenshot), not play: a replay leaves them out.
+    static readonly Key[] keys = Enum.GetValues<Key>().Where(k => k is not (Key.None or Key.F3 or Key.F11 or Key.F12)).ToArray();
     static readonly PadButton[] padButtons = Enum.GetValues<PadButton>();
 
     readonly Engine engine;

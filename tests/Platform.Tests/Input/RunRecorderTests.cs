@@ -37,7 +37,8 @@ public class RunRecorderTests
             () => { hands.MouseUp(); hands.TouchBegin(2, 100.5f, 200f); hands.Scroll(-1.5f); },
             () => { hands.TouchMove(2, 110f, 205f); hands.TouchBegin(5, 1f, 2f); hands.SetFocusLost(true); },
             () => { hands.TouchEnd(2); hands.Release(PadButton.A); hands.SetAcceleration(new Vector3(0.1f, -0.9f, 0.2f)); hands.Release(Key.Right); },
-            () => { hands.SetFocusLost(false); hands.Click(5f, 6f, 1); },
+            // F12 takes a screenshot of the window: not play, so not in the run.
+            () => { hands.SetFocusLost(false); hands.Click(5f, 6f, 1); hands.Tap(Key.F12); },
             () => { },
         };
         var times = new[] { 0.016f, 0.02f, 0.02f, 1f / 144f, 0.1f, 0.05f, 0.016f };
@@ -61,7 +62,7 @@ public class RunRecorderTests
             played.Clear();
             script.Poll(played);
             var want = seen[frame];
-            foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.None)) Assert.Equal(want.IsKeyHeld(key), played.IsKeyHeld(key));
+            foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.None)) Assert.Equal(want.IsKeyHeld(key) && key != Key.F12, played.IsKeyHeld(key));
             for (var b = 0; b < InputState.MouseButtonCount; b++) Assert.Equal(want.IsMouseButtonHeld(b), played.IsMouseButtonHeld(b));
             foreach (var b in Enum.GetValues<PadButton>()) Assert.Equal(want.IsPadButtonHeld(b), played.IsPadButtonHeld(b));
             Assert.Equal((want.MousePosition, want.MouseWheel, want.LeftStick, want.FocusLost, want.TouchCount), (played.MousePosition, played.MouseWheel, played.LeftStick, played.FocusLost, played.TouchCount));
