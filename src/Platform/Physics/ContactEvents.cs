@@ -32,6 +32,9 @@ internal sealed class ContactEvents
 
     public void Add(in ContactEvent e) => queue.Add(e);
 
+    /// <summary>Reports waiting for delivery.</summary>
+    public int Count => queue.Count;
+
     public void Deliver()
     {
         // Reports added by a callback (a shape removed by a ray's sync) go out in this same pass.
