@@ -17,15 +17,17 @@ public sealed class GameRun
 
     readonly RunOptions options;
     readonly TextWriter errors;
+    readonly TextWriter output;
     readonly SceneRegistry registry;
     readonly bool ownScenes;
     volatile bool stopRequested;
 
     /// <summary>A run of the given options; tests may pass scenes of their own.</summary>
-    public GameRun(RunOptions options, TextWriter errors, SceneRegistry registry = null)
+    public GameRun(RunOptions options, TextWriter errors, SceneRegistry registry = null, TextWriter output = null)
     {
         this.options = options;
         this.errors = errors;
+        this.output = output ?? TextWriter.Null;
         ownScenes = registry == null;
         this.registry = registry ?? GameScenes.Build();
     }
@@ -48,7 +50,7 @@ public sealed class GameRun
             output.WriteLine(CommandLine.Usage);
             return Ok;
         }
-        return new GameRun(options, errors).Execute();
+        return new GameRun(options, errors, output: output).Execute();
     }
 
     public int Execute()
@@ -57,11 +59,13 @@ public sealed class GameRun
         var scene = options.Scene ?? GameScenes.StartScene(registry);
         if (registry.Resolve(scene) == null) return Refuse($"unknown scene '{scene}'; the scenes are {GameScenes.Describe(registry)}");
 
-        IInputDevice script = null;
+        ScriptedInputDevice script = null;
         if (options.InputPath != null)
         {
             try { script = InputScript.Open(options.InputPath); }
             catch (Exception e) { return Refuse($"cannot use the input file '{options.InputPath}': {e.Message}"); }
+            if (script.Timeline.Start != null && options.Scene != null)
+                return Refuse($"the input file '{options.InputPath}' is a recorded run, which starts in its own scene; leave out --scene");
         }
 
         var storePath = Path.GetFullPath(options.StorePath ?? Path.Combine(DataFolder.Default(), DataFolder.StoreFile));
@@ -94,7 +98,7 @@ public sealed class GameRun
     static void LogCrash(Log log, Exception e) =>
         log.Error($"the game stopped on an unexpected fault: {e?.GetType().Name}: {e?.Message}\n{e?.StackTrace}");
 
-    int Run(Log log, string scene, string storePath, string folder, IInputDevice script)
+    int Run(Log log, string scene, string storePath, string folder, ScriptedInputDevice script)
     {
         log.Write($"Karvo Tolo starts in scene '{scene}'");
         var settings = Settings.Load(Path.Combine(folder, DataFolder.SettingsFile), log);
@@ -123,7 +127,8 @@ public sealed class GameRun
             Engine = new Engine(registry, new EngineOptions
             {
                 Seed = options.Seed,
-                StorePath = storePath,
+                // A recorded run plays on the saved keys it started with, in memory: the player's progress stays as it is.
+                StorePath = script?.Timeline.Start != null ? null : storePath,
                 DevMode = options.Dev,
                 Log = log,
                 Settings = settings,
@@ -142,7 +147,7 @@ public sealed class GameRun
             Engine.Screen.FullScreen = fullScreen;
             Engine.Screen.VerticalSync = settings.VerticalSync;
             if (window != null) Engine.Links.Launcher = Links.StartProcess;
-            return Loop(window, scene);
+            return Loop(window, scene, script);
         }
         catch (Exception e)
         {
@@ -158,9 +163,15 @@ public sealed class GameRun
         }
     }
 
-    int Loop(GameWindow window, string scene)
+    int Loop(GameWindow window, string scene, ScriptedInputDevice script)
     {
-        Engine.Scenes.LoadNow(scene);
+        if (script?.Timeline.Start != null)
+        {
+            try { Engine.StartRecordedRun(script); }
+            catch (ArgumentException e) { return Refuse($"cannot play the recorded run '{options.InputPath}': {e.Message}"); }
+        }
+        else Engine.Scenes.LoadNow(scene);
+        var frameClock = new FrameClock();
         var guard = window != null ? new ScreenSaverGuard() : null;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -172,15 +183,18 @@ public sealed class GameRun
                 real = window.WaitFrame(options.Dt.HasValue && options.Frames.HasValue ? 0 : Engine.Time.TargetFrameRate);
             else
             {
-                if (!options.Dt.HasValue) Pace(clock, last);
+                if (!options.Dt.HasValue && script?.NextFrameTime == null) Pace(clock, last);
                 var now = clock.Elapsed.TotalSeconds;
                 real = (float)(now - last);
                 last = now;
             }
-            Engine.Frame(options.Dt ?? real);
+            Engine.Frame(script?.NextFrameTime ?? options.Dt ?? frameClock.Tick(real));
             guard?.Tick(Engine.Screen, real);
             FramesRun++;
+            if (options.HashEvery is { } every && FramesRun % every == 0)
+                output.WriteLine($"hash {FramesRun} {StateHash.Of(Engine):x16}");
         }
+        output.Flush();
         if (options.ScreenshotPath != null && window != null)
         {
             try { window.SaveScreenshot(options.ScreenshotPath); }

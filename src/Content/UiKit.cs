@@ -50,14 +50,6 @@ public static class UiKit
         return image;
     }
 
-    /// <summary>A hidden panel that, once shown, alone takes presses and keys until it is hidden again.</summary>
-    public static UiImage ModalPanel(SceneObject parent, string name, Vector2 size, Color color)
-    {
-        var panel = Panel(parent, name, size, color, active: false);
-        panel.Modal = true;
-        return panel;
-    }
-
     /// <summary>A label as wide as given and a line of <paramref name="lineHeight"/> × the font size high.</summary>
     public static UiText Text(SceneObject parent, string name, Vector2 position, string text, float fontSize, Color color,
         float width = 400f, TextAlign align = TextAlign.Center, Vector2? anchor = null, Vector2? pivot = null,
@@ -163,7 +155,7 @@ public static class UiKit
     }
 
     /// <summary>Where a card's title sits: a line of this size under the card's top edge.</summary>
-    public static float CardTop(Vector2 cardSize, float fontSize) => cardSize.Y * 0.5f - 22f - fontSize * 0.62f;
+    static float CardTop(Vector2 cardSize, float fontSize) => cardSize.Y * 0.5f - 22f - fontSize * 0.62f;
 
     /// <summary>A line of a card in ink (or soft ink for the smaller lines).</summary>
     public static UiText CardLine(SceneObject card, string name, float y, string text, float fontSize = 26f, bool soft = false, float width = 0f) =>
@@ -188,11 +180,17 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>The label of a card button, for buttons whose label says a value.</summary>
-    public static UiText CardButtonLabel(UiButton button) => button.Node.Find("Label").Object.GetComponent<UiText>();
-
     /// <summary>A short message just under a card, over the dim: it needs no band of the card of its own.</summary>
     public static UiText UnderCard(SceneObject card, string name, string text = "") =>
         Text(card, name, new Vector2(0f, -card.GetComponent<UiElement>().Size.Y * 0.5f - 30f), text, 24f, Color.White,
             card.GetComponent<UiElement>().Size.X, outline: true);
+
+    /// <summary>The round "X" in a card's top right corner; back presses it too.</summary>
+    public static UiButton CardClose(SceneObject card)
+    {
+        var size = card.GetComponent<UiElement>().Size;
+        var close = Button(card, "Close", new Vector2(size.X * 0.5f - 30f, size.Y * 0.5f - 30f), new Vector2(56, 56), "X", UiPalette.Ink, Color.White, 30, ImageShape.Circle);
+        close.Shortcuts = [InputAction.Back];
+        return close;
+    }
 }

@@ -74,6 +74,25 @@ public class MapTests
     }
 
     [Fact]
+    public void Every_point_and_islet_shows_whole_in_a_wide_window_and_no_islet_covers_a_point()
+    {
+        // A 16:9 window shows the page's full width and 288 units up and down from its middle.
+        const float halfHeight = Canvas.ReferenceWidth * 9f / 16f / 2f;
+        using var world = Map(0);
+        var map = world.Map;
+        var points = map.tochki.Select(p => (at: new Vector2(p.LocalPosition.X, p.LocalPosition.Y), radius: 40f)).ToList();
+        var islets = Enumerable.Range(0, 3).Select(b => map.bonusnieUrovni.GetChild(b)).Select(entry =>
+            (at: new Vector2(entry.LocalPosition.X, entry.LocalPosition.Y), radius: entry.ChildAt(1, 0).Object.GetComponent<UiImage>().Size.X / 2f)).ToList();
+        foreach (var (at, radius) in points.Concat(islets))
+        {
+            Assert.InRange(at.X, -Canvas.ReferenceWidth / 2f + radius, Canvas.ReferenceWidth / 2f - radius);
+            Assert.InRange(at.Y, -halfHeight + radius, halfHeight - radius);
+        }
+        foreach (var islet in islets)
+            Assert.All(points.Take(12), p => Assert.True(Vector2.Distance(p.at, islet.at) > p.radius + islet.radius * 0.8f, $"the islet at {islet.at} covers the point at {p.at}"));
+    }
+
+    [Fact]
     public void The_ring_breathes_between_one_and_one_and_a_half_and_rests_once_every_level_is_won()
     {
         using var world = Map(5);
@@ -231,6 +250,25 @@ public class MapTests
         Assert.Equal(2, bonusLVLosn.kolichestvoSharow);
         Assert.Equal(0, bonusLVLosn.nomerUrovnaBonus);
         Assert.False(world.Map.panelPokupki.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_passed_point_shows_its_best_time_and_a_sign_where_an_assist_helped_and_an_open_one_shows_neither()
+    {
+        using var world = Map(4, 1, ("bestTime1", 23150), ("bestTime2", 65400), ("assisted2", 1), ("bestTime4", 9000), ("assisted4", 1),
+            ("kuplen1", 1), ("proiden1", 1), ("bonusBestTime1", 41000), ("bonusAssisted1", 1), ("kuplen2", 1), ("bonusBestTime2", 5000));
+        world.Step();
+        var notes = world.Engine.FindComponents<PointNotes>().ToList();
+        var shore = notes.Single(n => n.passed.Length == 12);
+        var islets = notes.Single(n => n.passed.Length == 3);
+        (string, bool) Note(PointNotes layer, int k) => (layer.times[k].Text, layer.assistedSigns[k].ActiveSelf);
+        Assert.Equal(("0:23.1", false), Note(shore, 0));
+        Assert.Equal(("1:05.4", true), Note(shore, 1));
+        Assert.Equal(("", false), Note(shore, 2)); // won before best times were kept
+        // Level 4 is the next to play: what an earlier win left is not shown on an open point.
+        Assert.Equal(("", false), Note(shore, 3));
+        Assert.Equal(("0:41.0", true), Note(islets, 0));
+        Assert.Equal(("", false), Note(islets, 1)); // bought, not passed
     }
 
     [Theory]

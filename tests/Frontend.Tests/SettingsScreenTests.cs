@@ -58,6 +58,16 @@ public class SettingsScreenTests
             Assert.Equal((percent, speed, $"{percent} %"), (world.Engine.Settings.GameSpeed, world.Engine.Time.Speed, screen.gameSpeedText.Text));
         }
 
+        foreach (var percent in new[] { 75, 50, 100, 75 })
+        {
+            world.Click("TiltDamping");
+            Assert.Equal((percent, $"{percent} %"), (world.Engine.Settings.TiltDamping, screen.tiltDampingText.Text));
+        }
+        Assert.Equal("Off", screen.infiniteLivesText.Text);
+        world.Click("InfiniteLives");
+        Assert.True(world.Engine.Settings.InfiniteLives);
+        Assert.Equal("On", screen.infiniteLivesText.Text);
+
         // Behind the card the map does nothing; back closes it and the map has its keys again.
         world.Click("Tochka1");
         world.StepSeconds(0.2f);

@@ -66,9 +66,44 @@ public class BonusSceneTests
         world.Step(2);
         card = world.Engine.Ui.TopModal?.Object;
         Assert.Contains(card.GetComponentsInChildren<UiText>(), t => t.Text == BonusScene.Hints[2]);
+        // The red ball's flyer waits high off the board for the card: out of sight till then.
+        var flyer = world.Engine.FindComponent<SpawnSphare_red>().Node.GetChild(1).Object;
+        Assert.All(flyer.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
         world.Hands.Tap(Key.Escape);
         world.Step(2);
         Assert.Null(world.Engine.Ui.TopModal);
+        Assert.All(flyer.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Enabled));
+        Assert.Equal(0, world.Engine.FaultCount);
+    }
+
+    [Fact]
+    public void An_advert_closed_over_the_hint_card_leaves_play_held_until_the_card_is_closed_too()
+    {
+        MazeWorld.ResetStatics();
+        bonusLVLosn.nomerUrovnaBonus = 0;
+        using var world = new MazeWorld(start: BonusScene.BuildIndex.ToString(), hintsSeen: false);
+        world.Step(2);
+        var card = world.Engine.Ui.TopModal?.Object;
+        Assert.Equal("podskazka", card?.Name);
+        var ad = world.Engine.Ads.CreateInterstitial("unit");
+        ad.Load(world.Engine.Ads.BuildRequest());
+        world.Step(40);
+        ad.Show();
+        world.Step(3);
+        world.Hands.Tap(Key.Escape); // closes the advert on top, not the card under it
+        world.Step(3);
+        Assert.False(world.Engine.Ads.IsShowing);
+        Assert.True(card.ActiveSelf);
+        Assert.Equal("ok", world.Engine.Ui.Focused?.Name);
+        var played = world.Engine.Time.Time;
+        world.Step(30);
+        Assert.Equal(played, world.Engine.Time.Time);
+
+        world.Hands.Tap(Key.Enter);
+        world.Step(2);
+        Assert.False(card.ActiveSelf);
+        world.Step(30);
+        Assert.True(world.Engine.Time.Time > played + 0.4);
         Assert.Equal(0, world.Engine.FaultCount);
     }
 
@@ -142,6 +177,54 @@ public class BonusSceneTests
         world.Step(2);
         Assert.Equal("map", world.Engine.Scenes.ActiveName);
         Assert.Equal(1, world.Engine.Store.GetInt("proiden3"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Over_the_won_and_lost_panels_the_hud_behind_takes_no_click_or_key_and_the_board_stays_still(bool won)
+    {
+        using var world = Load(1, 0);
+        var flow = world.Engine.FindComponent<bonusLVLosn>();
+        var board = flow.urovni[0].Node;
+        world.Seconds(2.2f);
+        Assert.True(flow.urovni[0].GetComponent<rotation>().iRotate, "the board answers the keys by now");
+        if (won) flow.Proideno();
+        else flow.YouFail();
+        world.Step();
+        var panel = won ? flow.menuProideno : flow.menuProigrish;
+        var hint = world.Find("interfeis").Node.Find("text").Object;
+        var sound = world.Find("zvuk").GetComponent<Zvuk_On_Off2>();
+        var tilt = board.EulerAngles;
+
+        world.Click(world.Find("pauza").GetComponent<UiButton>());
+        world.Click(sound.GetComponent<UiButton>());
+        world.Click(hint.GetComponent<UiText>());
+        world.Hands.Tap(Key.P);
+        world.Hands.Press(Key.Right);
+        world.Step(40);
+        world.Hands.Release(Key.Right);
+
+        Assert.True(panel.ActiveSelf);
+        Assert.False(world.Engine.FindComponent<Menuha1>().menuPausi.ActiveSelf);
+        Assert.True(sound.boolZvuka);
+        Assert.False(hint.GetComponent<UiText>().Enabled, "the keys line hides behind the card");
+        Assert.Equal(tilt, board.EulerAngles);
+        Assert.Equal("bonus", world.Engine.Scenes.ActiveName);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_lost_card_sounds_its_falling_tone_only_with_the_sound_on(bool soundOn, int tones)
+    {
+        using var world = Load(1, 0);
+        if (!soundOn) world.Find("zvuk").GetComponent<UiButton>().OnClick.Invoke();
+        var flow = world.Engine.FindComponent<bonusLVLosn>();
+        flow.YouFail();
+        world.Step(3);
+        var tone = flow.menuProigrish.GetComponent<LoseMoment>().tone;
+        Assert.Equal(tones, world.Engine.Audio.Played.Count(p => p.Clip == tone));
     }
 
     [Fact]

@@ -149,6 +149,9 @@ internal static class IntroFigures
         var face = new Pieces()
             .Ball(Vector3.Zero, 0.2f, heroSkin, 8, 12)
             .Mesh(Meshes.Sphere(0.21f, 6, 12), new Vector3(0, 0.07f, 0.01f), heroCap, scale: new Vector3(1f, 0.55f, 1f))
+            // The crown closes the cap over the top of the head, which the close-up looks down on.
+            .Mesh(Meshes.Sphere(0.12f, 5, 10), new Vector3(0, 0.13f, 0.01f), heroCap, scale: new Vector3(1f, 0.75f, 1f))
+            .Ball(new Vector3(0, 0.225f, 0.01f), 0.025f, heroCap * 0.8f, 4, 6)
             .Mesh(Meshes.Cylinder(0.12f, 0.03f, 10), new Vector3(0, 0.1f, -0.16f), heroCap, new Vector3(8, 0, 0), new Vector3(1f, 1f, 0.9f))
             .Ball(new Vector3(0, -0.01f, -0.2f), 0.035f, Color.FromHex("#F4A57A"), 4, 6);
         foreach (var side in new[] { -1f, 1f })
@@ -162,43 +165,25 @@ internal static class IntroFigures
     public static SceneObject BuildEasel(Scene scene, Vector3 position)
     {
         var easel = scene.Create("Resunok", position);
+        // What grows is a child, so the sparkle keeps its place at the picture while the easel is still small.
+        var art = Build.Child(easel, "Art");
         var wood = Color.FromHex("#8A5A36");
         new Pieces()
             .Rod(new Vector3(-0.45f, 0.75f, 0.05f), 0.035f, 1.6f, wood, new Vector3(0, 0, -10), segments: 6)
             .Rod(new Vector3(0.45f, 0.75f, 0.05f), 0.035f, 1.6f, wood, new Vector3(0, 0, 10), segments: 6)
             .Rod(new Vector3(0, 0.7f, 0.35f), 0.03f, 1.5f, wood, new Vector3(-20, 0, 0), segments: 6)
             .Box(new Vector3(0, 1.2f, 0), new Vector3(1.34f, 0.98f, 0.05f), Color.FromHex("#6B4426"))
-            .Build(easel, "Frame");
-        var picture = Build.Mesh(easel, "Map", Meshes.Box(new Vector3(1.24f, 0.88f, 0.02f)), new Vector3(0, 1.2f, -0.03f), Color.White, shadows: false);
+            .Build(art, "Frame");
+        var picture = Build.Mesh(art, "Map", Meshes.Box(new Vector3(1.24f, 0.88f, 0.02f)), new Vector3(0, 1.2f, -0.03f), Color.White, shadows: false);
         picture.GetComponent<MeshRenderer>().Material.MainTexture = MapArt.Page(0);
-        easel.AddComponent(new GrowIn());
+        IntroRoom.ShadowUnder(art, new Vector2(1.6f, 1.1f));
+        art.AddComponent(new GrowIn());
         Build.Child(easel, "Sparkle", new Vector3(0, 1.2f, -0.1f)).AddComponent(new ParticleEffect
         {
-            Color = Color.FromHex("#FFF6C0"), EndColor = Color.FromHex("#7FD8FF").WithAlpha(0f),
-            BurstCount = 45, Speed = 1.4f, Spread = 1f, Gravity = -0.05f, Lifetime = 0.9f, Size = 0.12f, PlayOnEnable = true, Glow = true,
+            Color = Color.FromHex("#FFF6C0").WithAlpha(0.6f), EndColor = Color.FromHex("#7FD8FF").WithAlpha(0f),
+            BurstCount = 45, Speed = 2f, Spread = 1f, Gravity = -0.05f, Lifetime = 0.9f, Size = 0.12f, PlayOnEnable = true, Glow = true,
         });
         easel.SetActive(false);
         return easel;
-    }
-
-    /// <summary>The workshop: a wooden floor, a starry back wall with a moonlit window and a shelf of potions.</summary>
-    public static void BuildWorkshop(Scene scene)
-    {
-        var room = scene.Create("Workshop");
-        var frameWood = Color.FromHex("#6B4426");
-        var pieces = new Pieces()
-            .Box(new Vector3(0, -0.25f, -1.5f), new Vector3(16, 0.5f, 11), Color.FromHex("#8A5E3C"))
-            .Box(new Vector3(0, 3, 3.2f), new Vector3(14, 7, 0.3f), Color.FromHex("#2C3E6B"))
-            .Box(new Vector3(-2.6f, 2.6f, 3.02f), new Vector3(1.5f, 1.5f, 0.05f), Color.FromHex("#14204A"))
-            .Box(new Vector3(-2.6f, 2.6f, 2.98f), new Vector3(1.5f, 0.06f, 0.04f), frameWood)
-            .Box(new Vector3(-2.6f, 2.6f, 2.98f), new Vector3(0.06f, 1.5f, 0.04f), frameWood)
-            .Box(new Vector3(2.9f, 2.2f, 2.9f), new Vector3(2.2f, 0.08f, 0.4f), frameWood)
-            // The rug is large on screen and costs one draw with the rest, so it can afford to be round.
-            .Rod(new Vector3(0.2f, 0.005f, 0.3f), 1.5f, 0.01f, Color.FromHex("#A8322A"), segments: 32);
-        var potions = new[] { "#E53935", "#43A047", "#1E88E5", "#FDD835", "#8E24AA" };
-        for (var i = 0; i < potions.Length; i++)
-            pieces.Rod(new Vector3(2.1f + i * 0.4f, 2.42f, 2.9f), 0.1f, 0.36f + (i % 2) * 0.12f, Color.FromHex(potions[i]), segments: 8);
-        pieces.Build(room, "Room");
-        Build.Mesh(room, "Moon", Meshes.Sphere(0.28f, 6, 10), new Vector3(-2.3f, 2.9f, 3.0f), Color.FromHex("#FFF4C8"), unlit: true, shadows: false);
     }
 }

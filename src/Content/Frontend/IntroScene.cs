@@ -26,19 +26,19 @@ public static class IntroScene
     {
         var sun = scene.Create("Sun", new Vector3(0, 6, -4));
         sun.Node.LocalEulerAngles = new Vector3(50, 25, 0);
-        sun.AddComponent(new Light { Color = Color.FromHex("#FFE6C0"), Intensity = 1.05f, Ambient = Color.FromHex("#4A4A78") });
+        sun.AddComponent(new Light { Color = Color.FromHex("#FFE6C0"), Intensity = 0.9f, Ambient = Color.FromHex("#4A4A78") });
 
         var camera = scene.Create("Main Camera", cameraStart);
         camera.Node.LocalEulerAngles = Euler.ToEuler(Euler.LookRotation(sceneCentre - cameraStart, Vector3.UnitY));
         camera.AddComponent(new Camera { FieldOfView = 45f, Background = Color.FromHex("#101830") });
-        camera.AddComponent(new ComposedFraming { fieldOfView = 45f });
+        camera.AddComponent(new ComposedFraming { composedAspect = 1.6f, fieldOfView = 45f });
         var cameraMotion = camera.AddComponent(new Animator
         {
             Controller = IntroMotion.Camera(cameraStart, cameraNear, easelAt + new Vector3(0, 1.2f, -0.03f), sceneCentre),
         });
         cameraMotion.Enabled = false;
 
-        IntroFigures.BuildWorkshop(scene);
+        IntroRoom.Build(scene, magicianAt);
         var mag = IntroFigures.BuildMagician(scene, magicianAt);
         var magAnimator = mag.Root.AddComponent(new Animator { Controller = IntroMotion.Magician });
         magAnimator.Enabled = false;
@@ -52,7 +52,7 @@ public static class IntroScene
         var magic = scene.Create("MagicEffect", pile + new Vector3(0, 0.3f, 0));
         magic.AddComponent(new ParticleEffect
         {
-            Color = Color.FromHex("#B388FF"), EndColor = Color.FromHex("#40C4FF").WithAlpha(0f),
+            Color = Color.FromHex("#B388FF").WithAlpha(0.5f), EndColor = Color.FromHex("#40C4FF").WithAlpha(0f),
             Rate = 45, BurstCount = 25, Speed = 0.9f, Spread = 1f, Gravity = -0.15f, Lifetime = 1.3f, Size = 0.13f,
             Loop = true, PlayOnEnable = true, Glow = true,
         });
@@ -90,11 +90,14 @@ public static class IntroScene
         var lap = IntroMotion.PutDownLap;
         var lastDown = start + 2 * lap + IntroMotion.PutAt;
         var final = lastDown + 2f;
-        var face = UiKit.ShadowedText(canvas, "Caption", new Vector2(0, -240), "", 28, Color.FromHex("#FFF3D6"), new Color(0, 0, 0, 0.85f), 860);
+        var face = UiKit.ShadowedText(canvas, "Caption", new Vector2(0, 48), "", 28, Color.FromHex("#FFF3D6"), new Color(0, 0, 0, 0.85f), 860);
+        var shadow = face.Node.Parent.Object.GetComponent<UiText>();
+        // Along the bottom edge at every aspect, under the figures rather than over them.
+        shadow.Anchor = new Vector2(0.5f, 0f);
         canvas.AddComponent(new Subtitles
         {
             text = face,
-            shadow = face.Node.Parent.Object.GetComponent<UiText>(),
+            shadow = shadow,
             times = new[] { 0f, start + IntroMotion.TakeAt, start + lap + IntroMotion.TakeAt, start + 2 * lap + IntroMotion.TakeAt, final, final + 2f, final + 6f, final + 10f },
             lines = new[]
             {
@@ -114,7 +117,9 @@ public static class IntroScene
         var line1 = UiKit.Text(canvas, "Titr1", new Vector2(0, 36), "Long ago, in a workshop by the sea,", 40, cream, 900);
         var line2 = UiKit.Text(canvas, "Titr2", new Vector2(0, -24), "an old magician tried a brand new spell...", 40, cream, 900);
         Captions(canvas);
-        var skip = UiKit.Button(canvas, "Skip", new Vector2(410, 240), new Vector2(160, 56), "Skip >", new Color(1, 1, 1, 0.85f), UiPalette.Ink, 28);
+        // Held in the top right corner at every aspect.
+        var skip = UiKit.Button(canvas, "Skip", new Vector2(-102, -48), new Vector2(160, 56), "Skip >", new Color(1, 1, 1, 0.85f), UiPalette.Ink, 28);
+        skip.Anchor = Vector2.One;
         scene.Add(canvas);
         return (cover, line1, line2, skip);
     }

@@ -12,10 +12,9 @@ public static class SettingsPanel
     /// <summary>Adds the card as the canvas's last child, so it lies over every other card of that canvas.</summary>
     public static SettingsScreen Add(SceneObject canvas)
     {
-        // Six rows and the two buttons within the shortest screen (576 units high at 16:9).
-        var panel = UiKit.ModalPanel(canvas, Name, new Vector2(600, 560), UiPalette.Paper).Object;
+        // Eight rows and the two buttons within the shortest screen (576 units high at 16:9).
+        var panel = UiKit.Card(canvas, Name, new Vector2(600, 560), "Settings", titleSize: 40).Object;
         var screen = panel.AddComponent<SettingsScreen>();
-        UiKit.Text(panel, "Title", new Vector2(0, 238), "Settings", 40, UiPalette.Ink, 500);
 
         Label(panel, Row(0), "Sound volume");
         Small(panel, "Quieter", new Vector2(70, Row(0)), "-", screen, nameof(SettingsScreen.Quieter));
@@ -32,11 +31,15 @@ public static class SettingsPanel
         screen.mazeSymbolsText = Value(panel, "MazeSymbols", Row(4), screen, nameof(SettingsScreen.ToggleMazeSymbols));
         Label(panel, Row(5), "Game speed");
         screen.gameSpeedText = Value(panel, "GameSpeed", Row(5), screen, nameof(SettingsScreen.NextGameSpeed));
+        Label(panel, Row(6), "Maze tilt");
+        screen.tiltDampingText = Value(panel, "TiltDamping", Row(6), screen, nameof(SettingsScreen.NextTiltDamping));
+        Label(panel, Row(7), "Infinite lives");
+        screen.infiniteLivesText = Value(panel, "InfiniteLives", Row(7), screen, nameof(SettingsScreen.ToggleInfiniteLives));
 
         var controls = Controls(canvas);
-        UiKit.Button(panel, "ControlsButton", new Vector2(-125, -220), new Vector2(220, 58), "Controls", UiPalette.Gold, UiPalette.Ink, 28)
+        UiKit.Button(panel, "ControlsButton", new Vector2(-125, -232), new Vector2(220, 52), "Controls", UiPalette.Gold, UiPalette.Ink, 28)
             .OnClick.Add(controls, nameof(ControlsScreen.Open));
-        Done(panel, new Vector2(125, -220), new Vector2(220, 58), screen, nameof(SettingsScreen.Close));
+        Done(panel, new Vector2(125, -232), new Vector2(220, 52), screen, nameof(SettingsScreen.Close));
         return screen;
     }
 
@@ -45,9 +48,8 @@ public static class SettingsPanel
     /// <summary>The controls card, over the settings card: a row per remappable action.</summary>
     static ControlsScreen Controls(SceneObject canvas)
     {
-        var panel = UiKit.ModalPanel(canvas, "Controls", new Vector2(620, 560), UiPalette.Paper).Object;
+        var panel = UiKit.Card(canvas, "Controls", new Vector2(620, 560), "Controls", titleSize: 40).Object;
         var screen = panel.AddComponent<ControlsScreen>();
-        UiKit.Text(panel, "Title", new Vector2(0, 238), "Controls", 40, UiPalette.Ink, 500);
         UiKit.Text(panel, "Label", new Vector2(-150, 172), "On-screen controls", 26, UiPalette.Ink, 260, align: TextAlign.Left);
         screen.touchText = KeyButton(panel, "TouchControls", 172, screen, nameof(ControlsScreen.NextTouchControls));
         screen.keyTexts = new UiText[ActionMap.Remappable.Length];
@@ -90,16 +92,16 @@ public static class SettingsPanel
     static void Label(SceneObject panel, float y, string text) =>
         UiKit.Text(panel, "Label", new Vector2(-130, y), text, 28, UiPalette.Ink, 260, align: TextAlign.Left);
 
-    /// <summary>The height of the settings card's row, from the top.</summary>
-    static float Row(int index) => 172 - index * 60;
+    /// <summary>The height of the settings card's row, from the top: eight rows of 50 leave room for the title and the buttons.</summary>
+    static float Row(int index) => 184 - index * 50;
 
     static void Small(SceneObject panel, string name, Vector2 at, string label, SettingsScreen screen, string method) =>
-        UiKit.Button(panel, name, at, new Vector2(60, 48), label, UiPalette.Ink, Color.White, 30).OnClick.Add(screen, method);
+        UiKit.Button(panel, name, at, new Vector2(60, 42), label, UiPalette.Ink, Color.White, 30).OnClick.Add(screen, method);
 
     /// <summary>A wide button whose label is the setting's value; pressing it changes the value.</summary>
     static UiText Value(SceneObject panel, string name, float y, SettingsScreen screen, string method)
     {
-        var button = UiKit.Button(panel, name, new Vector2(160, y), new Vector2(240, 48), "", UiPalette.Gold, UiPalette.Ink, 26);
+        var button = UiKit.Button(panel, name, new Vector2(160, y), new Vector2(240, 42), "", UiPalette.Gold, UiPalette.Ink, 26);
         button.OnClick.Add(screen, method);
         return button.Node.Find("Look/Label").Object.GetComponent<UiText>();
     }

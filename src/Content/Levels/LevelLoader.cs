@@ -123,8 +123,10 @@ public static class LevelLoader
         {
             var top = r.rowTop + bottom + 0.3f;
             var low = Scenery.Deep;
-            var size = new Vector3(r.col1 - r.col0 + 1f, top - low, Scenery.GroundDepth + 2f);
-            var block = Build.Child(voda, "voda", new Vector3((r.col0 + r.col1) / 2f, (top + low) / 2f, PlayDepth.Z + Scenery.GroundShift));
+            // From a unit before the ground to the wall behind it, so no gap opens at the back.
+            const float front = Scenery.LookFront - 1f, back = Scenery.LookBack + 0.3f;
+            var size = new Vector3(r.col1 - r.col0 + 1f, top - low, back - front);
+            var block = Build.Child(voda, "voda", new Vector3((r.col0 + r.col1) / 2f, (top + low) / 2f, (front + back) / 2f));
             var renderer = Build.Draw(block, Meshes.Box(size), Palette.Water);
             renderer.CastShadows = false;
         }

@@ -82,6 +82,8 @@ public static class BonusScene
         MazeHud.Anchor(sound.Object, new Vector2(1, 1), new Vector2(-80, -10));
         var hint = MazeHud.Text(play, "Arrow keys, WASD or a stick tilt the board  -  Esc pauses", Vector2.Zero, 22f, new Color(1, 1, 1, 0.8f), outline: true);
         MazeHud.Anchor(hint.Object, new Vector2(0.5f, 0), new Vector2(0, 10));
+        // Its keys are not the keys of a card over the board.
+        hint.Object.AddComponent<HiddenBehindModal>();
 
         var paused = UiKit.Card(ui, "menuPausi", new Vector2(440, 410), "Paused", titleSize: 48f).Object;
         var playOn = UiKit.CardButton(paused, "dalshe", new Vector2(0, 72), new Vector2(300, 60), "Play on", main: true);
@@ -101,6 +103,7 @@ public static class BonusScene
         times.line = UiKit.CardLine(won, "text", -14, "", 24f, soft: true);
 
         var lost = UiKit.Card(ui, "menuProigrish", new Vector2(520, 220), "A ball is lost", titleSize: 52f, titleColor: UiPalette.Lost).Object;
+        times.losePanel = lost;
         var again = UiKit.CardButton(lost, "zanovo", new Vector2(120, -45), new Vector2(210, 60), "Try again", main: true);
         (again.IsDefault, again.Shortcuts) = (true, [InputAction.Retry]);
         again.OnClick.Add(menu, nameof(Menuha1.RestartLvl));

@@ -3,7 +3,7 @@ using KarvoTolo.Platform;
 
 namespace KarvoTolo.Content.Maze;
 
-/// <summary>The bonus maze's panel styles (wooden panels, amber buttons, dark ink), built with <see cref="UiKit"/>.</summary>
+/// <summary>The maze HUD's look (wooden plates, amber buttons, dark ink), built with <see cref="UiKit"/>; its cards are the kit's.</summary>
 public static class MazeHud
 {
     public static readonly Color PanelColour = UiPalette.MazePanel;
@@ -12,14 +12,6 @@ public static class MazeHud
 
     public static SceneObject Panel(SceneObject parent, string name, Vector2 size, Color colour, bool active) =>
         UiKit.Panel(parent, name, size, colour, active).Object;
-
-    /// <summary>A hidden panel that, once shown, takes every press and key until it is hidden again.</summary>
-    public static SceneObject ModalPanel(SceneObject parent, string name, Vector2 size)
-    {
-        var panel = UiKit.ModalPanel(parent, name, size, PanelColour);
-        panel.Backdrop = UiPalette.Dim;
-        return panel.Object;
-    }
 
     /// <summary>
     /// A group that only holds its children (no picture, lets presses through). Being a plain object,

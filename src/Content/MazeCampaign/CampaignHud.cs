@@ -175,6 +175,8 @@ public sealed class CampaignHud
         MazeHud.Anchor(Clock.Object, new Vector2(0f, 1f), new Vector2(18, -10));
         var hint = MazeHud.Text(Play, "Arrow keys, WASD or a stick tilt the board  -  Esc pauses", Vector2.Zero, 20f, Soft, outline: true);
         MazeHud.Anchor(hint.Object, new Vector2(0.5f, 0), new Vector2(0, 8));
+        // Its keys are not the keys of a card over the board.
+        hint.Object.AddComponent<HiddenBehindModal>();
     }
 
     void BuildFinish(SceneObject ui)

@@ -43,6 +43,14 @@ public sealed class GameTime
     /// <summary>While set, frames pass no scaled time, whatever the time scale (play waits for a card).</summary>
     public bool Held { get; set; }
 
+    /// <summary>Puts the clock where a recorded run found it, so timers due then fall due alike.</summary>
+    internal void Restore(double time, double unscaledTime, long frameCount)
+    {
+        Time = time;
+        UnscaledTime = unscaledTime;
+        FrameCount = frameCount;
+    }
+
     internal void BeginFrame(float unscaledSeconds)
     {
         UnscaledDeltaTime = MathF.Min(MathF.Max(unscaledSeconds, 0f), MaxDeltaTime);

@@ -63,6 +63,7 @@ public sealed class SceneManager
         engine.Store.Save();
         // A level plays the same whichever scene came before it.
         engine.Physics.ResetClock();
+        engine.Recorder.SceneBuilding(definition);
         Active = new Scene(engine, definition.Name, definition.BuildIndex) { IsLoaded = true };
         try { definition.Build(Active); }
         catch (Exception e)

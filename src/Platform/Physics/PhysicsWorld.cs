@@ -44,10 +44,15 @@ public sealed class PhysicsWorld
             Gravity = gravity,
             SubstepCount = 2,
             SolverIterations = (6, 2),
+            // The regular solver takes contacts in the order of a hash set seeded per process.
+            SolveMode = SolveMode.Deterministic,
         };
         rayPre = RayPre;
         rayPost = RayPost;
     }
+
+    /// <summary>Scaled seconds not yet stepped; a recorded run starts with what the original had left.</summary>
+    internal double Accumulator { get => accumulator; set => accumulator = value; }
 
     /// <summary>The Jitter world, for benchmarks and tuning.</summary>
     internal World Jitter => world;
@@ -148,7 +153,9 @@ public sealed class PhysicsWorld
             for (var i = 0; i < statics.Count; i++) FollowNode(statics[i], remainingSteps, dt);
         else
             for (var i = 0; i < driven.Count; i++) driven[i].Drive.BeforeStep(remainingSteps, dt);
+        var collisions = events.Count;
         world.Step(dt, false);
+        events.SortFrom(collisions);
         for (var i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
         pairs.Update(bodies, statics, world.DynamicTree, events);
         reported = events.Count > 0;

@@ -54,6 +54,15 @@ public sealed class Settings
     public static readonly int[] GameSpeeds = { 100, 90, 75, 60 };
     /// <summary>Game speed in percent, one of <see cref="GameSpeeds"/>.</summary>
     public int GameSpeed { get; set; } = 100;
+    /// <summary>The dampings an assist may give a maze's key and stick tilt, in percent; 100 tilts as made.</summary>
+    public static readonly int[] TiltDampings = { 100, 75, 50 };
+    /// <summary>How far and how fast a key or the stick tilts a maze board, in percent, one of <see cref="TiltDampings"/>.</summary>
+    public int TiltDamping { get; set; } = 100;
+    /// <summary>A lost life restarts at the checkpoint without counting down the lives.</summary>
+    public bool InfiniteLives { get; set; }
+
+    /// <summary>Any assist that eases play is on (the symbols only add shapes, so they are not one).</summary>
+    public bool Assisted(bool maze) => GameSpeed < 100 || InfiniteLives || (maze && TiltDamping < 100);
 
     /// <summary>The file these settings were read from and are saved to; null while they live only in memory (no file, or one that could not be read).</summary>
     public string Path { get; private set; }
@@ -161,6 +170,14 @@ public sealed class Settings
                 if (IsInt(v, 0, 100, out var speed) && GameSpeeds.Contains(speed)) GameSpeed = speed;
                 else problem = $"must be one of {string.Join(", ", GameSpeeds)}; using the default {GameSpeed}";
                 break;
+            case "tiltDamping":
+                if (IsInt(v, 0, 100, out var damping) && TiltDampings.Contains(damping)) TiltDamping = damping;
+                else problem = $"must be one of {string.Join(", ", TiltDampings)}; using the default {TiltDamping}";
+                break;
+            case "infiniteLives":
+                if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) InfiniteLives = v.GetBoolean();
+                else problem = $"must be true or false; using the default {(InfiniteLives ? "true" : "false")}";
+                break;
             default:
                 problem = "is not a setting of this game and is ignored";
                 break;
@@ -252,6 +269,8 @@ public sealed class Settings
             json.WriteEndObject();
             json.WriteBoolean("mazeSymbols", MazeSymbols);
             json.WriteNumber("gameSpeed", GameSpeed);
+            json.WriteNumber("tiltDamping", TiltDamping);
+            json.WriteBoolean("infiniteLives", InfiniteLives);
             json.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');

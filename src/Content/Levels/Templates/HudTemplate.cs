@@ -33,12 +33,7 @@ public static class HudTemplate
         Label(a.Object, "A", 52f, Palette.Pupil.WithAlpha(0.8f));
         var pause = Button(hud, "pauza", "II", new Vector2(-44f, -40f), new Vector2(64f, 56f), new Vector2(1f, 1f));
         pause.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.PauseOn));
-        // The star button is the star itself, so the opacity that tells the stock shows on it.
-        var star = UiKit.Round(hud, Names.StarButton, new Vector2(-200f, 56f), 52f, new Color(0.9254f, 0.9254f, 0.9254f, 0.2274f));
-        star.Shape = ImageShape.Rectangle;
-        star.Picture = Shapes.StarPicture(96, Color.FromHex("#FFE46B"));
-        UiKit.TouchArea(star);
-        star.Object.AddComponent(new HiddenBehindModal { TouchControl = true });
+        StarButton(hud);
 
         var win = Panel(root, Names.WinPanel, "Level complete!", 300f);
         UiKit.Picture(win, "monetka", CoinPicture(), new Vector2(56f, 56f), new Vector2(-60f, 32f));
@@ -60,6 +55,7 @@ public static class HudTemplate
         times.line = UiKit.Text(win, "vremya", new Vector2(0f, -22f), "", 24f, UiPalette.Soft, 480f, lineHeight: 1.2f);
 
         var lose = Panel(root, Names.LosePanel, "Out of lives!", 270f, UiPalette.Lost);
+        times.losePanel = lose;
         UiKit.CardLine(lose, "podskazka", 18f, "Burgers give a life back", soft: true);
         var again = UiKit.CardButton(lose, Names.AgainButton, new Vector2(120f, -70f), new Vector2(210f, 60f), "Try again", main: true);
         again.IsDefault = true;
@@ -104,6 +100,37 @@ public static class HudTemplate
         var label = Text(hud, Names.StarsNumbers, "0", 36f, Palette.StarYellow, new Vector2(88f, -92f), TextAlign.Left, new Vector2(0f, 1f));
         label.GetComponent<UiText>().Outline = true;
         UiKit.Picture(label, "ikona", Shapes.StarPicture(), new Vector2(42f, 42f), new Vector2(-30f, 0f), new Vector2(0f, 0.5f));
+    }
+
+    /// <summary>
+    /// "B": a round button like "A", its disc tinted by the hero (faint with no stars), a rim, the star
+    /// on it and the stock on a badge at its corner.
+    /// </summary>
+    static void StarButton(SceneObject hud)
+    {
+        const float radius = 52f;
+        var button = UiKit.Round(hud, Names.StarButton, new Vector2(-200f, 56f), radius, new Color(0.9254f, 0.9254f, 0.9254f, 0.2274f));
+        UiKit.TouchArea(button);
+        button.Object.AddComponent(new HiddenBehindModal { TouchControl = true });
+        var look = button.Object;
+        UiKit.Image(look, "obod", Vector2.Zero, new Vector2(radius * 2f), Palette.Pupil.WithAlpha(0.35f), picture: Rim());
+        var star = UiKit.Picture(look, "zvezda", Shapes.StarPicture(96, Color.FromHex("#FFE46B")), new Vector2(radius * 1.45f), new Vector2(0f, 2f));
+        var badge = UiKit.Image(look, "znachok", new Vector2(radius * 0.72f, -radius * 0.72f), new Vector2(40f, 40f), Color.White, ImageShape.Circle);
+        var count = UiKit.Text(badge.Object, "chislo", new Vector2(0f, 1f), "0", 26f, Color.White, 60f, outline: true);
+        var dress = look.AddComponent<StarButtonLook>();
+        (dress.star, dress.badge, dress.count) = (star, badge, count);
+    }
+
+    static Texture rim;
+
+    /// <summary>A ring at the edge of a disc, so the button reads as a button even when its disc is faint.</summary>
+    static Texture Rim()
+    {
+        if (rim != null) return rim;
+        var p = new Painter(96, 96);
+        p.Ring(48f, 48f, 45f, 4f, Color.White);
+        p.Texture.MarkChanged();
+        return rim = p.Texture;
     }
 
     static void Lives(SceneObject hud)
