@@ -121,18 +121,20 @@ internal sealed class GroundShadows
         var obj = node.Object;
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
         var components = obj.Components;
+        if (node != caster)
+            for (var i = 0; i < components.Count; i++)
+            {
+                // A part with a shadow of its own casts apart; one flying free on a body of its own
+                // (a burst box's fragments) is no longer the caster's shape.
+                if (components[i] is GroundShadow { Enabled: true } or RigidBody { IsKinematic: false }) return;
+            }
         for (var i = 0; i < components.Count; i++)
         {
-            switch (components[i])
-            {
-                case GroundShadow { Enabled: true } when node != caster: return;
-                case MeshRenderer { Enabled: true, CastShadows: true } r when r.Mesh != null && r.Materials.Length > 0:
-                    if (!LocalBox(r.Mesh, out var lo, out var hi)) break;
-                    var (a, b) = ToWorld(lo, hi, node.WorldMatrix);
-                    min = Vector3.Min(min, a);
-                    max = Vector3.Max(max, b);
-                    break;
-            }
+            if (components[i] is not MeshRenderer { Enabled: true, CastShadows: true } r || r.Mesh == null || r.Materials.Length == 0) continue;
+            if (!LocalBox(r.Mesh, out var lo, out var hi)) continue;
+            var (a, b) = ToWorld(lo, hi, node.WorldMatrix);
+            min = Vector3.Min(min, a);
+            max = Vector3.Max(max, b);
         }
         for (var i = 0; i < node.ChildCount; i++) Include(node.GetChild(i), caster);
     }

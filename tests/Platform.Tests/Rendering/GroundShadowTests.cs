@@ -109,7 +109,7 @@ public sealed class GroundShadowTests
     }
 
     [Fact]
-    public void Only_live_shadows_cast_and_a_part_with_its_own_shadow_casts_apart_past_its_parents_shapes()
+    public void Only_live_shadows_cast_a_part_with_its_own_shadow_casts_apart_and_free_flying_parts_not_at_all()
     {
         using var w = new TestWorld(scene =>
         {
@@ -120,6 +120,12 @@ public sealed class GroundShadowTests
             var cart = Cube(scene, "cart", 6, 2f);
             var wheel = Cube(scene, "wheel", 6, 1f, parent: cart);
             wheel.Node.LocalPosition = new Vector3(0, -1f, 0);
+            // A burst crate: its shard flies off on a body of its own and leaves nothing behind to cast.
+            var crate = scene.Create("crate", new Vector3(12, 2f, 0));
+            crate.AddComponent<GroundShadow>();
+            var shard = scene.Box("shard", new Vector3(12, 2f, 0), new Vector3(0.3f), trigger: true, parent: crate);
+            shard.AddComponent<MeshRenderer>().Mesh = Meshes.Box(new Vector3(0.3f));
+            shard.Body(gravity: false);
         });
         var spots = Find(w);
         Assert.Equal(2, spots.Count);
