@@ -131,8 +131,11 @@ public sealed class GroundShadowTests
         Assert.Equal(2, spots.Count);
         Assert.All(spots, s => Assert.Equal(6f, s.Point.X, 3));
         Assert.All(spots, s => Assert.Equal(0f, s.Point.Y, 3));
-        // The cart's box leaves out the wheel: only its own 0.6 cube, 1.7 above the ground.
-        Assert.Equal(2, spots.Select(s => s.Darkness).Distinct().Count());
+        // The cart's box leaves out the wheel: only its own 0.6 cube, 1.7 above the ground, measured past the wheel.
+        float DarknessAt(float height) => GroundShadows.GroundDarkness * MathF.Pow(1f - height / GroundShadow.Reach, 2f);
+        var darkness = spots.Select(s => s.Darkness).OrderDescending().ToList();
+        Assert.Equal(DarknessAt(0.7f), darkness[0], 3);
+        Assert.Equal(DarknessAt(1.7f), darkness[1], 3);
     }
 
     [Fact]
