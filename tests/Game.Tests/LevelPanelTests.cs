@@ -43,7 +43,15 @@ public class LevelPanelTests
         int Tones() => w.Engine.Audio.Played.Count(p => p.Clip == moment.tone);
         Assert.Equal(0, Tones());
 
+        // An advert over it: the moment waits until the card is in sight.
+        var advert = w.Scene.Create("advert");
+        advert.AddComponent(new Canvas { SortOrder = 1000 });
+        advert.AddComponent(new UiElement { Modal = true });
+        w.Step();
         lose.SetActive(true);
+        w.Step(10);
+        Assert.Equal(0, Tones());
+        advert.SetActive(false);
         w.Step();
         Assert.Equal(1, Tones());
         var path = new List<System.Numerics.Vector3> { lose.Node.LocalPosition };

@@ -26,6 +26,17 @@ public class PlayThroughTests
         #########
         """;
 
+    /// <summary>
+    /// Writes the run as the game recorded it, when asked with KARVOTOLO_RECORD set to a folder (the
+    /// tests' Timelines folder): the runs that other processes play back to show they repeat.
+    /// </summary>
+    static void Record(MazeWorld world, string timeline)
+    {
+        var folder = Environment.GetEnvironmentVariable("KARVOTOLO_RECORD");
+        if (string.IsNullOrEmpty(folder)) return;
+        File.WriteAllText(Path.Combine(folder, timeline), world.Engine.Recorder.Text($"{timeline}: the play-through test's pilot, recorded by the game"));
+    }
+
     static (MazeWorld world, bonusLVLosn flow) SmallMaze(string text)
     {
         MazeWorld.ResetStatics();
@@ -148,6 +159,7 @@ public class PlayThroughTests
         Assert.False(flow.menuProigrish.ActiveSelf);
         Assert.True(flow.menuProideno.ActiveSelf);
         Assert.Equal(0, world.Engine.FaultCount);
+        Record(world, "bonus2-finish.input");
     }
 
     [Fact]
@@ -167,6 +179,7 @@ public class PlayThroughTests
         Assert.Equal(1, world.Count("2"));
         Assert.False(flow.menuProigrish.ActiveSelf);
         Assert.True(flow.menuProideno.ActiveSelf);
+        Record(world, "bonus1-finish.input");
     }
 
     [Fact]
@@ -192,7 +205,7 @@ public class PlayThroughTests
         Done(pilot.WaitAt(ball, 6, 8, () => !gate.pravo && gate.Node.LocalPosition.Z > -150), "the saw goes up");
         Done(pilot.Reach(ball, 10, 8), "through the gate");
         Done(pilot.Reach(ball, 10, 7.2f, slow: 0.8f), "above the axe");
-        Done(pilot.WaitAt(ball, 10, 7.2f, () => axe.plusUgol == 35 && axe.currentAngle is > -12f and < 0f), "the axe starts to swing away");
+        Done(pilot.WaitAt(ball, 10, 7.2f, () => axe.plusUgol == 35 && axe.currentAngle is > 0f and < 12f), "the axe starts to swing away");
         // Quickly, along the passage's left wall, while the blade is on its way to the right.
         pilot.Dash(-0.2f, -1f, 0.9f);
         Done(pilot.Reach(ball, 10, 4.6f), "past the axe");
@@ -204,5 +217,6 @@ public class PlayThroughTests
         world.Seconds(0.5f);
         Assert.False(flow.menuProigrish.ActiveSelf);
         Assert.True(flow.menuProideno.ActiveSelf);
+        Record(world, "bonus3-finish.input");
     }
 }

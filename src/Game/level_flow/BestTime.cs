@@ -8,11 +8,14 @@ namespace KarvoTolo.Game;
 /// for this level or bonus maze: the best is written only when beaten. The clock counts real
 /// seconds of play (not a pause) and runs on through a lost life once a checkpoint holds, so a
 /// late checkpoint never makes a short best. A run with an assist on at any moment of play marks
-/// the level (or maze) as won with an assist; a run without one takes the mark away.
+/// the level (or maze) as won with an assist; a run without one takes the mark away. The run is
+/// recorded from the same start: its input is kept as the best run when the time is, and as the
+/// last run whenever it ends on the win or the lose panel.
 /// </summary>
 public class BestTime : Component
 {
     public SceneObject winPanel;
+    public SceneObject losePanel;
     public UiText line;
     /// <summary>The bonus maze keeps one best for each of its layouts; a level keeps one by its build index.</summary>
     public bool bonusMaze;
@@ -22,19 +25,46 @@ public class BestTime : Component
 
     string key;
     string assistKey;
+    string runName;
     bool armed;
+    bool loseHidden;
+
+    /// <summary>The clock as a whole number, for recorded runs; bit for bit, so it comes back exact.</summary>
+    internal static int RunSecondsBits() => BitConverter.SingleToInt32Bits(runSeconds);
+    internal static void SetRunSecondsBits(int bits) => runSeconds = BitConverter.Int32BitsToSingle(bits);
+    internal static int AssistedRun() => assistedRun ? 1 : 0;
+    internal static void SetAssistedRun(int v) => assistedRun = v != 0;
+
+    /// <summary>The name a level's or bonus maze's recorded runs go by: "level01", "bonus2"; null where it keeps none.</summary>
+    public static string RunName(bool bonusMaze, int sceneIndex) =>
+        !bonusMaze ? $"level{sceneIndex:00}" : bonusLVLosn.nomerUrovnaBonus is >= 0 and <= 2 ? $"bonus{bonusLVLosn.nomerUrovnaBonus + 1}" : null;
 
     protected override void Start()
     {
         if (!bonusMaze) (key, assistKey) = (SavedKeys.LevelBestTime(Scenes.ActiveIndex), SavedKeys.LevelAssisted(Scenes.ActiveIndex));
         else if (bonusLVLosn.nomerUrovnaBonus is >= 0 and <= 2)
             (key, assistKey) = (SavedKeys.BonusBestTime(bonusLVLosn.nomerUrovnaBonus + 1), SavedKeys.BonusAssisted(bonusLVLosn.nomerUrovnaBonus + 1));
-        if (save_optimisations.nomerPoint == 0) (runSeconds, assistedRun) = (0f, false);
+        runName = RunName(bonusMaze, Scenes.ActiveIndex);
+        if (save_optimisations.nomerPoint == 0)
+        {
+            (runSeconds, assistedRun) = (0f, false);
+            Engine.Recorder.Begin();
+        }
         line.Text = "";
     }
 
     protected override void Update()
     {
+        // Like the win panel, the lose panel may be up from the build: only its showing after play counts.
+        if (losePanel != null)
+        {
+            if (!losePanel.ActiveSelf) loseHidden = true;
+            else if (loseHidden)
+            {
+                loseHidden = false;
+                KeepRun("last");
+            }
+        }
         if (!winPanel.ActiveSelf)
         {
             // The panel may still be up from the scene's build until the run has started.
@@ -50,6 +80,13 @@ public class BestTime : Component
         Enabled = false;
         MarkAssisted();
         Finished((int)MathF.Round(runSeconds * 1000f));
+        KeepRun("last");
+    }
+
+    void KeepRun(string which)
+    {
+        if (runName == null || !Engine.Recorder.Recording) return;
+        Engine.Runs.Save($"{runName}-{which}", Engine.Recorder.Text($"Karvo Tolo: the {which} run of {runName}, {Format((int)MathF.Round(runSeconds * 1000f))}"));
     }
 
     void MarkAssisted()
@@ -77,6 +114,7 @@ public class BestTime : Component
         }
         Store.SetInt(key, ms);
         Store.Save();
+        KeepRun("best");
         line.Text = best > 0 ? run + "   was " + Format(best) + "   New best!" : run + "   New best!";
     }
 

@@ -26,6 +26,13 @@ internal sealed class HeldInput
         buttonsToRelease.Clear();
     }
 
+    /// <summary>What a poll would give, leaving presses and clicks for the next real poll.</summary>
+    public void PeekInto(InputState state)
+    {
+        state.CopyFrom(held);
+        foreach (var (id, position) in fingers) state.AddTouch(id, position);
+    }
+
     public void SetKey(Key key, bool down) => held.SetKey(key, down);
     public void PressKey(Key key) { held.SetKey(key, true); keysToRelease.Add(key); }
 

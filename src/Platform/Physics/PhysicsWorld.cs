@@ -40,10 +40,15 @@ public sealed class PhysicsWorld
             Gravity = gravity,
             SubstepCount = 2,
             SolverIterations = (6, 2),
+            // The regular solver takes contacts in the order of a hash set seeded per process.
+            SolveMode = SolveMode.Deterministic,
         };
         rayPre = RayPre;
         rayPost = RayPost;
     }
+
+    /// <summary>Scaled seconds not yet stepped; a recorded run starts with what the original had left.</summary>
+    internal double Accumulator { get => accumulator; set => accumulator = value; }
 
     /// <summary>The Jitter world, for benchmarks and tuning.</summary>
     internal World Jitter => world;
@@ -136,7 +141,9 @@ public sealed class PhysicsWorld
     {
         for (var i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(remainingSteps, dt);
         for (var i = 0; i < statics.Count; i++) FollowNode(statics[i], remainingSteps, dt);
+        var collisions = events.Count;
         world.Step(dt, false);
+        events.SortFrom(collisions);
         for (var i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
         pairs.Update(bodies, statics, world.DynamicTree, events);
         events.Deliver();
