@@ -252,6 +252,25 @@ public class MapTests
         Assert.False(world.Map.panelPokupki.ActiveSelf);
     }
 
+    [Fact]
+    public void A_passed_point_shows_its_best_time_and_a_sign_where_an_assist_helped_and_an_open_one_shows_neither()
+    {
+        using var world = Map(4, 1, ("bestTime1", 23150), ("bestTime2", 65400), ("assisted2", 1), ("bestTime4", 9000), ("assisted4", 1),
+            ("kuplen1", 1), ("proiden1", 1), ("bonusBestTime1", 41000), ("bonusAssisted1", 1), ("kuplen2", 1), ("bonusBestTime2", 5000));
+        world.Step();
+        var notes = world.Engine.FindComponents<PointNotes>().ToList();
+        var shore = notes.Single(n => n.passed.Length == 12);
+        var islets = notes.Single(n => n.passed.Length == 3);
+        (string, bool) Note(PointNotes layer, int k) => (layer.times[k].Text, layer.assistedSigns[k].ActiveSelf);
+        Assert.Equal(("0:23.1", false), Note(shore, 0));
+        Assert.Equal(("1:05.4", true), Note(shore, 1));
+        Assert.Equal(("", false), Note(shore, 2)); // won before best times were kept
+        // Level 4 is the next to play: what an earlier win left is not shown on an open point.
+        Assert.Equal(("", false), Note(shore, 3));
+        Assert.Equal(("0:41.0", true), Note(islets, 0));
+        Assert.Equal(("", false), Note(islets, 1)); // bought, not passed
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(4)]

@@ -143,9 +143,10 @@ public class KeyboardRunTests
                 }
                 var shownFor = 0;
                 var putAway = false; // the win panel starts shown until the hero puts it away
+                var scene = world.Scene;
                 Assert.True(world.StepUntil(() =>
                 {
-                    // An advert after a lost life: the player reads it for half a second and closes it.
+                    // The game may show an advert after a lost life: the player reads it for half a second and closes it.
                     if (world.Engine.Ads.IsShowing && ++shownFor == 30)
                     {
                         shownFor = 0;
@@ -153,6 +154,7 @@ public class KeyboardRunTests
                         else hands.Device.Tap(Key.Escape);
                     }
                     else if (pad) hands.Device.Release(PadButton.B);
+                    if (world.Scene != scene) (scene, putAway) = (world.Scene, false); // a lost life reloads the level
                     var won = world.Engine.FindComponent<Menuha>()?.menuViigrash.ActiveInHierarchy == true;
                     putAway |= !won;
                     return putAway && won;

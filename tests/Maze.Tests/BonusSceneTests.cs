@@ -66,9 +66,13 @@ public class BonusSceneTests
         world.Step(2);
         card = world.Engine.Ui.TopModal?.Object;
         Assert.Contains(card.GetComponentsInChildren<UiText>(), t => t.Text == BonusScene.Hints[2]);
+        // The red ball's flyer waits high off the board for the card: out of sight till then.
+        var flyer = world.Engine.FindComponent<SpawnSphare_red>().Node.GetChild(1).Object;
+        Assert.All(flyer.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
         world.Hands.Tap(Key.Escape);
         world.Step(2);
         Assert.Null(world.Engine.Ui.TopModal);
+        Assert.All(flyer.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Enabled));
         Assert.Equal(0, world.Engine.FaultCount);
     }
 

@@ -205,7 +205,7 @@ public class PlayThroughTests
         Done(pilot.WaitAt(ball, 6, 8, () => !gate.pravo && gate.Node.LocalPosition.Z > -150), "the saw goes up");
         Done(pilot.Reach(ball, 10, 8), "through the gate");
         Done(pilot.Reach(ball, 10, 7.2f, slow: 0.8f), "above the axe");
-        Done(pilot.WaitAt(ball, 10, 7.2f, () => axe.plusUgol == 35 && axe.currentAngle is > -12f and < 0f), "the axe starts to swing away");
+        Done(pilot.WaitAt(ball, 10, 7.2f, () => axe.plusUgol == 35 && axe.currentAngle is > 0f and < 12f), "the axe starts to swing away");
         // Quickly, along the passage's left wall, while the blade is on its way to the right.
         pilot.Dash(-0.2f, -1f, 0.9f);
         Done(pilot.Reach(ball, 10, 4.6f), "past the axe");

@@ -22,7 +22,7 @@ internal static class MapLayout
         new(405, 30), new(290, -55), new(140, -35), new(-10, -75),
     };
 
-    public static readonly Vector2[] BonusIslets = { new(-85, 112), new(115, 118), new(390, 100) };
+    public static readonly Vector2[] BonusIslets = { new(-85, 112), new(115, 118), new(395, 88) };
     public static readonly string[] BonusNames = { "Bonus 1", "Bonus 2", "Bonus 3" };
     public static readonly Vector2 Goal = new(-270, -160);
 

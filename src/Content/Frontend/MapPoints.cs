@@ -47,7 +47,40 @@ internal static class MapPoints
             points[k] = map.tochki[first + k];
         }
         layer.AddComponent(new PassedStars { points = points, stars = stars });
+
+        var passed = new SceneObject[count];
+        for (var k = 0; k < count; k++) passed[k] = map.tochki[first + k].GetChild(3).Object;
+        Notes(page, MapLayout.Points[first..(first + count)], passed, new Vector2(0, -52), new Vector2(-28, 28),
+            Enumerable.Range(first + 1, count).Select(SavedKeys.LevelBestTime), Enumerable.Range(first + 1, count).Select(SavedKeys.LevelAssisted));
     }
+
+    /// <summary>The best time under each point and the sign of a win with an assist at its corner, as <see cref="PointNotes"/> fills them in.</summary>
+    public static void Notes(SceneObject page, Vector2[] at, SceneObject[] passed, Vector2 timeAt, Vector2 signAt,
+        IEnumerable<string> bestTimeKeys, IEnumerable<string> assistedKeys)
+    {
+        var layer = UiKit.Group(page, "Notes", Vector2.Zero, MapLayout.PageSize);
+        var times = new UiText[at.Length];
+        var signs = new SceneObject[at.Length];
+        for (var k = 0; k < at.Length; k++)
+        {
+            var time = at[k] + timeAt;
+            if (UnderMazeMachine(time)) time = at[k] - timeAt;
+            times[k] = UiKit.Text(layer, "BestTime", time, "", 19, Color.White, 96, outline: true);
+            var sign = UiKit.Image(layer, "Assisted", at[k] + signAt, new Vector2(26, 26), AssistedBlue, ImageShape.Circle, active: false).Object;
+            UiKit.Text(sign, "A", Vector2.Zero, "A", 18, Color.White, 26);
+            signs[k] = sign;
+        }
+        layer.AddComponent(new PointNotes
+        {
+            passed = passed, bestTimeKeys = bestTimeKeys.ToArray(), assistedKeys = assistedKeys.ToArray(),
+            times = times, assistedSigns = signs,
+        });
+    }
+
+    static readonly Color AssistedBlue = Color.FromHex("#2F6FD0");
+
+    /// <summary>In a wide window the Maze Machine button covers the bottom middle of the page (from 212 below the centre); a time there goes above its point.</summary>
+    static bool UnderMazeMachine(Vector2 p) => MathF.Abs(p.X) < 175f && p.Y < -200f;
 
     /// <summary>The footprints of path i, shown once point i is passed.</summary>
     public static Node Path(SceneObject page, int i)

@@ -12,8 +12,8 @@ public static class SettingsPanel
     /// <summary>Adds the card as the canvas's last child, so it lies over every other card of that canvas.</summary>
     public static SettingsScreen Add(SceneObject canvas)
     {
-        // Six rows and the two buttons within the shortest screen (576 units high at 16:9).
-        var panel = UiKit.Card(canvas, Name, new Vector2(600, 560), "Settings", titleSize: 40).Object;
+        // Nine rows and the two buttons within the shortest screen (576 units high at 16:9).
+        var panel = UiKit.Card(canvas, Name, new Vector2(600, 570), "Settings", titleSize: 40).Object;
         var screen = panel.AddComponent<SettingsScreen>();
 
         Label(panel, Row(0), "Sound volume");
@@ -35,11 +35,13 @@ public static class SettingsPanel
         screen.tiltDampingText = Value(panel, "TiltDamping", Row(6), screen, nameof(SettingsScreen.NextTiltDamping));
         Label(panel, Row(7), "Infinite lives");
         screen.infiniteLivesText = Value(panel, "InfiniteLives", Row(7), screen, nameof(SettingsScreen.ToggleInfiniteLives));
+        Label(panel, Row(8), "Ghost of the best run");
+        screen.ghostText = Value(panel, "Ghost", Row(8), screen, nameof(SettingsScreen.ToggleGhost));
 
         var controls = Controls(canvas);
-        UiKit.Button(panel, "ControlsButton", new Vector2(-125, -232), new Vector2(220, 52), "Controls", UiPalette.Gold, UiPalette.Ink, 28)
+        UiKit.Button(panel, "ControlsButton", new Vector2(-125, -240), new Vector2(220, 48), "Controls", UiPalette.Gold, UiPalette.Ink, 28)
             .OnClick.Add(controls, nameof(ControlsScreen.Open));
-        Done(panel, new Vector2(125, -232), new Vector2(220, 52), screen, nameof(SettingsScreen.Close));
+        Done(panel, new Vector2(125, -240), new Vector2(220, 48), screen, nameof(SettingsScreen.Close));
         return screen;
     }
 
@@ -93,7 +95,7 @@ public static class SettingsPanel
         UiKit.Text(panel, "Label", new Vector2(-130, y), text, 28, UiPalette.Ink, 260, align: TextAlign.Left);
 
     /// <summary>The height of the settings card's row, from the top: eight rows of 50 leave room for the title and the buttons.</summary>
-    static float Row(int index) => 184 - index * 50;
+    static float Row(int index) => 190 - index * 46;
 
     static void Small(SceneObject panel, string name, Vector2 at, string label, SettingsScreen screen, string method) =>
         UiKit.Button(panel, name, at, new Vector2(60, 42), label, UiPalette.Ink, Color.White, 30).OnClick.Add(screen, method);

@@ -49,17 +49,19 @@ public class HoleFall : Component
     void Begin()
     {
         progress = 0f; System.Console.Error.WriteLine($"DROP {ball.Object.Name} {ball.LocalPosition}");
-        var skin = ball.Object.GetComponent<MeshRenderer>();
+        // The ball's own skin, or the look it wears on a child (the weight's kettlebell).
+        var skin = ball.Object.GetComponentInChildren<MeshRenderer>();
+        size = ball.LocalScale;
         if (skin != null)
         {
             look.Mesh = skin.Mesh;
             look.Material = skin.Material.Clone();
+            Node.Rotation = skin.Node.Rotation;
+            if (skin.Node != ball) size *= skin.Node.LocalScale;
         }
         foreach (var r in ball.Object.GetComponentsInChildren<MeshRenderer>()) r.Enabled = false;
         colour = look.Material.Color;
         from = ball.LocalPosition;
-        size = ball.LocalScale;
-        Node.LocalRotation = ball.LocalRotation;
         look.Enabled = true;
     }
 }

@@ -60,11 +60,20 @@ public sealed class SceneObject
         if (component.Object != null) throw new InvalidOperationException($"{component.GetType().Name} is already on '{component.Object.Name}'");
         component.Object = this;
         components.Add(component);
+        if (ComponentTraits.Of(component.GetType()).HasTriggerStay) HearsTriggerStay = true;
         if (Scene != null && Scene.IsLoaded) Engine.Attach(component);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        HearsTriggerStay = false;
+        foreach (var c in components) HearsTriggerStay |= ComponentTraits.Of(c.GetType()).HasTriggerStay;
+    }
+
+    /// <summary>Some component here hears trigger stays (kept as components come and go).</summary>
+    internal bool HearsTriggerStay { get; private set; }
 
     public T GetComponent<T>() where T : class
     {

@@ -56,12 +56,14 @@ internal sealed class TriggerPairs
         moved.Clear();
         for (var i = 0; i < bodies.Count; i++)
         {
+            // A kinematic body resting where its node is keeps its pose (nothing pushes it).
+            if (bodies[i].Drive is { Moved: false }) continue;
             var shapes = bodies[i].Shapes;
             for (var k = 0; k < shapes.Count; k++) NoteIfMoved(shapes[k]);
         }
         // Only a static shape that follows its node can move; one that just joined is looked at once.
         for (var i = 0; i < statics.Count; i++)
-            if (statics[i].Drive != null) NoteIfMoved(statics[i]);
+            if (statics[i].Drive is { Moved: true }) NoteIfMoved(statics[i]);
         for (var i = 0; i < joined.Count; i++)
         {
             var s = joined[i];
@@ -73,21 +75,28 @@ internal sealed class TriggerPairs
         found.Clear();
         seen.Clear();
         for (var i = 0; i < moved.Count; i++) Look(moved[i], tree);
+        // A pair whose shapes both stayed still overlaps as before; its stay is reported only where
+        // someone hears it (boxes and their own shards overlap for good, and nobody listens).
         if (pairs.Count > 0)
             foreach (var pair in pairs.Values)
-                if (!pair.A.Moved && !pair.B.Moved) found.Add(new Found { Trigger = pair.A, Other = pair.B });
+                if (!pair.A.Moved && !pair.B.Moved && Heard(in pair)) found.Add(new Found { Trigger = pair.A, Other = pair.B });
         found.Sort(InJoinOrder);
         for (var i = 0; i < found.Count; i++) Mark(found[i].Trigger, found[i].Other, events);
-        for (var i = 0; i < moved.Count; i++) moved[i].Moved = false;
 
-        if (pairs.Count == 0) return;
-        foreach (var (key, pair) in pairs)
-        {
-            if (pair.Stamp == stamp) continue;
-            events.Add(Report(ContactKind.TriggerExit, in pair));
-            pairs.Remove(key);
-        }
+        // Only a pair with a shape that moved can have come apart.
+        if (pairs.Count > 0 && moved.Count > 0)
+            foreach (var (key, pair) in pairs)
+            {
+                if (pair.Stamp == stamp || (!pair.A.Moved && !pair.B.Moved)) continue;
+                events.Add(Report(ContactKind.TriggerExit, in pair));
+                pairs.Remove(key);
+            }
+        for (var i = 0; i < moved.Count; i++) moved[i].Moved = false;
     }
+
+    static bool Heard(in Pair pair) =>
+        pair.A.Object.HearsTriggerStay || pair.B.Object.HearsTriggerStay ||
+        (pair.BodyA?.HearsTriggerStay ?? false) || (pair.BodyB?.HearsTriggerStay ?? false);
 
     /// <summary>Compares the pose of the shape's body with the one it had at the last update.</summary>
     void NoteIfMoved(CollisionShape s)

@@ -24,10 +24,20 @@ internal sealed class GroundShadows
     public int Count => spots.Count;
     public ShadowSpot this[int index] => spots[index];
 
-    /// <summary>The shadows of the active and persistent scenes; a view given skips the ones it cannot see.</summary>
-    public void Find(Engine engine, Frustum? view = null)
+    /// <summary>How far the sun moves a shadow sideways for each unit of height (a low sun stops at this).</summary>
+    const float MaxLean = 1f;
+    Vector2 lean;
+
+    /// <summary>
+    /// The shadows of the active and persistent scenes; a view given skips the ones it cannot see.
+    /// A sun given leans each shadow away from it by the caster's height, as its own shadow would lie.
+    /// </summary>
+    public void Find(Engine engine, Frustum? view = null, Vector3? sun = null)
     {
         spots.Clear();
+        var s = sun ?? -Vector3.UnitY;
+        lean = s.Y < -1e-3f ? new Vector2(s.X, s.Z) / -s.Y : Vector2.Zero;
+        if (lean.Length() > MaxLean) lean = Vector2.Normalize(lean) * MaxLean;
         Walk(engine, engine.Scenes.Active, view);
         Walk(engine, engine.Persistent, view);
     }
@@ -66,7 +76,10 @@ internal sealed class GroundShadows
         var size = new Vector2(half.X, half.Z);
         // A round thing turning about (a coin, a creature seen side-on) is about as deep as it is wide.
         if (!shadow.Square) size = Vector2.Max(size, new Vector2(size.Y, size.X) * 0.7f);
-        spots.Add(new ShadowSpot(hit.Point, normal, size * grow, GroundDarkness * fade, shadow.Square));
+        // Sideways along the surface, so it stays on a tilted one.
+        var shift = lean * hit.Distance;
+        var point = hit.Point + new Vector3(shift.X, -(normal.X * shift.X + normal.Z * shift.Y) / normal.Y, shift.Y);
+        spots.Add(new ShadowSpot(point, normal, size * grow, GroundDarkness * fade, shadow.Square));
     }
 
     /// <summary>The first solid surface below, past any of the object's own shapes.</summary>

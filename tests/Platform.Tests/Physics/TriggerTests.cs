@@ -33,6 +33,24 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_still_pair_nobody_hears_is_heard_again_once_a_listener_joins_and_its_exit_comes_when_it_parts()
+    {
+        using var w = new TestWorld();
+        var crate = w.Scene.Box("crate", Vector3.Zero, Vector3.One).Body();
+        crate.IsKinematic = true;
+        var shard = w.Scene.Box("shard", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), trigger: true);
+        var lift = shard.Body();
+        lift.IsKinematic = true;
+        w.Step(10);
+        var log = crate.Object.Log();
+        w.Step(3);
+        Assert.Equal(5, log.Count("stay:shard")); // three frames hold five steps at 100 Hz
+        lift.MovePosition(new Vector3(0, 2, 0));
+        w.Step(2);
+        Assert.Equal("stay:shard exit:shard", log.Story());
+    }
+
+    [Fact]
     public void Stay_is_sent_once_per_physics_step_up_to_the_step_cap()
     {
         using var w = new TestWorld();

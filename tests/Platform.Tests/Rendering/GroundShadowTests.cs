@@ -54,6 +54,35 @@ public sealed class GroundShadowTests
     }
 
     [Fact]
+    public void A_leaning_sun_moves_a_shadow_away_from_it_by_the_casters_height_along_the_surface()
+    {
+        using var w = new TestWorld(scene =>
+        {
+            // A slope across the sun's lean: the shadows move along Z, over ground that is level that way.
+            var slope = scene.Box("slope", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 6));
+            slope.Node.LocalEulerAngles = new Vector3(0, 0, 10);
+            Cube(scene, "low", -3, 1f);
+            Cube(scene, "high", 3, 3f);
+        });
+        var shadows = new GroundShadows();
+        List<ShadowSpot> Spots() => Enumerable.Range(0, shadows.Count).Select(i => shadows[i]).OrderBy(s => s.Point.X).ToList();
+        shadows.Find(w.Engine);
+        var below = Spots();
+        // Down and towards +Z, one across for two down.
+        shadows.Find(w.Engine, sun: Vector3.Normalize(new Vector3(0, -2, 1)));
+        var leaning = Spots();
+        Assert.Equal(2, leaning.Count);
+        for (var i = 0; i < 2; i++)
+        {
+            // Half the height of the caster's middle over the ground, towards +Z, and still on the ground.
+            var height = (i == 0 ? 1f : 3f) - below[i].Point.Y;
+            Assert.Equal(height / 2f, leaning[i].Point.Z, 2);
+            Assert.Equal(below[i].Point.X, leaning[i].Point.X, 3);
+            Assert.Equal(below[i].Point.Y, leaning[i].Point.Y, 3);
+        }
+    }
+
+    [Fact]
     public void A_slab_shades_the_ground_and_a_coin_over_the_slab_shades_the_slab()
     {
         using var w = new TestWorld(scene =>

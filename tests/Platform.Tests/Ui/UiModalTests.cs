@@ -219,14 +219,16 @@ public class UiModalTests
         var ad = world.Engine.Ads.CreateInterstitial("unit");
         ad.Load(world.Engine.Ads.BuildRequest());
         world.Step(40);
+        // Shown between two frames, as a delayed call shows it: not one more frame of play runs behind it.
         ad.Show();
-        world.Step(2);
         var held = world.Engine.Time.Time;
         world.Step(30);
         Assert.Equal(held, world.Engine.Time.Time);
         world.Input.Tap(Key.Escape);
-        world.Step(3);
+        world.Step();
         Assert.False(world.Engine.Ads.IsShowing);
+        Assert.Equal(held, world.Engine.Time.Time);
+        world.Step();
         Assert.True(world.Engine.Time.Time > held);
     }
 

@@ -51,8 +51,8 @@ public static class BoardGeometry
         var h = holes.GetLength(1);
         bool Hole(int x, int z) => x >= 0 && z >= 0 && x < w && z < h && holes[x, z];
         bool Rim(int x, int z) => x >= 0 && z >= 0 && x < w && z < h && rimmed[x, z];
-        var shaft = new QuadMesh();
-        var ring = new QuadMesh();
+        var shaft = new FlatMesh();
+        var ring = new FlatMesh();
         Span<(int dx, int dz)> sides = stackalloc[] { (1, 0), (-1, 0), (0, 1), (0, -1) };
         for (var z = 0; z < h; z++)
             for (var x = 0; x < w; x++)
@@ -95,7 +95,7 @@ public static class BoardGeometry
     static int RimEnd(bool nextIsHole, bool diagonalIsHole) => !nextIsHole ? 1 : diagonalIsHole ? -1 : 0;
 
     /// <summary>One side of a ring: from the hole's lip up to a rounded crest and down onto the floor, mitred at its ends.</summary>
-    static void RimStrip(QuadMesh ring, Vector3 a, Vector3 b, Vector3 n, Vector3 along, int startEnd, int endEnd)
+    static void RimStrip(FlatMesh ring, Vector3 a, Vector3 b, Vector3 n, Vector3 along, int startEnd, int endEnd)
     {
         Span<(float d, float y, Color c)> profile = stackalloc[] { (0f, RimLip, RimInner), (0.07f, RimCrest, RimCrestShade), (RimWidth, 0.004f, RimFoot) };
         for (var i = 0; i + 1 < profile.Length; i++)

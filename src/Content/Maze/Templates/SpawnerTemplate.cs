@@ -38,11 +38,15 @@ public static class SpawnerTemplate
         flyer.Node.LocalScale = new Vector3(0.3f);
         MazeLook.Draw(flyer, MazeLook.Ball, MazeLook.Glow(Color.Lerp(c, Color.White, 0.4f)), shadows: false);
         ColourSymbolTemplate.Add(flyer, colour, 0.62f, 0.51f, ColourSymbolTemplate.DarkInk);
+        // A hint card holds play before the flight starts: the flyer would hang off the board.
+        flyer.AddComponent<HideWhileHeld>();
 
         BallTemplate.Build(colour).Node.SetParent(spawner.Node, keepWorld: false);
         spawner.Node.GetChild(2).LocalPosition = rest;
         // Child 3, on the floor under the waiting ball: it shows once the ball has rolled away.
         ColourSymbolTemplate.Add(spawner, colour, 0.45f, 0.01f, Color.Lerp(c, Color.White, 0.6f));
+        // Child 4.
+        BallTemplate.FallingCopy(spawner, spawner.Node.GetChild(2));
         // Child 4.
         BallTemplate.FallingCopy(spawner, spawner.Node.GetChild(2));
 
