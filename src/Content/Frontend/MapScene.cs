@@ -130,12 +130,12 @@ public static class MapScene
     {
         var entry = canvas.AddComponent(new VhodVKampaniyu { map = map });
         var obj = canvas.CreateChild("MazeMachine", new Vector3(0, 14, 0));
-        var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(250, 62), Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0) });
-        var look = UiKit.Group(obj, "Look", Vector2.Zero, new Vector2(250, 62));
-        UiKit.Image(look, "Shadow", new Vector2(0, -5), new Vector2(250, 62), new Color(0, 0, 0, 0.35f), ImageShape.RoundedRectangle, 24);
-        UiKit.Image(look, "Face", Vector2.Zero, new Vector2(250, 62), UiPalette.Paper, ImageShape.RoundedRectangle, 24);
-        UiKit.Image(look, "Icon", new Vector2(-98, 0), new Vector2(46, 46), Color.White, picture: MapIcons.Maze);
-        UiKit.Text(look, "Label", new Vector2(28, 2), "Maze Machine  (M)", 24, UiPalette.Ink, 186);
+        var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(284, 62), Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0) });
+        var look = UiKit.Group(obj, "Look", Vector2.Zero, new Vector2(284, 62));
+        UiKit.Image(look, "Shadow", new Vector2(0, -5), new Vector2(284, 62), new Color(0, 0, 0, 0.35f), ImageShape.RoundedRectangle, 24);
+        UiKit.Image(look, "Face", Vector2.Zero, new Vector2(284, 62), UiPalette.Paper, ImageShape.RoundedRectangle, 24);
+        UiKit.Image(look, "Icon", new Vector2(-112, 0), new Vector2(46, 46), Color.White, picture: MapIcons.Maze);
+        UiKit.Text(look, "Label", new Vector2(26, 2), "Maze Machine  (M)", 24, UiPalette.Ink, 220);
         button.OnClick.Add(entry, nameof(VhodVKampaniyu.LoadKampaniya));
     }
 

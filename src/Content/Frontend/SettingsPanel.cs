@@ -12,8 +12,8 @@ public static class SettingsPanel
     /// <summary>Adds the card as the canvas's last child, so it lies over every other card of that canvas.</summary>
     public static SettingsScreen Add(SceneObject canvas)
     {
-        // Eight rows and the two buttons within the shortest screen (576 units high at 16:9).
-        var panel = UiKit.Card(canvas, Name, new Vector2(SettingsWidth, 560), "Settings", titleSize: 40).Object;
+        // Nine rows and the two buttons within the shortest screen (576 units high at 16:9).
+        var panel = UiKit.Card(canvas, Name, new Vector2(SettingsWidth, 570), "Settings", titleSize: 40).Object;
         var screen = panel.AddComponent<SettingsScreen>();
 
         Label(panel, SettingsWidth, Row(0), "Sound volume");
@@ -29,9 +29,10 @@ public static class SettingsPanel
         screen.gameSpeedText = Setting(panel, 5, "Game speed", "GameSpeed", screen, nameof(SettingsScreen.NextGameSpeed));
         screen.tiltDampingText = Setting(panel, 6, "Maze tilt", "TiltDamping", screen, nameof(SettingsScreen.NextTiltDamping));
         screen.infiniteLivesText = Setting(panel, 7, "Infinite lives", "InfiniteLives", screen, nameof(SettingsScreen.ToggleInfiniteLives));
+        screen.ghostText = Setting(panel, 8, "Ghost of the best run", "Ghost", screen, nameof(SettingsScreen.ToggleGhost));
 
         var controls = Controls(canvas);
-        var (left, right, size) = BottomButtons(SettingsWidth, -232);
+        var (left, right, size) = BottomButtons(SettingsWidth, -240, 48);
         UiKit.CardButton(panel, "ControlsButton", left, size, "Controls", fontSize: 28).OnClick.Add(controls, nameof(ControlsScreen.Open));
         Done(panel, right, size, screen, nameof(SettingsScreen.Close));
         return screen;
@@ -41,17 +42,19 @@ public static class SettingsPanel
     /// <summary>The room left free inside a card's rim on either side: labels start there and values end there.</summary>
     const float Margin = 36;
     const float ValueWidth = 240, StepWidth = 60, KeyWidth = 290;
+    /// <summary>A settings row's button, its shadow clear of the next row.</summary>
+    const float RowHeight = 40;
 
     /// <summary>Where a column of values this wide stands, its right edge on the card's right margin.</summary>
     static float ValueColumn(float cardWidth, float width) => cardWidth * 0.5f - Margin - width * 0.5f;
 
     /// <summary>Two buttons side by side at the foot of a card, their outer edges on its margins.</summary>
-    static (Vector2 left, Vector2 right, Vector2 size) BottomButtons(float cardWidth, float y)
+    static (Vector2 left, Vector2 right, Vector2 size) BottomButtons(float cardWidth, float y, float height)
     {
         const float gap = 24;
         var width = (cardWidth - 2 * Margin - gap) * 0.5f;
         var x = (width + gap) * 0.5f;
-        return (new Vector2(-x, y), new Vector2(x, y), new Vector2(width, 52));
+        return (new Vector2(-x, y), new Vector2(x, y), new Vector2(width, height));
     }
 
     static readonly string[] actionNames = ["Run left", "Run right", "Jump", "Throw a star", "Pause"];
@@ -71,7 +74,7 @@ public static class SettingsPanel
         }
         // Said only now and then: under the card, so the card keeps no empty line for it.
         screen.message = UiKit.UnderCard(panel, "Message");
-        var (left, right, size) = BottomButtons(ControlsWidth, -186);
+        var (left, right, size) = BottomButtons(ControlsWidth, -186, 52);
         UiKit.CardButton(panel, "Defaults", left, size, "Restore defaults", fontSize: 24)
             .OnClick.Add(screen, nameof(ControlsScreen.RestoreDefaults));
         Done(panel, right, size, screen, nameof(ControlsScreen.Close));
@@ -111,17 +114,17 @@ public static class SettingsPanel
         UiKit.Text(panel, "Label", new Vector2(-cardWidth * 0.5f + Margin + width * 0.5f, y), text, fontSize, UiPalette.Ink, width, align: TextAlign.Left);
     }
 
-    /// <summary>The height of the settings card's row, from the top: eight rows of 50 leave room for the title and the buttons.</summary>
-    static float Row(int index) => 184 - index * 50;
+    /// <summary>The height of the settings card's row, from the top: nine rows of 46 leave room for the title and the buttons.</summary>
+    static float Row(int index) => 190 - index * 46;
 
     static void Small(SceneObject panel, string name, Vector2 at, string label, SettingsScreen screen, string method) =>
-        UiKit.CardButton(panel, name, at, new Vector2(StepWidth, 42), label, fontSize: 30).OnClick.Add(screen, method);
+        UiKit.CardButton(panel, name, at, new Vector2(StepWidth, RowHeight), label, fontSize: 30).OnClick.Add(screen, method);
 
     /// <summary>A row whose wide button shows the setting's value; pressing it changes the value.</summary>
     static UiText Setting(SceneObject panel, int row, string label, string name, SettingsScreen screen, string method)
     {
         Label(panel, SettingsWidth, Row(row), label);
-        var button = UiKit.CardButton(panel, name, new Vector2(ValueColumn(SettingsWidth, ValueWidth), Row(row)), new Vector2(ValueWidth, 42), "", fontSize: 26);
+        var button = UiKit.CardButton(panel, name, new Vector2(ValueColumn(SettingsWidth, ValueWidth), Row(row)), new Vector2(ValueWidth, RowHeight), "", fontSize: 26);
         button.OnClick.Add(screen, method);
         return LabelOf(button);
     }

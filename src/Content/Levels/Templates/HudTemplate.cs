@@ -35,7 +35,7 @@ public static class HudTemplate
         pause.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.PauseOn));
         StarButton(hud);
 
-        var win = Panel(root, Names.WinPanel, "Level complete!", 300f);
+        var win = Panel(root, Names.WinPanel, "Level complete!", 390f);
         UiKit.Picture(win, "monetka", CoinPicture(), new Vector2(56f, 56f), new Vector2(-60f, 32f));
         var moment = win.AddComponent<WinMoment>();
         moment.figureShadow = Text(win, Names.WinCoins1, "0", 56f, UiPalette.Ink, new Vector2(22f, 29f), TextAlign.Left).GetComponent<UiText>();
@@ -49,12 +49,14 @@ public static class HudTemplate
         map.Shortcuts = [InputAction.Back];
         map.OnClick.Add(menu, nameof(Menuha.ZapisProidennogoUrovna));
         map.OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
+        ReplayButton.Add(win, -162f, bonusMaze: false);
         UiKit.UnderCard(win, Names.Soobshenie);
         var times = root.AddComponent<BestTime>();
         times.winPanel = win;
+        root.AddComponent<Ghost>().look = new Material { Name = "ghost", Color = new Color(0.6f, 0.85f, 1f, 0.4f) };
         times.line = UiKit.Text(win, "vremya", new Vector2(0f, -22f), "", 24f, UiPalette.Soft, 480f, lineHeight: 1.2f);
 
-        var lose = Panel(root, Names.LosePanel, "Out of lives!", 270f, UiPalette.Lost);
+        var lose = Panel(root, Names.LosePanel, "Out of lives!", 350f, UiPalette.Lost);
         times.losePanel = lose;
         UiKit.CardLine(lose, "podskazka", 18f, "Burgers give a life back", soft: true);
         var again = UiKit.CardButton(lose, Names.AgainButton, new Vector2(120f, -70f), new Vector2(210f, 60f), "Try again", main: true);
@@ -63,6 +65,7 @@ public static class HudTemplate
         var loseToMap = UiKit.CardButton(lose, Names.MapButton, new Vector2(-120f, -70f), new Vector2(210f, 60f), "World map");
         loseToMap.Shortcuts = [InputAction.Back];
         loseToMap.OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
+        ReplayButton.Add(lose, -140f, bonusMaze: false);
         UiKit.UnderCard(lose, Names.Soobshenie);
         lose.AddComponent<LoseMoment>().tone = GameSounds.Get("lose_tone");
 
