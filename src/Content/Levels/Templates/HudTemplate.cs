@@ -38,8 +38,8 @@ public static class HudTemplate
         var win = Panel(root, Names.WinPanel, "Level complete!", 390f);
         UiKit.Picture(win, "monetka", CoinPicture(), new Vector2(56f, 56f), new Vector2(-60f, 32f));
         var moment = win.AddComponent<WinMoment>();
-        moment.coinsShadow = Text(win, Names.WinCoins1, "0", 56f, UiPalette.Ink, new Vector2(22f, 29f), TextAlign.Left).GetComponent<UiText>();
-        moment.coins = Text(win, Names.WinCoins2, "0", 56f, Palette.Gold, new Vector2(20f, 32f), TextAlign.Left).GetComponent<UiText>();
+        moment.figureShadow = Text(win, Names.WinCoins1, "0", 56f, UiPalette.Ink, new Vector2(22f, 29f), TextAlign.Left).GetComponent<UiText>();
+        moment.figure = Text(win, Names.WinCoins2, "0", 56f, Palette.Gold, new Vector2(20f, 32f), TextAlign.Left).GetComponent<UiText>();
         moment.chime = GameSounds.Get("win_chime");
         var next = UiKit.CardButton(win, Names.NextButton, new Vector2(120f, -88f), new Vector2(210f, 60f), "Next level", main: true);
         next.IsDefault = true;
