@@ -59,9 +59,6 @@ public sealed class GameRun
     public int Execute()
     {
         using var stopOnSignal = ListenForStop();
-        var scene = options.Scene ?? GameScenes.StartScene(registry);
-        if (registry.Resolve(scene) == null) return Refuse($"unknown scene '{scene}'; the scenes are {GameScenes.Describe(registry)}");
-
         ScriptedInputDevice script = null;
         if (options.InputPath != null)
         {
@@ -70,6 +67,8 @@ public sealed class GameRun
             if (script.Timeline.Start != null && options.Scene != null)
                 return Refuse($"the input file '{options.InputPath}' is a recorded run, which starts in its own scene; leave out --scene");
         }
+        var scene = options.Scene ?? script?.Timeline.Start?.Scene ?? GameScenes.StartScene(registry);
+        if (registry.Resolve(scene) == null) return Refuse($"unknown scene '{scene}'; the scenes are {GameScenes.Describe(registry)}");
 
         var storePath = Path.GetFullPath(options.StorePath ?? Path.Combine(DataFolder.Default(), DataFolder.StoreFile));
         // A folder named on the command line is a slip of the hand; one in the data folder is set aside by the store.
