@@ -110,14 +110,14 @@ public class RecordedRunTests
     }
 
     [Fact]
-    public void Watch_replay_on_the_win_panel_plays_the_run_again_and_the_game_comes_back_to_the_panel()
+    public void Watch_replay_on_the_win_panel_plays_the_run_again_back_to_the_panel_and_Save_replay_keeps_a_copy()
     {
         var folder = Path.Combine(Path.GetTempPath(), "karvotolo-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "store.json"), "{ \"obuchenie1\": 1 }");
-        // Level 1 won, then a click on "Watch replay" (at the middle of the screen's width, below the other buttons).
+        // Level 1 won, then a click on "Watch replay" and, back on the panel, on "Save replay" (below the other buttons).
         var input = Path.Combine(folder, "watch.input");
-        File.WriteAllText(input, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input")) + "1460 tap 640 563\n");
+        File.WriteAllText(input, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input")) + "1460 tap 515 563\n1470 tap 765 563\n");
         var errors = new StringWriter();
         var run = new KarvoTolo.App.GameRun(KarvoTolo.App.CommandLine.Parse(new[] { "--headless", "--scene", "1", "--input", input, "--frames", "3300",
             "--dt", "0.0166667", "--seed", "1", "--store", Path.Combine(folder, "store.json") }, out _), errors);
@@ -130,6 +130,10 @@ public class RecordedRunTests
         Assert.NotNull(run.Engine.Find("viigrash"));
         Assert.Equal(3300, run.FramesRun);
         Assert.Null(run.Engine.Runs.WatchRequest);
+        var saved = Assert.Single(Directory.GetFiles(Path.Combine(folder, "replays")));
+        Assert.Matches(@"level01-\d{4}-\d\d-\d\d_\d\d-\d\d-\d\d\.input$", saved);
+        Assert.Equal(File.ReadAllText(Path.Combine(folder, "runs", "level01-last.input")), File.ReadAllText(saved));
+        Assert.Equal("Replay saved: " + saved, run.Engine.Find("povtorSohranen").GetComponent<UiText>().Text);
         Directory.Delete(folder, recursive: true);
     }
 
