@@ -21,6 +21,7 @@ public sealed class GameRun
     readonly SceneRegistry registry;
     readonly bool ownScenes;
     volatile bool stopRequested;
+    bool screenshotTaken;
 
     /// <summary>A run of the given options; tests may pass scenes of their own.</summary>
     public GameRun(RunOptions options, TextWriter errors, SceneRegistry registry = null, TextWriter output = null)
@@ -35,6 +36,8 @@ public sealed class GameRun
     /// <summary>The engine of the run, left for tests to look at after Execute.</summary>
     public Engine Engine { get; private set; }
     public int FramesRun { get; private set; }
+    /// <summary>Replays played from a win or lose panel in this run.</summary>
+    public int ReplaysWatched { get; private set; }
 
     public static int FromCommandLine(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
@@ -193,23 +196,87 @@ public sealed class GameRun
             FramesRun++;
             if (options.HashEvery is { } every && FramesRun % every == 0)
                 output.WriteLine($"hash {FramesRun} {StateHash.Of(Engine):x16}");
+            if (Engine.Runs.TakeWatchRequest() is { } replay) Watch(window, replay);
         }
         output.Flush();
-        if (options.ScreenshotPath != null && window != null)
-        {
-            try { window.SaveScreenshot(options.ScreenshotPath); }
-            catch (Exception e)
-            {
-                Engine.Log.Error($"cannot write the screenshot '{options.ScreenshotPath}': {e.Message}");
-                return Failed;
-            }
-        }
+        if (options.ScreenshotPath != null && window != null && !screenshotTaken && !Screenshot(window)) return Failed;
         if (options.Frames.HasValue && Engine.FaultCount > 0)
         {
             Engine.Log.Error($"the run had {Engine.FaultCount} component fault(s)");
             return Failed;
         }
         return Ok;
+    }
+
+    /// <summary>Seconds a replay stays on its last frame before the game comes back.</summary>
+    public const float ReplayHold = 2f;
+
+    /// <summary>
+    /// Plays a kept run in a world of its own on the window, while this run waits where it was (on
+    /// its win or lose panel), until the replay is over or the player lets go of Escape, Enter,
+    /// Space, a mouse button or pad A, B or Start: on the letting go, so the panel never sees the press.
+    /// </summary>
+    void Watch(GameWindow window, InputTimeline run)
+    {
+        ReplayWorld replay;
+        try { replay = new ReplayWorld(registry, run, Engine.Settings.Keys, window?.Renderer); }
+        catch (ArgumentException e)
+        {
+            Engine.Log.Error($"the replay cannot be played: {e.Message}");
+            return;
+        }
+        ReplaysWatched++;
+        using (replay)
+        {
+            replay.ShowBanner("Replay  -  Esc, Enter or a click goes back");
+            var now = new InputState();
+            var was = new InputState();
+            var held = 0f;
+            // Its frames count toward --frames, so a run can end, and a screenshot be taken, mid-replay.
+            while (!stopRequested && (window == null || !window.CloseRequested) && held < ReplayHold
+                   && (options.Frames == null || FramesRun < options.Frames))
+            {
+                if (window != null)
+                {
+                    window.WaitFrame(Engine.Time.TargetFrameRate);
+                    (was, now) = (now, was);
+                    now.Clear();
+                    window.InputDevice.Poll(now);
+                    if (LetGo(was, now)) break;
+                }
+                replay.Step();
+                FramesRun++;
+                if (replay.Finished) held += replay.Engine.Time.UnscaledDeltaTime;
+            }
+            // The run ends on the replay: its picture is the replay's, taken while its world still stands.
+            if (options.Frames != null && FramesRun >= options.Frames && options.ScreenshotPath != null && window != null)
+                screenshotTaken = Screenshot(window);
+        }
+        // The window shows this run again, and a later screenshot is of it.
+        Engine.Renderer.Draw(Engine);
+    }
+
+    bool Screenshot(GameWindow window)
+    {
+        try { window.SaveScreenshot(options.ScreenshotPath); }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"cannot write the screenshot '{options.ScreenshotPath}': {e.Message}");
+            return false;
+        }
+        return true;
+    }
+
+    static readonly Key[] leaveKeys = { Key.Escape, Key.Enter, Key.Space };
+    static readonly PadButton[] leaveButtons = { PadButton.A, PadButton.B, PadButton.Start };
+
+    static bool LetGo(InputState was, InputState now)
+    {
+        foreach (var key in leaveKeys)
+            if (was.IsKeyHeld(key) && !now.IsKeyHeld(key)) return true;
+        foreach (var button in leaveButtons)
+            if (was.IsPadButtonHeld(button) && !now.IsPadButtonHeld(button)) return true;
+        return was.IsMouseButtonHeld(0) && !now.IsMouseButtonHeld(0);
     }
 
     // Headless at real time: wait out the rest of the frame instead of spinning.

@@ -67,6 +67,10 @@ public class SettingsScreenTests
         world.Click("InfiniteLives");
         Assert.True(world.Engine.Settings.InfiniteLives);
         Assert.Equal("On", screen.infiniteLivesText.Text);
+        Assert.Equal("On", screen.ghostText.Text);
+        world.Click("Ghost");
+        Assert.False(world.Engine.Settings.Ghost);
+        Assert.Equal("Off", screen.ghostText.Text);
 
         // Behind the card the map does nothing; back closes it and the map has its keys again.
         world.Click("Tochka1");

@@ -149,6 +149,9 @@ internal static class IntroFigures
         var face = new Pieces()
             .Ball(Vector3.Zero, 0.2f, heroSkin, 8, 12)
             .Mesh(Meshes.Sphere(0.21f, 6, 12), new Vector3(0, 0.07f, 0.01f), heroCap, scale: new Vector3(1f, 0.55f, 1f))
+            // The crown closes the cap over the top of the head, which the close-up looks down on.
+            .Mesh(Meshes.Sphere(0.12f, 5, 10), new Vector3(0, 0.13f, 0.01f), heroCap, scale: new Vector3(1f, 0.75f, 1f))
+            .Ball(new Vector3(0, 0.225f, 0.01f), 0.025f, heroCap * 0.8f, 4, 6)
             .Mesh(Meshes.Cylinder(0.12f, 0.03f, 10), new Vector3(0, 0.1f, -0.16f), heroCap, new Vector3(8, 0, 0), new Vector3(1f, 1f, 0.9f))
             .Ball(new Vector3(0, -0.01f, -0.2f), 0.035f, Color.FromHex("#F4A57A"), 4, 6);
         foreach (var side in new[] { -1f, 1f })

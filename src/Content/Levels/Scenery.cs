@@ -19,8 +19,14 @@ public static class Scenery
     public const float GroundShift = 0.4f;
     /// <summary>The ground is drawn this much deeper than it is solid, so plants stand well behind the running lane.</summary>
     public const float BackReach = 1.5f;
+    /// <summary>
+    /// How far the ground is drawn in front of the running lane: just past the hero and what stands
+    /// with him. The camera looks from beside the hero, so a face further forward swings over him
+    /// whenever he stands at the foot of a step.
+    /// </summary>
+    public const float FrontReach = 0.65f;
     /// <summary>The front and the back of the ground as drawn (world Z).</summary>
-    public const float LookFront = PlayDepth.Z + GroundShift - GroundDepth / 2f;
+    public const float LookFront = PlayDepth.Z - FrontReach;
     public const float LookBack = PlayDepth.Z + GroundShift + GroundDepth / 2f + BackReach;
     /// <summary>
     /// The earth wall behind the pits ends inside the land behind, and that land begins under the

@@ -93,16 +93,20 @@ public static class BonusScene
         UiKit.CardButton(paused, "karta", new Vector2(0, -72), new Vector2(300, 60), "World map").OnClick.Add(menu, nameof(Menuha1.LoadSceneNomer), 0);
         var settings = UiKit.CardButton(paused, "nastroiki", new Vector2(0, -144), new Vector2(300, 60), "Settings");
 
-        var won = UiKit.Card(ui, "menuProideno", new Vector2(520, 300), "Well rolled!", titleSize: 52f).Object;
+        var won = UiKit.Card(ui, "menuProideno", new Vector2(520, 390), "Well rolled!", titleSize: 52f).Object;
         UiKit.CardLine(won, "text", 36, "The maze is solved.", 28f);
         var wonToMap = UiKit.CardButton(won, "dalshe", new Vector2(0, -88), new Vector2(320, 64), "Back to the map", main: true);
         wonToMap.Shortcuts = [InputAction.Back];
         wonToMap.OnClick.Add(menu, nameof(Menuha1.ViigralUroven));
+        ReplayButton.Add(won, -162, bonusMaze: true);
         var times = scripts.AddComponent<BestTime>();
         (times.winPanel, times.bonusMaze) = (won, true);
         times.line = UiKit.CardLine(won, "text", -14, "", 24f, soft: true);
+        // Confetti from the board's left and right edges, up towards the camera above.
+        var edge = largest.X * 0.5f - largest.Y;
+        times.countsUp = MazeHud.Celebration(won, times.line, scene, new Vector3(-edge, largest.Y, 0f), new Vector3(edge, largest.Y, 0f));
 
-        var lost = UiKit.Card(ui, "menuProigrish", new Vector2(520, 220), "A ball is lost", titleSize: 52f, titleColor: UiPalette.Lost).Object;
+        var lost = UiKit.Card(ui, "menuProigrish", new Vector2(520, 300), "A ball is lost", titleSize: 52f, titleColor: UiPalette.Lost).Object;
         times.losePanel = lost;
         var again = UiKit.CardButton(lost, "zanovo", new Vector2(120, -45), new Vector2(210, 60), "Try again", main: true);
         (again.IsDefault, again.Shortcuts) = (true, [InputAction.Retry]);
@@ -110,6 +114,7 @@ public static class BonusScene
         var lostToMap = UiKit.CardButton(lost, "karta", new Vector2(-120, -45), new Vector2(210, 60), "World map");
         lostToMap.Shortcuts = [InputAction.Back];
         lostToMap.OnClick.Add(menu, nameof(Menuha1.LoadSceneNomer), 0);
+        ReplayButton.Add(lost, -115, bonusMaze: true);
         lost.AddComponent<LoseMoment>().tone = GameSounds.Get("lose_tone");
 
         SettingsPanel.Opens(settings, SettingsPanel.Add(ui));

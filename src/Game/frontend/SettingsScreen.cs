@@ -6,7 +6,7 @@ namespace KarvoTolo.Game;
 /// <summary>
 /// The settings card, opened from the map and from the pause panels: sound volume, full screen,
 /// vertical sync and quality, and the assists: shapes on the maze colours, a slower game speed, a
-/// gentler maze tilt and infinite lives.
+/// gentler maze tilt and infinite lives; and the ghost of the best run beside the hero.
 /// A change applies at once and is written to the settings file.
 /// </summary>
 public class SettingsScreen : Component
@@ -21,6 +21,7 @@ public class SettingsScreen : Component
     public UiText gameSpeedText;
     public UiText tiltDampingText;
     public UiText infiniteLivesText;
+    public UiText ghostText;
 
     public void Open()
     {
@@ -84,6 +85,13 @@ public class SettingsScreen : Component
         Changed();
     }
 
+    /// <summary>From the next run on: a ghost already running stays for this one.</summary>
+    public void ToggleGhost()
+    {
+        Engine.Settings.Ghost = !Engine.Settings.Ghost;
+        Changed();
+    }
+
     void SetVolume(int percent)
     {
         Engine.Settings.Volume = Math.Clamp(percent, 0, 100);
@@ -106,6 +114,7 @@ public class SettingsScreen : Component
         gameSpeedText.Text = Engine.Settings.GameSpeed.ToString(CultureInfo.InvariantCulture) + " %";
         tiltDampingText.Text = Engine.Settings.TiltDamping.ToString(CultureInfo.InvariantCulture) + " %";
         infiniteLivesText.Text = Engine.Settings.InfiniteLives ? "On" : "Off";
+        if (ghostText != null) ghostText.Text = Engine.Settings.Ghost ? "On" : "Off";
         qualityText.Text = Screen.QualityNames[Math.Clamp(Screen.QualityLevel, 0, Screen.QualityNames.Length - 1)];
     }
 }

@@ -24,7 +24,7 @@ public partial class GoGoTolo : Component
     const float SteeringRate = 5f;
     const float DeadZone = 0.1f;
     const float JumpGrace = 0.1f;
-    public const int MaxStars = 300;
+    const int MaxStars = 300;
     const float FallY = -9f;
 
     RigidBody controller;

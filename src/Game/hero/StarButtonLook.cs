@@ -1,4 +1,3 @@
-using System.Globalization;
 using KarvoTolo.Platform;
 
 namespace KarvoTolo.Game;
@@ -14,7 +13,6 @@ public class StarButtonLook : Component
     static readonly Color Unlit = new(0.35f, 0.35f, 0.38f, 0.6f);
     static readonly Color BadgeLit = Color.FromHex("#F08A1C");
     static readonly Color BadgeUnlit = new(0.3f, 0.3f, 0.33f, 0.6f);
-    static readonly string[] numbers = new string[GoGoTolo.MaxStars + 1];
 
     public UiImage star;
     public UiImage badge;
@@ -23,12 +21,12 @@ public class StarButtonLook : Component
 
     protected override void Update()
     {
-        var stock = Math.Clamp(GoGoTolo.zvezdochki, 0, GoGoTolo.MaxStars);
+        var stock = GoGoTolo.zvezdochki;
         if (stock == shown) return;
         shown = stock;
         var any = stock > 0;
         star.Color = any ? Lit : Unlit;
         badge.Color = any ? BadgeLit : BadgeUnlit;
-        count.Text = numbers[stock] ??= stock.ToString(CultureInfo.InvariantCulture);
+        count.Text = NumberText.Of(stock);
     }
 }

@@ -64,6 +64,8 @@ public sealed class Engine : IDisposable
     public SceneManager Scenes { get; }
     /// <summary>The run being played, as a timeline that can be played again.</summary>
     public RunRecorder Recorder { get; }
+    /// <summary>This world plays a recorded run (a ghost's, a replay's), not the player's hands.</summary>
+    public bool PlaysRecordedRun { get; private set; }
     /// <summary>Recorded runs kept beside the store (the best of each level, the last one played).</summary>
     public RunFiles Runs { get; }
     public IRenderer Renderer { get; }
@@ -161,7 +163,9 @@ public sealed class Engine : IDisposable
     {
         var start = script.Timeline.Start ?? throw new ArgumentException("the timeline does not say where its run starts");
         if (Scenes.Registry.Resolve(start.Scene ?? "") == null) throw new ArgumentException($"the run starts in scene '{start.Scene}', which this game does not have");
+        PlaysRecordedRun = true;
         start.Apply(this);
+        Scenes.Registry.BeforeRecordedRun?.Invoke(this);
         Input.Prime(script.BeforeFirstFrame, start.Horizontal, start.Vertical, start.PointerUsed);
         Scenes.LoadNow(start.Scene);
     }

@@ -11,6 +11,8 @@ public sealed class GameTime
     /// <summary>Scaled seconds since the run began.</summary>
     public double Time { get; private set; }
     public double UnscaledTime { get; private set; }
+    /// <summary>Real seconds of the frames in which play moved (not paused, not held): a ghost keeps pace by it.</summary>
+    public double PlayTime { get; private set; }
     public long FrameCount { get; private set; }
 
     public float TimeScale
@@ -57,6 +59,7 @@ public sealed class GameTime
         DeltaTime = Held ? 0f : UnscaledDeltaTime * timeScale * speed;
         Time += DeltaTime;
         UnscaledTime += UnscaledDeltaTime;
+        if (DeltaTime > 0f) PlayTime += UnscaledDeltaTime;
         FrameCount++;
     }
 }

@@ -17,6 +17,8 @@ public sealed class RunStart
     public int Quality { get; set; } = 1;
     public double Time { get; set; }
     public double UnscaledTime { get; set; }
+    /// <summary>The play clock when the run began; kept in memory only, as a world playing the run back starts its own at 0.</summary>
+    public double PlayTime { get; set; }
     public long Frames { get; set; }
     public float TimeScale { get; set; } = 1f;
     public float Speed { get; set; } = 1f;
@@ -45,6 +47,7 @@ public sealed class RunStart
             Quality = engine.Screen.QualityLevel,
             Time = engine.Time.Time,
             UnscaledTime = engine.Time.UnscaledTime,
+            PlayTime = engine.Time.PlayTime,
             Frames = engine.Time.FrameCount,
             TimeScale = engine.Time.TimeScale,
             Speed = engine.Time.Speed,

@@ -60,6 +60,8 @@ public sealed class Settings
     public int TiltDamping { get; set; } = 100;
     /// <summary>A lost life restarts at the checkpoint without counting down the lives.</summary>
     public bool InfiniteLives { get; set; }
+    /// <summary>A level's best run is shown beside the hero as a see-through ghost.</summary>
+    public bool Ghost { get; set; } = true;
 
     /// <summary>Any assist that eases play is on (the symbols only add shapes, so they are not one).</summary>
     public bool Assisted(bool maze) => GameSpeed < 100 || InfiniteLives || (maze && TiltDamping < 100);
@@ -178,6 +180,10 @@ public sealed class Settings
                 if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) InfiniteLives = v.GetBoolean();
                 else problem = $"must be true or false; using the default {(InfiniteLives ? "true" : "false")}";
                 break;
+            case "ghost":
+                if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) Ghost = v.GetBoolean();
+                else problem = $"must be true or false; using the default {(Ghost ? "true" : "false")}";
+                break;
             default:
                 problem = "is not a setting of this game and is ignored";
                 break;
@@ -271,6 +277,7 @@ public sealed class Settings
             json.WriteNumber("gameSpeed", GameSpeed);
             json.WriteNumber("tiltDamping", TiltDamping);
             json.WriteBoolean("infiniteLives", InfiniteLives);
+            json.WriteBoolean("ghost", Ghost);
             json.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');

@@ -20,6 +20,30 @@ public sealed class RunFiles
         this.log = log;
     }
 
+    /// <summary>A kept run the player asked to watch, waiting for the program to play it; null while none is.</summary>
+    public InputTimeline WatchRequest { get; private set; }
+
+    /// <summary>Asks for a kept run to be played on the screen; false, with a log line, when there is none to play.</summary>
+    public bool RequestWatch(string name)
+    {
+        var run = Load(name);
+        if (run?.Start == null)
+        {
+            log.Write($"runs: no run of {name} to watch");
+            return false;
+        }
+        WatchRequest = run;
+        return true;
+    }
+
+    /// <summary>The run waiting to be watched, taken so it plays once.</summary>
+    public InputTimeline TakeWatchRequest()
+    {
+        var run = WatchRequest;
+        WatchRequest = null;
+        return run;
+    }
+
     /// <summary>Where a run of this name lives on disk, or null when runs are kept in memory.</summary>
     public string PathOf(string name) => folder == null ? null : System.IO.Path.Combine(folder, name + ".input");
 
@@ -44,6 +68,7 @@ public sealed class RunFiles
         {
             Directory.CreateDirectory(folder);
             DurableFile.Write(PathOf(name), Encoding.UTF8.GetBytes(text));
+            log.Write($"runs: kept {name} in {PathOf(name)}");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

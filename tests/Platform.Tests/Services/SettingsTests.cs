@@ -54,6 +54,7 @@ public class SettingsTests
     [InlineData("{ \"gameSpeed\": 80 }", "\"gameSpeed\"", "must be one of 100, 90, 75, 60; using the default 100")]
     [InlineData("{ \"tiltDamping\": 60 }", "\"tiltDamping\"", "must be one of 100, 75, 50; using the default 100")]
     [InlineData("{ \"infiniteLives\": \"on\" }", "\"infiniteLives\"", "using the default false")]
+    [InlineData("{ \"ghost\": 0 }", "\"ghost\"", "using the default true")]
     [InlineData("{ \"quality\": 3 }", "\"quality\"", "using the default 1")]
     [InlineData("{ \"volume\": 101 }", "\"volume\"", "using the default 100")]
     [InlineData("{ \"stickDeadZone\": 95 }", "\"stickDeadZone\"", "using the default 20")]

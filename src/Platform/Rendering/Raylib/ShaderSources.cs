@@ -69,16 +69,21 @@ public static class ShaderSources
         uniform float shadowTexel;
         out vec4 finalColor;
 
+        float lit(vec2 at, float z) { return z > texture(texture1, at).r ? 0.0 : 1.0; }
+
         float sunVisibility()
         {
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float z = p.z - fragShadowBias;
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += z > texture(texture1, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            // The four corners of the 3x3 filter first: where they agree, the pixel is wholly in or
+            // out of shadow and the other five lookups would change nothing.
+            float corners = lit(p.xy + vec2(-1.0, -1.0) * shadowTexel, z) + lit(p.xy + vec2(1.0, -1.0) * shadowTexel, z)
+                + lit(p.xy + vec2(-1.0, 1.0) * shadowTexel, z) + lit(p.xy + vec2(1.0, 1.0) * shadowTexel, z);
+            if (corners == 0.0 || corners == 4.0) return corners * 0.25;
+            float edges = lit(p.xy + vec2(-1.0, 0.0) * shadowTexel, z) + lit(p.xy + vec2(1.0, 0.0) * shadowTexel, z)
+                + lit(p.xy + vec2(0.0, -1.0) * shadowTexel, z) + lit(p.xy + vec2(0.0, 1.0) * shadowTexel, z) + lit(p.xy, z);
+            return (corners + edges) / 9.0;
         }
 
         void main()
