@@ -79,6 +79,7 @@ public static class LevelLoader
             point.Name = index.ToString(CultureInfo.InvariantCulture);
             points[index] = point.Node;
             point.Node.GetChild(0).Object.SetActive(index <= 1);
+            PostUnder(point, cell, terrain, water);
         }
         structure.checkpointi = points;
         structure.tolo = templates.Hero.Node;
@@ -129,6 +130,22 @@ public static class LevelLoader
             var block = Build.Child(voda, "voda", new Vector3((r.col0 + r.col1) / 2f, (top + low) / 2f, (front + back) / 2f));
             var renderer = Build.Draw(block, Meshes.Box(size), Palette.Water);
             renderer.CastShadows = false;
+        }
+    }
+
+    /// <summary>A checkpoint over a gap has its flag on a post down to the ground or water below, not hanging in the air.</summary>
+    static void PostUnder(SceneObject point, GridCell cell, Dictionary<(int, int), string> terrain, Dictionary<(int, int), string> water)
+    {
+        if (terrain.ContainsKey((cell.Column, cell.Row - 1))) return;
+        for (var row = cell.Row - 1; row >= 0; row--)
+        {
+            var ground = terrain.ContainsKey((cell.Column, row));
+            if (!ground && !water.ContainsKey((cell.Column, row))) continue;
+            // From the foot of the flag into the top of the ground, or well into the water (its surface is 0.2 under the cell's top).
+            var length = cell.Row - row - 1 + (ground ? 0.05f : 0.7f);
+            var post = Build.Child(point.Node.GetChild(2).Object, "stolbik", new Vector3(0f, -length / 2f, 0f));
+            Build.Draw(post, Meshes.Cylinder(0.06f, length, 6), Palette.WoodDark);
+            return;
         }
     }
 
