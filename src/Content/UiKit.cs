@@ -183,9 +183,19 @@ public static class UiKit
     }
 
     /// <summary>A short message just under a card, over the dim: it needs no band of the card of its own.</summary>
-    public static UiText UnderCard(SceneObject card, string name, string text = "") =>
-        Text(card, name, new Vector2(0f, -card.GetComponent<UiElement>().Size.Y * 0.5f - 30f), text, 24f, Color.White,
-            card.GetComponent<UiElement>().Size.X, outline: true);
+    public static UiText UnderCard(SceneObject card, string name, string text = "")
+    {
+        var size = card.GetComponent<UiElement>().Size;
+        HangsBelow(card, 45f);
+        return Text(card, name, new Vector2(0f, -size.Y * 0.5f - 30f), text, 24f, Color.White, size.X, outline: true);
+    }
+
+    /// <summary>Something hangs this far under the card: a card shrunk to fit a short screen keeps it in sight.</summary>
+    public static void HangsBelow(SceneObject card, float reach)
+    {
+        var fit = card.GetComponent<KarvoTolo.Game.ShrinksToScreen>();
+        if (fit != null) fit.hangsBelow = MathF.Max(fit.hangsBelow, reach);
+    }
 
     /// <summary>The round "X" in a card's top right corner; back presses it too.</summary>
     public static UiButton CardClose(SceneObject card)

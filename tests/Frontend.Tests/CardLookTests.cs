@@ -51,7 +51,9 @@ public class CardLookTests
     [InlineData("23", 1280, 720)]
     [InlineData("maze_campaign", 1280, 720)]
     [InlineData("0", 2560, 1080)]
+    [InlineData("1", 2560, 1080)]
     [InlineData("23", 2560, 1080)]
+    [InlineData("maze_campaign", 2560, 1080)]
     public void Every_card_fits_the_screen_and_keeps_its_buttons_apart_and_within_it(string scene, int width, int height)
     {
         // Nothing shown at the start (tutorial, hint card) covers the cards looked at one by one.
@@ -73,6 +75,8 @@ public class CardLookTests
             world.Step(40);
             var frame = ui.GetRect(card);
             Assert.True(Within(frame, screen), $"the card {name} {frame} leaves the {width}x{height} screen {screen}");
+            foreach (var part in Elements(card.Object).Where(e => e.Object.ActiveInHierarchy))
+                Assert.True(Within(ui.GetRect(part), screen), $"{part.Object.Name} of the card {name} leaves the {width}x{height} screen");
             // What hangs beside a card (a message, the rate button) lies wholly outside it.
             var parts = Elements(card.Object).Where(e => e != card && e is UiButton or UiImage).ToList();
             foreach (var part in parts)
