@@ -117,7 +117,7 @@ public class RecordedRunTests
         File.WriteAllText(Path.Combine(folder, "store.json"), "{ \"obuchenie1\": 1 }");
         // Level 1 won, then a click on "Watch replay" (at the middle of the screen's width, below the other buttons).
         var input = Path.Combine(folder, "watch.input");
-        File.WriteAllText(input, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input")) + "1460 tap 640 563\n");
+        File.WriteAllText(input, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input")) + "1460 tap 640 526\n");
         var errors = new StringWriter();
         var run = new KarvoTolo.App.GameRun(KarvoTolo.App.CommandLine.Parse(new[] { "--headless", "--scene", "1", "--input", input, "--frames", "3300",
             "--dt", "0.0166667", "--seed", "1", "--store", Path.Combine(folder, "store.json") }, out _), errors);
