@@ -117,7 +117,7 @@ public class RecordedRunTests
         File.WriteAllText(Path.Combine(folder, "store.json"), "{ \"obuchenie1\": 1 }");
         // Level 1 won, then a click on "Watch replay" and, back on the panel, on "Save replay" (below the other buttons).
         var input = Path.Combine(folder, "watch.input");
-        File.WriteAllText(input, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input")) + "1460 tap 515 563\n1470 tap 765 563\n");
+        File.WriteAllText(input, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input")) + "1460 tap 515 526\n1470 tap 765 526\n");
         var errors = new StringWriter();
         var run = new KarvoTolo.App.GameRun(KarvoTolo.App.CommandLine.Parse(new[] { "--headless", "--scene", "1", "--input", input, "--frames", "3300",
             "--dt", "0.0166667", "--seed", "1", "--store", Path.Combine(folder, "store.json") }, out _), errors);
@@ -133,7 +133,7 @@ public class RecordedRunTests
         var saved = Assert.Single(Directory.GetFiles(Path.Combine(folder, "replays")));
         Assert.Matches(@"level01-\d{4}-\d\d-\d\d_\d\d-\d\d-\d\d\.input$", saved);
         Assert.Equal(File.ReadAllText(Path.Combine(folder, "runs", "level01-last.input")), File.ReadAllText(saved));
-        Assert.Equal("Replay saved: " + saved, run.Engine.Find("povtorSohranen").GetComponent<UiText>().Text);
+        Assert.Equal("Replay saved: " + saved, run.Engine.Find("soobshenie").GetComponent<UiText>().Text);
         Directory.Delete(folder, recursive: true);
     }
 
