@@ -50,6 +50,15 @@ public class HeroInSightTests
         Assert.True(covered.Count < figure.Count / 50, $"{covered.Count} of his {figure.Count} points are behind the step's face");
     }
 
+    [Fact]
+    public void Every_drawn_part_of_the_hero_in_a_level_shows_through_what_stands_before_it()
+    {
+        using var w = new World(Steps).Started();
+        var parts = w.Hero.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        Assert.NotEmpty(parts);
+        Assert.All(parts, p => Assert.True(p.ShowsThrough, $"'{p.Object.Name}' of the hero does not show through"));
+    }
+
     /// <summary>The world positions of the vertices drawn under a node that pass the filter.</summary>
     static List<Vector3> Drawn(Node root, Func<Vector3, bool> keep)
     {
