@@ -1,21 +1,28 @@
 namespace KarvoTolo.App;
 
 /// <summary>
-/// Turns the real time between frames into whole ticks of 1/1200 s, carrying what is left over to
-/// the next frame, so play keeps real time while a recorded run's frame times change seldom and
-/// its file stays small (60, 100, 120 and 144 Hz all fall on or near whole ticks).
+/// Turns the real time between frames into whole ticks of 1/1200 s. A frame takes the usual frame
+/// length of late while the time it owes (what it left over, carried on) stays within a few ticks,
+/// so play keeps real time while a recorded run's frame time changes seldom and its file stays
+/// small; a longer or shorter frame pays the debt at once.
 /// </summary>
 public sealed class FrameClock
 {
     public const double Step = 1.0 / 1200.0;
+    /// <summary>How far, in ticks, play may run ahead of or behind real time.</summary>
+    public const double Slack = 3;
+
     double carry;
+    double usual;
 
     public float Tick(float realSeconds)
     {
         if (!(realSeconds > 0f)) return 0f;
+        usual = usual == 0 ? realSeconds : usual + (realSeconds - usual) * 0.05;
         var due = realSeconds + carry;
-        var ticks = Math.Floor(due / Step + 0.5);
-        carry = Math.Clamp(due - ticks * Step, -Step, Step);
+        var ticks = Math.Max(1, Math.Round(usual / Step));
+        if (Math.Abs(due - ticks * Step) > Slack * Step) ticks = Math.Max(1, Math.Round(due / Step));
+        carry = due - ticks * Step;
         return (float)(ticks * Step);
     }
 }

@@ -164,8 +164,8 @@ public static class UiKit
 
     /// <summary>
     /// A button of a card: a raised face that darkens under the pointer, with its label as child "Label".
-    /// The main one (go on, try again) is green with white letters, the others gold with ink; an empty
-    /// label leaves the face bare for labels of the caller's own.
+    /// The main one (go on, try again) is green with white letters, the others gold with ink; a null
+    /// label leaves the face bare for labels of the caller's own, an empty one is filled in later.
     /// </summary>
     public static UiButton CardButton(SceneObject card, string name, Vector2 position, Vector2 size, string label, bool main = false,
         float fontSize = 0f)
@@ -174,7 +174,7 @@ public static class UiKit
         var button = FlatButton(card, name, position, size, face, size.Y * 0.35f);
         var image = button.Object.GetComponent<UiImage>();
         (image.ShadowColor, image.ShadowOffset) = (new Color(face.R * 0.62f, face.G * 0.62f, face.B * 0.62f), new Vector2(0f, -5f));
-        if (label.Length > 0)
+        if (label != null)
             Text(button.Object, "Label", new Vector2(0f, 1f), label, fontSize > 0f ? fontSize : MathF.Min(size.Y * 0.48f, 30f),
                 main ? Color.White : UiPalette.Ink, size.X);
         return button;

@@ -6,7 +6,10 @@ namespace KarvoTolo.Game;
 /// <summary>The game's process-wide values, told to the engine as the game's code loads, so recorded runs carry them.</summary>
 static class RunValuesOfTheGame
 {
+    // Known before any world records a run, whichever scenes it was given.
+#pragma warning disable CA2255
     [ModuleInitializer]
+#pragma warning restore CA2255
     internal static void Register()
     {
         RunValues.Register(nameof(GoGoTolo.ostalosHP), static () => GoGoTolo.ostalosHP, static v => GoGoTolo.ostalosHP = v);

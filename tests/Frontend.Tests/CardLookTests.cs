@@ -44,6 +44,45 @@ public class CardLookTests
         AssertCards(modals, "scene " + scene);
     }
 
+    [Theory]
+    [InlineData("0")]
+    [InlineData("1")]
+    [InlineData("23")]
+    [InlineData("maze_campaign")]
+    public void Every_card_fits_a_wide_screen_and_keeps_its_buttons_apart_and_within_it(string scene)
+    {
+        using var world = new Headless(GameScenes.Build(), scene, prepare: e => e.Store.SetInt(KarvoTolo.Game.SavedKeys.FirstRaz, 1));
+        world.SetScreen(1280, 720);
+        world.Step();
+        var ui = world.Engine.Ui;
+        var screen = new UiRect(-512f, -ui.ReferenceHeight / 2f, 1024f, ui.ReferenceHeight);
+        foreach (var modal in world.Scene.Roots.SelectMany(Elements).Where(e => e.Modal))
+        {
+            var card = CardOf(modal);
+            var frame = ui.GetRect(card);
+            var name = card.Object.Name == "Card" ? modal.Object.Name : card.Object.Name;
+            Assert.True(Within(frame, screen), $"the card {name} {frame} leaves the 16:9 screen {screen}");
+            // What hangs beside a card (a message, the rate button) lies wholly outside it.
+            var parts = Elements(card.Object).Where(e => e != card && e is UiButton or UiImage).ToList();
+            foreach (var part in parts)
+            {
+                var r = ui.GetRect(part);
+                Assert.True(Within(r, frame) || !Overlap(r, frame), $"{part.Object.Name} {r} sticks out of the card {name} {frame}");
+            }
+            var buttons = parts.OfType<UiButton>().ToList();
+            for (var a = 0; a < buttons.Count; a++)
+                for (var b = a + 1; b < buttons.Count; b++)
+                    Assert.False(Overlap(ui.GetRect(buttons[a]), ui.GetRect(buttons[b])),
+                        $"on the card {name}, {buttons[a].Object.Name} and {buttons[b].Object.Name} overlap");
+        }
+    }
+
+    static bool Within(UiRect inner, UiRect outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Max.X <= outer.Max.X + 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
+
+    static bool Overlap(UiRect a, UiRect b) =>
+        a.X < b.Max.X - 0.5f && b.X < a.Max.X - 0.5f && a.Y < b.Max.Y - 0.5f && b.Y < a.Max.Y - 0.5f;
+
     [Fact]
     public void The_advert_is_a_paper_card_over_the_dim()
     {

@@ -73,23 +73,31 @@ public class MapTests
         Assert.Equal(120, world.Engine.Time.TargetFrameRate);
     }
 
-    [Fact]
-    public void Every_point_and_islet_shows_whole_in_a_wide_window_and_no_islet_covers_a_point()
+    [Theory]
+    [InlineData(1280, 720, 5)]
+    [InlineData(800, 600, 5)]
+    [InlineData(2560, 1080, 5)]
+    [InlineData(1280, 720, 20)]
+    [InlineData(800, 600, 20)]
+    [InlineData(2560, 1080, 20)]
+    public void The_banner_points_and_islets_of_the_page_show_whole_in_any_window_and_no_islet_covers_a_point(int width, int height, int proideno)
     {
-        // A 16:9 window shows the page's full width and 288 units up and down from its middle.
-        const float halfHeight = Canvas.ReferenceWidth * 9f / 16f / 2f;
-        using var world = Map(0);
+        using var world = Map(proideno);
+        world.SetScreen(width, height);
+        world.StepSeconds(1.5f);
         var map = world.Map;
-        var points = map.tochki.Select(p => (at: new Vector2(p.LocalPosition.X, p.LocalPosition.Y), radius: 40f)).ToList();
-        var islets = Enumerable.Range(0, 3).Select(b => map.bonusnieUrovni.GetChild(b)).Select(entry =>
-            (at: new Vector2(entry.LocalPosition.X, entry.LocalPosition.Y), radius: entry.ChildAt(1, 0).Object.GetComponent<UiImage>().Size.X / 2f)).ToList();
-        foreach (var (at, radius) in points.Concat(islets))
-        {
-            Assert.InRange(at.X, -Canvas.ReferenceWidth / 2f + radius, Canvas.ReferenceWidth / 2f - radius);
-            Assert.InRange(at.Y, -halfHeight + radius, halfHeight - radius);
-        }
+        var ui = world.Engine.Ui;
+        var screen = new UiRect(-Canvas.ReferenceWidth / 2f, -ui.ReferenceHeight / 2f, Canvas.ReferenceWidth, ui.ReferenceHeight);
+        var page2 = proideno >= 13;
+        var points = map.tochki.Skip(page2 ? 12 : 0).Take(page2 ? 10 : 12).Select(p => ui.GetRect(p.Object.GetComponent<UiElement>())).ToList();
+        var islets = page2 ? new List<UiRect>() : Enumerable.Range(0, 3).Select(b => ui.GetRect(map.bonusnieUrovni.ChildAt(b, 1, 0).Object.GetComponent<UiElement>())).ToList();
+        var page = page2 ? map.karta2 : map.karta1;
+        var banner = Enumerable.Range(0, page.ChildCount).Select(page.GetChild).Single(c => c.Object.Name == "Banner");
+        foreach (var r in points.Concat(islets).Append(ui.GetRect(banner.Object.GetComponent<UiElement>())))
+            Assert.True(r.X >= screen.X && r.Y >= screen.Y && r.X + r.Width <= screen.X + screen.Width && r.Y + r.Height <= screen.Y + screen.Height,
+                $"{r} lies outside the {width}x{height} window {screen}");
         foreach (var islet in islets)
-            Assert.All(points.Take(12), p => Assert.True(Vector2.Distance(p.at, islet.at) > p.radius + islet.radius * 0.8f, $"the islet at {islet.at} covers the point at {p.at}"));
+            Assert.All(points, p => Assert.True(Vector2.Distance(p.Center, islet.Center) > (p.Width + islet.Width * 0.8f) / 2f, $"the islet at {islet.Center} covers the point at {p.Center}"));
     }
 
     [Fact]

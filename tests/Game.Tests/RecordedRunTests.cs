@@ -132,4 +132,59 @@ public class RecordedRunTests
         Assert.Null(run.Engine.Runs.WatchRequest);
         Directory.Delete(folder, recursive: true);
     }
+
+    /// <summary>
+    /// Level 1 entered from the map (which starts the adverts), run into the first pit until the
+    /// lives are gone, every advert closed with Escape: the frames the advert showed and the lose panel's.
+    /// </summary>
+    static (List<int> adverts, int lost) RunIntoThePit(Headless w, Func<bool> advertShown, Func<bool> lostPanel, Action<int> hands)
+    {
+        var adverts = new List<int>();
+        for (var frame = 1; frame <= 60 * 60; frame++)
+        {
+            hands(frame);
+            w.Step();
+            if (advertShown() && (adverts.Count == 0 || adverts[^1] != frame - 1)) adverts.Add(frame);
+            if (lostPanel()) return (adverts, frame);
+        }
+        return (adverts, -1);
+    }
+
+    [Fact]
+    public void A_run_with_an_advert_after_a_lost_life_plays_again_with_the_same_advert()
+    {
+        int[] jumps = { 86, 150, 168, 400, 410 };
+        // Seed 1 tosses an advert after the first and the second lost life.
+        using var w = new Headless(KarvoTolo.Content.GameScenes.Build(), "0", seed: 1, prepare: e =>
+        {
+            foreach (var key in new[] { "firstRaz", SavedKeys.Obuchenie1, "vozrast" }) e.Store.SetInt(key, key == "vozrast" ? 30 : 1);
+        });
+        w.Step(5);
+        Assert.Equal(1, BrivoInicializationScreept.oneInit);
+        w.Engine.Scenes.Load(1);
+        w.Step();
+        var closing = false;
+        var (adverts, lost) = RunIntoThePit(w, () => w.Engine.Ads.IsShowing, () => GoGoTolo.ostalosHP == 0 && w.Find("proigrish") != null, frame =>
+        {
+            if (frame == 1) w.Hands.Press(Key.Right);
+            if (jumps.Contains(frame)) w.Hands.Tap(Key.Space);
+            // Closed a little after it shows, as a player would.
+            if (w.Engine.Ads.IsShowing && !closing) { closing = true; w.Hands.Tap(Key.Escape); }
+            else if (!w.Engine.Ads.IsShowing) closing = false;
+        });
+        Assert.True(lost > 0, "the lives run out");
+        Assert.NotEmpty(adverts);
+        w.Step(2);
+        var last = w.Engine.Runs.Load("level01-last");
+
+        using var again = new ReplayWorld(w.Registry, last, w.Engine.Settings.Keys);
+        var shown = new List<int>();
+        for (var frame = 1; frame <= lost; frame++)
+        {
+            again.Step();
+            if (again.Engine.Ads.IsShowing && (shown.Count == 0 || shown[^1] != frame - 1)) shown.Add(frame);
+        }
+        Assert.Equal(adverts, shown);
+        Assert.Equal(w.Find("Main Camera").Node.Position, again.Engine.Find("Main Camera").Node.Position);
+    }
 }

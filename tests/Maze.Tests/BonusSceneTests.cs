@@ -114,11 +114,39 @@ public class BonusSceneTests
         world.Seconds(3f);
         var flow = world.Find("iScripts").GetComponent<bonusLVLosn>();
         flow.menuProideno.SetActive(true);
-        world.Step();
+        world.Seconds(1.5f);
         Assert.InRange(world.Store.GetInt(SavedKeys.BonusBestTime(3)), 3000, 3050);
         Assert.False(world.Store.HasKey(SavedKeys.BonusBestTime(1)));
         Assert.False(world.Store.HasKey(SavedKeys.LevelBestTime(BonusScene.BuildIndex)));
         Assert.Contains(flow.menuProideno.GetComponentsInChildren<UiText>(), t => t.Text is "Time 0:03.0   New best!");
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_won_card_waits_to_be_seen_then_counts_the_time_up_with_confetti_and_a_chime_with_the_sound_on(bool soundOn, int chimes)
+    {
+        using var world = Load(1, 2);
+        if (!soundOn) world.Find("zvuk").GetComponent<UiButton>().OnClick.Invoke();
+        world.Seconds(3f);
+        var flow = world.Engine.FindComponent<bonusLVLosn>();
+        var moment = flow.menuProideno.GetComponent<WinMoment>();
+        var confetti = world.Find("konfetti").GetComponentsInChildren<ParticleEffect>();
+        var hint = world.Engine.FindComponent<MazeHint>();
+        hint.card.SetActive(true);
+        flow.Proideno();
+        world.Seconds(1f);
+        Assert.Equal("Time 0:00.0", moment.figure.Text);
+        Assert.DoesNotContain(confetti, c => c.IsPlaying);
+
+        hint.Close();
+        world.Seconds(0.5f);
+        Assert.Matches(@"^Time 0:0[0-2]\.\d$", moment.figure.Text);
+        Assert.All(confetti, c => Assert.True(c.IsPlaying));
+        Assert.DoesNotContain(world.Engine.Audio.Played, p => p.Clip == moment.chime);
+        world.Seconds(1f);
+        Assert.Equal("Time 0:03.0   New best!", moment.figure.Text);
+        Assert.Equal(chimes, world.Engine.Audio.Played.Count(p => p.Clip == moment.chime));
     }
 
     [Fact]

@@ -33,6 +33,23 @@ public class CampaignMenuTests
         Assert.False(Shown(c.Menus.zvez1) || Shown(c.Menus.zvez2) || Shown(c.Menus.zvez3) || Shown(c.Menus.menufinish));
     }
 
+    [Fact]
+    public void The_finish_card_counts_the_time_up_with_confetti_and_lands_on_it_with_the_chime()
+    {
+        using var c = new Campaign(levels: Campaign.TestLevels());
+        c.States.timeLevel = 12.34f;
+        c.Menus.OpenFinishMenu(true);
+        c.World.Step();
+        var moment = c.Menus.menufinish.GetComponent<WinMoment>();
+        Assert.Matches(@"^Time 0\.\d s$", moment.figure.Text);
+        c.World.Seconds(0.55f);
+        Assert.Matches(@"^Time [4-8]\.\d s$", moment.figure.Text);
+        Assert.All(moment.confetti.GetComponentsInChildren<ParticleEffect>(), p => Assert.True(p.IsPlaying));
+        c.World.Seconds(0.7f);
+        Assert.Equal("Time 12.3 s", moment.figure.Text);
+        Assert.Single(c.World.Engine.Audio.Played, p => p.Clip == moment.chime);
+    }
+
     [Theory]
     [InlineData(new[] { 27f, 40f }, new[] { 2, 2 })]
     [InlineData(new[] { 27f, 40f, 10f }, new[] { 2, 2, 3 })]

@@ -15,6 +15,9 @@ internal static class MapArt
     static readonly Lazy<Texture> page1 = new(() => PaintPage(0));
     static readonly Lazy<Texture> page2 = new(() => PaintPage(1));
 
+    /// <summary>The sea beyond a page's edge, as dark as the page's own shaded rim.</summary>
+    public static readonly Color OpenSea = Color.FromHex("#1A4A80");
+
     public static Texture Page(int page) => page == 0 ? page1.Value : page2.Value;
 
     /// <summary>Paints both pages on worker threads, so the map's load finds them ready (or waits only for the rest).</summary>

@@ -13,6 +13,8 @@ internal static class MapLayout
     public const int PointsOnPage1 = 12;
     /// <summary>A page picture covers more than a wide window shows, for taller windows.</summary>
     public static readonly Vector2 PageSize = new(1024, 768);
+    /// <summary>Everything on a page lies within this height about its middle: what a 16:9 window shows.</summary>
+    public const float ContentHeight = 576f;
 
     public static readonly Vector2[] Points =
     {

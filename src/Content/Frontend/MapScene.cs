@@ -25,7 +25,9 @@ public static class MapScene
         canvas.AddComponent<NoSleep>();
         canvas.AddComponent(new MapKeys { map = map });
 
+        var sea = UiKit.Image(canvas, "OpenSea", Vector2.Zero, new Vector2(Canvas.ReferenceWidth + 8, 4096), MapArt.OpenSea, active: false).Object;
         var pages = UiKit.Group(canvas, "Pages", Vector2.Zero, MapLayout.PageSize);
+        pages.AddComponent(new PageFraming { contentHeight = MapLayout.ContentHeight, sea = sea });
         var page1 = Page(pages, 0, Vector2.Zero, active: true);
         var page2 = Page(pages, 1, new Vector2(Canvas.ReferenceWidth, 0), active: false);
         map.karta1 = page1.Node;
@@ -141,7 +143,7 @@ public static class MapScene
 
     static UiButton PageButton(SceneObject canvas, string name, int side, karta map, string operation)
     {
-        var obj = canvas.CreateChild(name, new Vector3(side * 462, -236, 0));
+        var obj = canvas.CreateChild(name);
         var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(84, 84) });
         var look = UiKit.Group(obj, "Look", Vector2.Zero, new Vector2(84, 84));
         UiKit.Image(look, "Shadow", new Vector2(0, -5), new Vector2(78, 78), new Color(0, 0, 0, 0.35f), ImageShape.Circle);
@@ -149,6 +151,8 @@ public static class MapScene
         UiKit.Text(look, "Arrow", new Vector2(side * 2, 3), side > 0 ? ">" : "<", 46, UiPalette.Ink, 60);
         button.OnClick.Add(map, operation);
         UiKit.LookWhenLocked(button, null);
+        // In the bottom corners, where they stay in any window.
+        UiKit.Anchor(obj, new Vector2(side > 0 ? 1 : 0, 0), new Vector2(-side * 8, 10));
         return button;
     }
 }

@@ -102,6 +102,9 @@ public static class BonusScene
         var times = scripts.AddComponent<BestTime>();
         (times.winPanel, times.bonusMaze) = (won, true);
         times.line = UiKit.CardLine(won, "text", -14, "", 24f, soft: true);
+        // Confetti from the board's left and right edges, up towards the camera above.
+        var edge = largest.X * 0.5f - largest.Y;
+        times.countsUp = MazeHud.Celebration(won, times.line, scene, new Vector3(-edge, largest.Y, 0f), new Vector3(edge, largest.Y, 0f));
 
         var lost = UiKit.Card(ui, "menuProigrish", new Vector2(520, 300), "A ball is lost", titleSize: 52f, titleColor: UiPalette.Lost).Object;
         times.losePanel = lost;

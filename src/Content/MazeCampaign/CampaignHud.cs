@@ -90,7 +90,7 @@ public sealed class CampaignHud
 
     UiButton QualityButton(SceneObject parent, Vector2 at, int pair, bool onCard = false)
     {
-        var button = onCard ? UiKit.CardButton(parent, "kachestvo", at, new Vector2(300, 60), "") : MazeHud.Button(parent, "kachestvo", "", at, new Vector2(300, 64));
+        var button = onCard ? UiKit.CardButton(parent, "kachestvo", at, new Vector2(300, 60), null) : MazeHud.Button(parent, "kachestvo", "", at, new Vector2(300, 64));
         var low = MazeHud.Text(button.Object, "Quality: normal", Vector2.Zero, 30f, MazeHud.InkColour);
         var norm = MazeHud.Text(button.Object, "Quality: low", Vector2.Zero, 30f, MazeHud.InkColour);
         low.Size = norm.Size = new Vector2(300, 64);

@@ -19,6 +19,8 @@ public class BestTime : Component
     public UiText line;
     /// <summary>The bonus maze keeps one best for each of its layouts; a level keeps one by its build index.</summary>
     public bool bonusMaze;
+    /// <summary>The win card's moment, where the card counts this run's time up on the line.</summary>
+    public WinMoment countsUp;
 
     static float runSeconds;
     static bool assistedRun;
@@ -100,23 +102,24 @@ public class BestTime : Component
 
     void Finished(int ms)
     {
-        var run = "Time " + Format(ms);
-        if (key == null)
-        {
-            line.Text = run;
-            return;
-        }
+        line.Text = RecordLine(ms);
+        countsUp?.Count(ms, RunTime, line.Text);
+    }
+
+    /// <summary>The line for this run against the best, which it replaces when beaten.</summary>
+    string RecordLine(int ms)
+    {
+        var run = RunTime(ms);
+        if (key == null) return run;
         var best = Store.GetInt(key);
-        if (best > 0 && best <= ms)
-        {
-            line.Text = run + "   Best " + Format(best);
-            return;
-        }
+        if (best > 0 && best <= ms) return run + "   Best " + Format(best);
         Store.SetInt(key, ms);
         Store.Save();
         KeepRun("best");
-        line.Text = best > 0 ? run + "   was " + Format(best) + "   New best!" : run + "   New best!";
+        return best > 0 ? run + "   was " + Format(best) + "   New best!" : run + "   New best!";
     }
+
+    static string RunTime(int ms) => "Time " + Format(ms);
 
     /// <summary>Minutes, seconds and tenths: "1:05.3".</summary>
     public static string Format(int ms)

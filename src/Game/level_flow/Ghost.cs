@@ -62,7 +62,8 @@ public class Ghost : Component
         var start = Engine.Recorder.Start;
         if (running == null || start == null) return;
         running.CatchUp(Time.PlayTime - start.PlayTime);
-        Follow(running.Engine.Find(Names.Hero));
+        // Looked up again only once the hero there is gone, as a lost life there makes a new one.
+        Follow(shownHero is { IsDestroyed: false } ? shownHero : running.Engine.Find(Names.Hero));
     }
 
     /// <summary>The figure copies the ghost world's hero, node by node; a new hero there (after a lost life) makes a new figure.</summary>

@@ -48,7 +48,7 @@ public class HoleFall : Component
 
     void Begin()
     {
-        progress = 0f; System.Console.Error.WriteLine($"DROP {ball.Object.Name} {ball.LocalPosition}");
+        progress = 0f;
         // The ball's own skin, or the look it wears on a child (the weight's kettlebell).
         var skin = ball.Object.GetComponentInChildren<MeshRenderer>();
         size = ball.LocalScale;

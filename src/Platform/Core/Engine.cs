@@ -165,6 +165,7 @@ public sealed class Engine : IDisposable
         if (Scenes.Registry.Resolve(start.Scene ?? "") == null) throw new ArgumentException($"the run starts in scene '{start.Scene}', which this game does not have");
         PlaysRecordedRun = true;
         start.Apply(this);
+        Scenes.Registry.BeforeRecordedRun?.Invoke(this);
         Input.Prime(script.BeforeFirstFrame, start.Horizontal, start.Vertical, start.PointerUsed);
         Scenes.LoadNow(start.Scene);
     }

@@ -11,7 +11,7 @@ namespace KarvoTolo.Platform;
 /// </summary>
 public sealed class RunRecorder
 {
-    /// <summary>Past this many events a run is too long to keep (a timeline file holds at most a megabyte).</summary>
+    /// <summary>Past this many lines (events and frame times) a run is too long to keep (a timeline file holds at most a megabyte).</summary>
     public const int MaxEvents = 40_000;
 
     static readonly Key[] keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
@@ -71,7 +71,7 @@ public sealed class RunRecorder
         var now = engine.Input.Current;
         Changes(last, now, Frames);
         last.CopyFrom(now);
-        if (events.Count > MaxEvents) TooLong = true;
+        if (events.Count + frameTimes.Count > MaxEvents) TooLong = true;
     }
 
     void Changes(InputState was, InputState now, int frame)

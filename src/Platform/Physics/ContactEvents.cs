@@ -32,6 +32,7 @@ internal sealed class ContactEvents
 
     public void Add(in ContactEvent e) => queue.Add(e);
 
+    /// <summary>Reports waiting for delivery.</summary>
     public int Count => queue.Count;
 
     /// <summary>

@@ -20,10 +20,14 @@ public sealed class PhysicsWorld
     readonly List<Component> queue = new();
     readonly List<RigidBody> bodies = new();
     readonly List<CollisionShape> statics = new();
+    // The statics that follow their node (kinematic since it moved), in the order they began to.
+    readonly List<CollisionShape> driven = new();
     readonly TriggerPairs pairs = new();
     readonly ContactEvents events;
     readonly DynamicTree.RayCastFilterPre rayPre;
     readonly DynamicTree.RayCastFilterPost rayPost;
+    // The last step's reports ran game code, which may have moved nodes.
+    bool reported;
     int rayMask;
     bool rayTriggers;
     double accumulator;
@@ -132,20 +136,29 @@ public sealed class PhysicsWorld
             accumulator = 0;
         }
         else accumulator = Math.Max(0, accumulator - steps * (double)dt);
-        for (var i = 0; i < steps; i++) Step(steps - i, dt);
+        for (var i = 0; i < steps; i++) Step(steps - i, dt, nodesMayHaveMoved: i == 0 || reported);
         var fraction = (float)Math.Clamp(accumulator / dt, 0, 1);
         for (var i = 0; i < bodies.Count; i++) bodies[i].AfterFrame(fraction);
     }
 
-    void Step(int remainingSteps, float dt)
+    /// <summary>
+    /// One step. Static shapes' nodes are looked at only when game code may have moved them: at the
+    /// frame's first step and after a step whose reports ran callbacks; in between only the ones
+    /// already following their node are driven.
+    /// </summary>
+    void Step(int remainingSteps, float dt, bool nodesMayHaveMoved)
     {
         for (var i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(remainingSteps, dt);
-        for (var i = 0; i < statics.Count; i++) FollowNode(statics[i], remainingSteps, dt);
+        if (nodesMayHaveMoved)
+            for (var i = 0; i < statics.Count; i++) FollowNode(statics[i], remainingSteps, dt);
+        else
+            for (var i = 0; i < driven.Count; i++) driven[i].Drive.BeforeStep(remainingSteps, dt);
         var collisions = events.Count;
         world.Step(dt, false);
         events.SortFrom(collisions);
         for (var i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
         pairs.Update(bodies, statics, world.DynamicTree, events);
+        reported = events.Count > 0;
         events.Deliver();
         Sync();
     }
@@ -169,6 +182,7 @@ public sealed class PhysicsWorld
                 if (s.SpareDrive == null || !s.SpareDrive.Drives(s.OwnBody)) s.SpareDrive = new KinematicDrive(s.OwnBody, node);
                 s.SpareDrive.Restart();
                 s.Drive = s.SpareDrive;
+                driven.Add(s);
             }
         }
         s.Drive?.BeforeStep(remainingSteps, dt);
@@ -400,6 +414,7 @@ public sealed class PhysicsWorld
                 s.ParkedProxy = proxy;
             }
             else world.Remove(s.OwnBody);
+            if (s.Drive != null) driven.Remove(s);
             s.OwnBody = null;
             s.Drive = null;
         }

@@ -39,6 +39,9 @@ internal sealed class TriggerPairs
     readonly List<CollisionShape> joined = new();
     readonly List<Found> found = new();
     readonly HashSet<(long, long)> seen = new();
+    readonly List<(long, long)> heard = new();
+    bool heardStale;
+    int heardVersion;
     long nextTriggerOrder;
     int stamp;
 
@@ -77,9 +80,12 @@ internal sealed class TriggerPairs
         for (var i = 0; i < moved.Count; i++) Look(moved[i], tree);
         // A pair whose shapes both stayed still overlaps as before; its stay is reported only where
         // someone hears it (boxes and their own shards overlap for good, and nobody listens).
-        if (pairs.Count > 0)
-            foreach (var pair in pairs.Values)
-                if (!pair.A.Moved && !pair.B.Moved && Heard(in pair)) found.Add(new Found { Trigger = pair.A, Other = pair.B });
+        if (heardStale || heardVersion != SceneObject.ListenersVersion) FindHeard();
+        for (var i = 0; i < heard.Count; i++)
+        {
+            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, heard[i]);
+            if (!pair.A.Moved && !pair.B.Moved) found.Add(new Found { Trigger = pair.A, Other = pair.B });
+        }
         found.Sort(InJoinOrder);
         for (var i = 0; i < found.Count; i++) Mark(found[i].Trigger, found[i].Other, events);
 
@@ -90,8 +96,19 @@ internal sealed class TriggerPairs
                 if (pair.Stamp == stamp || (!pair.A.Moved && !pair.B.Moved)) continue;
                 events.Add(Report(ContactKind.TriggerExit, in pair));
                 pairs.Remove(key);
+                heardStale = true;
             }
         for (var i = 0; i < moved.Count; i++) moved[i].Moved = false;
+    }
+
+    /// <summary>The pairs someone hears the stays of, looked for again when pairs or listeners change.</summary>
+    void FindHeard()
+    {
+        heard.Clear();
+        foreach (var (key, pair) in pairs)
+            if (Heard(in pair)) heard.Add(key);
+        heardStale = false;
+        heardVersion = SceneObject.ListenersVersion;
     }
 
     static bool Heard(in Pair pair) =>
@@ -149,7 +166,11 @@ internal sealed class TriggerPairs
     void Mark(CollisionShape a, CollisionShape b, ContactEvents events)
     {
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, Key(a, b), out var known);
-        if (!known) pair = new Pair { A = a, B = b, BodyA = a.Host?.Object, BodyB = b.Host?.Object };
+        if (!known)
+        {
+            pair = new Pair { A = a, B = b, BodyA = a.Host?.Object, BodyB = b.Host?.Object };
+            heardStale = true;
+        }
         pair.Stamp = stamp;
         events.Add(Report(known ? ContactKind.TriggerStay : ContactKind.TriggerEnter, in pair));
     }
@@ -163,6 +184,7 @@ internal sealed class TriggerPairs
             if (pair.A != shape && pair.B != shape) continue;
             events.Add(Report(ContactKind.TriggerExit, in pair));
             pairs.Remove(key);
+            heardStale = true;
         }
     }
 

@@ -7,7 +7,8 @@ internal readonly record struct ShadowSpot(Vector3 Point, Vector3 Normal, Vector
 
 /// <summary>
 /// Finds this frame's ground shadows: for every live <see cref="GroundShadow"/>, the world box of
-/// its drawn parts and a ray straight down from its middle to whatever solid lies below. Nothing
+/// its drawn parts and a ray straight down from its middle to whatever solid lies below, the
+/// shadow then leaning away from the sun. Nothing
 /// here allocates once the meshes have been seen.
 /// </summary>
 internal sealed class GroundShadows
@@ -16,17 +17,16 @@ internal sealed class GroundShadows
     public const float GroundDarkness = 0.62f;
     /// <summary>Surfaces steeper than this (walls, the side of a slope's step) take no shadow.</summary>
     const float MinUpness = 0.35f;
+    /// <summary>How far the sun moves a shadow sideways for each unit of height (a low sun stops at this).</summary>
+    const float MaxLean = 1f;
 
     readonly List<ShadowSpot> spots = new(128);
     readonly Dictionary<Mesh, (int version, Vector3[] vertices, Vector3 min, Vector3 max)> meshBoxes = new();
     Vector3 min, max;
+    Vector2 lean;
 
     public int Count => spots.Count;
     public ShadowSpot this[int index] => spots[index];
-
-    /// <summary>How far the sun moves a shadow sideways for each unit of height (a low sun stops at this).</summary>
-    const float MaxLean = 1f;
-    Vector2 lean;
 
     /// <summary>
     /// The shadows of the active and persistent scenes; a view given skips the ones it cannot see.
@@ -86,14 +86,19 @@ internal sealed class GroundShadows
     static bool Below(PhysicsWorld physics, Node caster, Vector3 from, float reach, out RayHit hit)
     {
         // A ray that starts inside a shape does not hit it; one of the object's own lower parts it may.
+        var travelled = 0f;
         for (var tries = 0; tries < 3; tries++)
         {
-            if (!physics.Raycast(from, -Vector3.UnitY, out hit, reach, -1, false)) return false;
-            if (!hit.Object.Node.IsChildOf(caster)) return true;
+            if (!physics.Raycast(from, -Vector3.UnitY, out hit, reach - travelled, -1, false)) return false;
+            if (!hit.Object.Node.IsChildOf(caster))
+            {
+                hit = hit with { Distance = hit.Distance + travelled };
+                return true;
+            }
             const float step = 0.01f;
             from = hit.Point - Vector3.UnitY * step;
-            reach -= hit.Distance + step;
-            if (reach <= 0f) return false;
+            travelled += hit.Distance + step;
+            if (travelled >= reach) return false;
         }
         hit = default;
         return false;
@@ -121,18 +126,20 @@ internal sealed class GroundShadows
         var obj = node.Object;
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
         var components = obj.Components;
+        if (node != caster)
+            for (var i = 0; i < components.Count; i++)
+            {
+                // A part with a shadow of its own casts apart; one flying free on a body of its own
+                // (a burst box's fragments) is no longer the caster's shape.
+                if (components[i] is GroundShadow { Enabled: true } or RigidBody { IsKinematic: false }) return;
+            }
         for (var i = 0; i < components.Count; i++)
         {
-            switch (components[i])
-            {
-                case GroundShadow { Enabled: true } when node != caster: return;
-                case MeshRenderer { Enabled: true, CastShadows: true } r when r.Mesh != null && r.Materials.Length > 0:
-                    if (!LocalBox(r.Mesh, out var lo, out var hi)) break;
-                    var (a, b) = ToWorld(lo, hi, node.WorldMatrix);
-                    min = Vector3.Min(min, a);
-                    max = Vector3.Max(max, b);
-                    break;
-            }
+            if (components[i] is not MeshRenderer { Enabled: true, CastShadows: true } r || r.Mesh == null || r.Materials.Length == 0) continue;
+            if (!LocalBox(r.Mesh, out var lo, out var hi)) continue;
+            var (a, b) = ToWorld(lo, hi, node.WorldMatrix);
+            min = Vector3.Min(min, a);
+            max = Vector3.Max(max, b);
         }
         for (var i = 0; i < node.ChildCount; i++) Include(node.GetChild(i), caster);
     }

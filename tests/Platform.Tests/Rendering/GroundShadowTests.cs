@@ -109,7 +109,7 @@ public sealed class GroundShadowTests
     }
 
     [Fact]
-    public void Only_live_shadows_cast_and_a_part_with_its_own_shadow_casts_apart_past_its_parents_shapes()
+    public void Only_live_shadows_cast_a_part_with_its_own_shadow_casts_apart_and_free_flying_parts_not_at_all()
     {
         using var w = new TestWorld(scene =>
         {
@@ -120,13 +120,22 @@ public sealed class GroundShadowTests
             var cart = Cube(scene, "cart", 6, 2f);
             var wheel = Cube(scene, "wheel", 6, 1f, parent: cart);
             wheel.Node.LocalPosition = new Vector3(0, -1f, 0);
+            // A burst crate: its shard flies off on a body of its own and leaves nothing behind to cast.
+            var crate = scene.Create("crate", new Vector3(12, 2f, 0));
+            crate.AddComponent<GroundShadow>();
+            var shard = scene.Box("shard", new Vector3(12, 2f, 0), new Vector3(0.3f), trigger: true, parent: crate);
+            shard.AddComponent<MeshRenderer>().Mesh = Meshes.Box(new Vector3(0.3f));
+            shard.Body(gravity: false);
         });
         var spots = Find(w);
         Assert.Equal(2, spots.Count);
         Assert.All(spots, s => Assert.Equal(6f, s.Point.X, 3));
         Assert.All(spots, s => Assert.Equal(0f, s.Point.Y, 3));
-        // The cart's box leaves out the wheel: only its own 0.6 cube, 1.7 above the ground.
-        Assert.Equal(2, spots.Select(s => s.Darkness).Distinct().Count());
+        // The cart's box leaves out the wheel: only its own 0.6 cube, 1.7 above the ground, measured past the wheel.
+        float DarknessAt(float height) => GroundShadows.GroundDarkness * MathF.Pow(1f - height / GroundShadow.Reach, 2f);
+        var darkness = spots.Select(s => s.Darkness).OrderDescending().ToList();
+        Assert.Equal(DarknessAt(0.7f), darkness[0], 3);
+        Assert.Equal(DarknessAt(1.7f), darkness[1], 3);
     }
 
     [Fact]

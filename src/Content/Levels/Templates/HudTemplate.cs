@@ -38,8 +38,8 @@ public static class HudTemplate
         var win = Panel(root, Names.WinPanel, "Level complete!", 390f);
         UiKit.Picture(win, "monetka", CoinPicture(), new Vector2(56f, 56f), new Vector2(-60f, 32f));
         var moment = win.AddComponent<WinMoment>();
-        moment.coinsShadow = Text(win, Names.WinCoins1, "0", 56f, UiPalette.Ink, new Vector2(22f, 29f), TextAlign.Left).GetComponent<UiText>();
-        moment.coins = Text(win, Names.WinCoins2, "0", 56f, Palette.Gold, new Vector2(20f, 32f), TextAlign.Left).GetComponent<UiText>();
+        moment.figureShadow = Text(win, Names.WinCoins1, "0", 56f, UiPalette.Ink, new Vector2(22f, 29f), TextAlign.Left).GetComponent<UiText>();
+        moment.figure = Text(win, Names.WinCoins2, "0", 56f, Palette.Gold, new Vector2(20f, 32f), TextAlign.Left).GetComponent<UiText>();
         moment.chime = GameSounds.Get("win_chime");
         var next = UiKit.CardButton(win, Names.NextButton, new Vector2(120f, -88f), new Vector2(210f, 60f), "Next level", main: true);
         next.IsDefault = true;
@@ -116,7 +116,7 @@ public static class HudTemplate
         UiKit.TouchArea(button);
         button.Object.AddComponent(new HiddenBehindModal { TouchControl = true });
         var look = button.Object;
-        UiKit.Image(look, "obod", Vector2.Zero, new Vector2(radius * 2f), Palette.Pupil.WithAlpha(0.35f), picture: Rim());
+        UiKit.Picture(look, "obod", Rim(), new Vector2(radius * 2f));
         var star = UiKit.Picture(look, "zvezda", Shapes.StarPicture(96, Color.FromHex("#FFE46B")), new Vector2(radius * 1.45f), new Vector2(0f, 2f));
         var badge = UiKit.Image(look, "znachok", new Vector2(radius * 0.72f, -radius * 0.72f), new Vector2(40f, 40f), Color.White, ImageShape.Circle);
         var count = UiKit.Text(badge.Object, "chislo", new Vector2(0f, 1f), "0", 26f, Color.White, 60f, outline: true);
@@ -126,12 +126,13 @@ public static class HudTemplate
 
     static Texture rim;
 
-    /// <summary>A ring at the edge of a disc, so the button reads as a button even when its disc is faint.</summary>
+    /// <summary>A dark and a light ring at the edge of a disc, so the button reads on bright and dark ground alike, even when its disc is faint.</summary>
     static Texture Rim()
     {
         if (rim != null) return rim;
         var p = new Painter(96, 96);
-        p.Ring(48f, 48f, 45f, 4f, Color.White);
+        p.Ring(48f, 48f, 45.5f, 3f, new Color(0.08f, 0.08f, 0.12f, 0.45f));
+        p.Ring(48f, 48f, 42.5f, 2.5f, new Color(1f, 1f, 1f, 0.7f));
         p.Texture.MarkChanged();
         return rim = p.Texture;
     }
