@@ -196,6 +196,8 @@ public sealed class CampaignHud
         Rate.AddComponent(new UiElement { Size = new Vector2(300, 60), ReceivesPointer = false });
         Rate.SetActive(false);
         RateButton = UiKit.CardButton(Rate, "ocenit", Vector2.Zero, new Vector2(260, 56), "Rate the game");
+        // Its foot lies 255 under the card's middle, 85 under its edge.
+        UiKit.HangsBelow(Finish, 85);
         FinishNext.IsDefault = true;
         RateButton.Shortcuts = [InputAction.Retry];
     }
