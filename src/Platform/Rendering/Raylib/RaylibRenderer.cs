@@ -468,7 +468,6 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         // Added light: glows brighten what is behind them and never darken one another.
         Raylib.BeginBlendMode(BlendMode.Additive);
         Rlgl.DisableBackfaceCulling();
-        glowMaterial.MainTexture = glows.Texture;
         lit.Draw(glows.Upload(), glowMaterial, Matrix4x4.Identity, textures);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
