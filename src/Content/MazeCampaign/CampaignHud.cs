@@ -186,6 +186,8 @@ public sealed class CampaignHud
         {
             var star = Finish.CreateChild("zvez" + (s + 1), new Vector3(-110 + 110 * s, 20 + (s == 1 ? 12 : 0), 0));
             star.AddComponent(new UiImage { Size = new Vector2(96, 96), Picture = MapIcons.Star, ReceivesPointer = false });
+            // The stars won pop up as the card opens.
+            star.AddComponent(new GrowIn { seconds = 0.5f });
             star.SetActive(false);
             Stars[s] = star;
         }
