@@ -37,6 +37,7 @@ public static class HeadlessBench
         Drop(engine, bodies);
         Measure(engine, "pile dropped again, pools warm (600 frames)", 600);
         Console.WriteLine($"faults: {engine.FaultCount}");
+        BarePile(bodies, engine.Time.FixedDeltaTime, engine.Physics.Jitter.SubstepCount);
     }
 
     static Engine NewEngine(int bodies, int components)
@@ -69,6 +70,41 @@ public static class HeadlessBench
         clock.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"| {label} | {frames / clock.Elapsed.TotalSeconds:F0} | {clock.Elapsed.TotalMilliseconds / frames:F3} | {(double)bytes / frames:F1} |");
+    }
+
+    /// <summary>
+    /// The same pile in a bare Jitter2 world at the game's step, dropped twice: what the library
+    /// itself allocates while a pile falls, against the game's figure above.
+    /// </summary>
+    static void BarePile(int count, float step, int substeps)
+    {
+        using var world = new Jitter2.World { Gravity = new Vector3(0, -30, 0), SubstepCount = substeps, SolverIterations = (6, 2) };
+        var floor = world.CreateRigidBody();
+        floor.AddShape(new Jitter2.Collision.Shapes.BoxShape(60, 1, 20));
+        floor.Position = new Vector3(0, -0.5f, 0);
+        floor.MotionType = Jitter2.Dynamics.MotionType.Static;
+        var bodies = new Jitter2.Dynamics.RigidBody[count];
+        for (var i = 0; i < count; i++)
+        {
+            bodies[i] = world.CreateRigidBody();
+            bodies[i].AddShape(i % 2 == 0 ? new Jitter2.Collision.Shapes.BoxShape(0.8f) : new Jitter2.Collision.Shapes.SphereShape(0.4f));
+        }
+        long bytes = 0;
+        for (var drop = 0; drop < 2; drop++)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                bodies[i].Position = Start(i);
+                bodies[i].Velocity = Vector3.Zero;
+                bodies[i].SetActivationState(true);
+            }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            // 600 frames at a time scale of 1.25, as the game's pile.
+            for (var i = 0; i < 600 * 1.25f * Dt / step; i++) world.Step(step, false);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (drop == 0) for (var i = 0; i < 3000; i++) world.Step(step, false);
+        }
+        Console.WriteLine($"bare Jitter2, the same pile dropped again: {bytes / 600.0:F1} bytes per frame (the library's own, in the game's figure too)");
     }
 
     static void Build(Scene scene, int bodies, int components)

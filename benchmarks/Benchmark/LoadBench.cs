@@ -55,27 +55,44 @@ public static class LoadBench
         return (load, clock.Elapsed.TotalMilliseconds);
     }
 
-    /// <summary>Process start to the end of the first frame, median of a few runs, the game against a bare window.</summary>
+    /// <summary>
+    /// Process start to the end of the first frame, median of a few runs, the game against a bare window:
+    /// the game as `dotnet run -c Release` starts it (the App's own output, with ReadyToRun code) and,
+    /// beside it, the plain IL copy next to this benchmark.
+    /// </summary>
     static void Start()
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "KarvoTolo.dll");
+        var plain = Path.Combine(AppContext.BaseDirectory, "KarvoTolo.dll");
+        var built = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "App", "bin", "Release", "net10.0", "KarvoTolo.dll"));
         var self = Path.Combine(AppContext.BaseDirectory, "Benchmark.dll");
         var store = Path.Combine(Path.GetTempPath(), $"karvotolo-load-bench-{Environment.ProcessId}", "store.json");
         Directory.CreateDirectory(Path.GetDirectoryName(store));
         File.WriteAllText(store, """{ "firstRaz": 1, "vozrast": 20, "rated": 2 }""");
         var gameTimes = new List<double>();
+        var plainTimes = new List<double>();
         var bareTimes = new List<double>();
-        for (var round = 0; round < 5; round++)
+        var hasBuilt = File.Exists(built);
+        for (var round = 0; round < 7; round++)
         {
-            gameTimes.Add(TimeProcess(game, $"--frames 1 --store \"{store}\""));
+            if (hasBuilt) gameTimes.Add(TimeProcess(built, $"--frames 1 --store \"{store}\""));
+            plainTimes.Add(TimeProcess(plain, $"--frames 1 --store \"{store}\""));
             bareTimes.Add(TimeProcess(self, "hello"));
         }
-        gameTimes.Sort();
-        bareTimes.Sort();
-        var g = gameTimes[gameTimes.Count / 2];
-        var b = bareTimes[bareTimes.Count / 2];
-        Console.WriteLine($"start to the map's first frame (process start to its exit after one frame, median of 5): game {g:F0} ms, bare hello window {b:F0} ms, {g / b:F2}x; machine load {PhysicsBench.LoadAverage()}");
+        var b = Median(bareTimes);
+        var p = Median(plainTimes);
+        if (hasBuilt)
+        {
+            var g = Median(gameTimes);
+            Console.WriteLine($"start to the map's first frame (process start to its exit after one frame, median of 7): game as run {g:F0} ms, bare hello window {b:F0} ms, {g / b:F2}x (IL only {p:F0} ms, {p / b:F2}x); machine load {PhysicsBench.LoadAverage()}");
+        }
+        else Console.WriteLine($"start to the map's first frame (process start to its exit after one frame, median of 7): game {p:F0} ms (IL only; build src/App in Release for the game as run), bare hello window {b:F0} ms, {p / b:F2}x; machine load {PhysicsBench.LoadAverage()}");
         Directory.Delete(Path.GetDirectoryName(store), true);
+    }
+
+    static double Median(List<double> times)
+    {
+        times.Sort();
+        return times[times.Count / 2];
     }
 
     static double TimeProcess(string dll, string arguments)

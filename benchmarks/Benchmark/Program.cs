@@ -3,7 +3,7 @@ namespace KarvoTolo.Benchmark;
 /// <summary>
 /// Prints the engine's figures: `dotnet run --project benchmarks/Benchmark -c Release [MODE]`, MODE one of
 /// all (default), headless, animation, ui, window, maze, campaign, level [N], map, scene NAME-OR-INDEX, alloc [N], load,
-/// physics, draw, quality2, or bare: the game against the bare libraries (drawing, physics, start and loads,
+/// physics, draw, quality2, shadows [N], ghost, or bare: the game against the bare libraries (drawing, physics, start and loads,
 /// garbage, quality 2), every figure in one run.
 /// </summary>
 public static class Program
@@ -21,9 +21,10 @@ public static class Program
         if (what == "scene") SceneBench.Run(args.Length > 1 ? args[1] : "platform_demo");
         if (what == "level") LevelBench.Run(scene: args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1);
         if (what == "map") MapBench.Run();
-        if (what == "alloc") AllocationBench.Run(scene: args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1, frames: args.Length > 1 ? 1800 : 20000);
+        if (what == "alloc") AllocationBench.Run(scene: args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1);
         if (what == "load") LoadBench.Run();
         if (what == "physics") PhysicsBench.Run();
+        if (what == "ghost") GhostBench.Run();
         if (what is "draw" or "bare") BareDrawBench.Run();
         if (what == "bare")
         {
@@ -38,6 +39,7 @@ public static class Program
             MazeBench.Run(measureSeconds: 8, quality: 2);
         }
         if (what == "hello") LoadBench.Hello();
+        if (what == "shadows") GroundShadowBench.Run(scene: args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1);
         return 0;
     }
 }

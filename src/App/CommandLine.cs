@@ -9,7 +9,7 @@ public static class CommandLine
     public const string Usage =
         "usage: KarvoTolo [--scene INDEX|NAME] [--headless] [--frames N] [--dt SECONDS] [--seed N]\n" +
         "                 [--store PATH] [--input FILE] [--screenshot FILE.png] [--dev] [--log FILE]\n" +
-        "                 [--size WxH]";
+        "                 [--size WxH] [--hash N]";
 
     /// <summary>The frame times --dt takes: below a tenth of a millisecond nothing moves, above a tenth of a second play falls apart.</summary>
     public const float MinDt = 0.0001f, MaxDt = 0.1f;
@@ -62,6 +62,11 @@ public static class CommandLine
                         return Fail(out error, $"--size needs a window size WxH from {Settings.MinWidth}x{Settings.MinHeight} to {Settings.MaxWidth}x{Settings.MaxHeight}, not '{value}'");
                     o = o with { Size = size };
                     break;
+                case "--hash":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var every) || every < 1)
+                        return Fail(out error, $"--hash needs a whole number of frames of at least 1, not '{value}'");
+                    o = o with { HashEvery = every };
+                    break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                         return Fail(out error, $"--seed needs a whole number, not '{value}'");
@@ -78,7 +83,7 @@ public static class CommandLine
         return o;
     }
 
-    static bool TakesValue(string option) => option is "--scene" or "--frames" or "--dt" or "--seed" or "--store" or "--input" or "--screenshot" or "--log" or "--size";
+    static bool TakesValue(string option) => option is "--scene" or "--frames" or "--dt" or "--seed" or "--store" or "--input" or "--screenshot" or "--log" or "--size" or "--hash";
 
     static bool TryParseSize(string value, out (int Width, int Height) size)
     {

@@ -17,15 +17,18 @@ public sealed class GameRun
 
     readonly RunOptions options;
     readonly TextWriter errors;
+    readonly TextWriter output;
     readonly SceneRegistry registry;
     readonly bool ownScenes;
     volatile bool stopRequested;
+    bool screenshotTaken;
 
     /// <summary>A run of the given options; tests may pass scenes of their own.</summary>
-    public GameRun(RunOptions options, TextWriter errors, SceneRegistry registry = null)
+    public GameRun(RunOptions options, TextWriter errors, SceneRegistry registry = null, TextWriter output = null)
     {
         this.options = options;
         this.errors = errors;
+        this.output = output ?? TextWriter.Null;
         ownScenes = registry == null;
         this.registry = registry ?? GameScenes.Build();
     }
@@ -33,6 +36,8 @@ public sealed class GameRun
     /// <summary>The engine of the run, left for tests to look at after Execute.</summary>
     public Engine Engine { get; private set; }
     public int FramesRun { get; private set; }
+    /// <summary>Replays played from a win or lose panel in this run.</summary>
+    public int ReplaysWatched { get; private set; }
 
     public static int FromCommandLine(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
@@ -48,21 +53,22 @@ public sealed class GameRun
             output.WriteLine(CommandLine.Usage);
             return Ok;
         }
-        return new GameRun(options, errors).Execute();
+        return new GameRun(options, errors, output: output).Execute();
     }
 
     public int Execute()
     {
         using var stopOnSignal = ListenForStop();
-        var scene = options.Scene ?? GameScenes.StartScene(registry);
-        if (registry.Resolve(scene) == null) return Refuse($"unknown scene '{scene}'; the scenes are {GameScenes.Describe(registry)}");
-
-        IInputDevice script = null;
+        ScriptedInputDevice script = null;
         if (options.InputPath != null)
         {
             try { script = InputScript.Open(options.InputPath); }
             catch (Exception e) { return Refuse($"cannot use the input file '{options.InputPath}': {e.Message}"); }
+            if (script.Timeline.Start != null && options.Scene != null)
+                return Refuse($"the input file '{options.InputPath}' is a recorded run, which starts in its own scene; leave out --scene");
         }
+        var scene = options.Scene ?? script?.Timeline.Start?.Scene ?? GameScenes.StartScene(registry);
+        if (registry.Resolve(scene) == null) return Refuse($"unknown scene '{scene}'; the scenes are {GameScenes.Describe(registry)}");
 
         var storePath = Path.GetFullPath(options.StorePath ?? Path.Combine(DataFolder.Default(), DataFolder.StoreFile));
         // A folder named on the command line is a slip of the hand; one in the data folder is set aside by the store.
@@ -94,10 +100,11 @@ public sealed class GameRun
     static void LogCrash(Log log, Exception e) =>
         log.Error($"the game stopped on an unexpected fault: {e?.GetType().Name}: {e?.Message}\n{e?.StackTrace}");
 
-    int Run(Log log, string scene, string storePath, string folder, IInputDevice script)
+    int Run(Log log, string scene, string storePath, string folder, ScriptedInputDevice script)
     {
         log.Write($"Karvo Tolo starts in scene '{scene}'");
         var settings = Settings.Load(Path.Combine(folder, DataFolder.SettingsFile), log);
+        if (script?.Timeline.Start != null) settings = settings.Detached();
         if (ownScenes) GameScenes.PrepareAhead();
         // --size tries a window size for this run: windowed, and the settings keep their own.
         var fullScreen = options.Size == null && settings.FullScreen;
@@ -123,7 +130,8 @@ public sealed class GameRun
             Engine = new Engine(registry, new EngineOptions
             {
                 Seed = options.Seed,
-                StorePath = storePath,
+                // A recorded run plays on the saved keys it started with, in memory: the player's progress stays as it is.
+                StorePath = script?.Timeline.Start != null ? null : storePath,
                 DevMode = options.Dev,
                 Log = log,
                 Settings = settings,
@@ -135,14 +143,11 @@ public sealed class GameRun
             window?.Attach(Engine);
             Engine.Screen.QualityLevel = settings.Quality;
             Engine.Audio.MasterVolume = settings.Volume / 100f;
-            settings.ApplyKeys(Engine.Input.Actions, log);
-            Engine.Input.StickDeadZone = settings.StickDeadZone / 100f;
-            Engine.Input.TouchControlsMode = settings.TouchControls;
-            Engine.Input.MouseTiltSensitivity = settings.MouseTilt / 100f;
+            settings.ApplyInput(Engine.Input, log);
             Engine.Screen.FullScreen = fullScreen;
             Engine.Screen.VerticalSync = settings.VerticalSync;
             if (window != null) Engine.Links.Launcher = Links.StartProcess;
-            return Loop(window, scene);
+            return Loop(window, scene, script);
         }
         catch (Exception e)
         {
@@ -158,9 +163,15 @@ public sealed class GameRun
         }
     }
 
-    int Loop(GameWindow window, string scene)
+    int Loop(GameWindow window, string scene, ScriptedInputDevice script)
     {
-        Engine.Scenes.LoadNow(scene);
+        if (script?.Timeline.Start != null)
+        {
+            try { Engine.StartRecordedRun(script); }
+            catch (ArgumentException e) { return Refuse($"cannot play the recorded run '{options.InputPath}': {e.Message}"); }
+        }
+        else Engine.Scenes.LoadNow(scene);
+        var frameClock = new FrameClock();
         var guard = window != null ? new ScreenSaverGuard() : null;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -172,30 +183,97 @@ public sealed class GameRun
                 real = window.WaitFrame(options.Dt.HasValue && options.Frames.HasValue ? 0 : Engine.Time.TargetFrameRate);
             else
             {
-                if (!options.Dt.HasValue) Pace(clock, last);
+                if (!options.Dt.HasValue && script?.NextFrameTime == null) Pace(clock, last);
                 var now = clock.Elapsed.TotalSeconds;
                 real = (float)(now - last);
                 last = now;
             }
-            Engine.Frame(options.Dt ?? real);
+            Engine.Frame(script?.NextFrameTime ?? options.Dt ?? frameClock.Tick(real));
             guard?.Tick(Engine.Screen, real);
             FramesRun++;
+            if (options.HashEvery is { } every && FramesRun % every == 0)
+                output.WriteLine($"hash {FramesRun} {StateHash.Of(Engine):x16}");
+            if (Engine.Runs.TakeWatchRequest() is { } replay) Watch(window, replay);
         }
-        if (options.ScreenshotPath != null && window != null)
-        {
-            try { window.SaveScreenshot(options.ScreenshotPath); }
-            catch (Exception e)
-            {
-                Engine.Log.Error($"cannot write the screenshot '{options.ScreenshotPath}': {e.Message}");
-                return Failed;
-            }
-        }
+        output.Flush();
+        if (options.ScreenshotPath != null && window != null && !screenshotTaken && !Screenshot(window)) return Failed;
         if (options.Frames.HasValue && Engine.FaultCount > 0)
         {
             Engine.Log.Error($"the run had {Engine.FaultCount} component fault(s)");
             return Failed;
         }
         return Ok;
+    }
+
+    /// <summary>Seconds a replay stays on its last frame before the game comes back.</summary>
+    public const float ReplayHold = 2f;
+
+    /// <summary>
+    /// Plays a kept run in a world of its own on the window, while this run waits where it was (on
+    /// its win or lose panel), until the replay is over or the player lets go of Escape, Enter,
+    /// Space, a mouse button or pad A, B or Start: on the letting go, so the panel never sees the press.
+    /// </summary>
+    void Watch(GameWindow window, InputTimeline run)
+    {
+        ReplayWorld replay;
+        try { replay = new ReplayWorld(registry, run, Engine.Settings, window?.Renderer); }
+        catch (ArgumentException e)
+        {
+            Engine.Log.Error($"the replay cannot be played: {e.Message}");
+            return;
+        }
+        ReplaysWatched++;
+        using (replay)
+        {
+            replay.ShowBanner("Replay  -  Esc, Enter or a click goes back");
+            var now = new InputState();
+            var was = new InputState();
+            var held = 0f;
+            // Its frames count toward --frames, so a run can end, and a screenshot be taken, mid-replay.
+            while (!stopRequested && (window == null || !window.CloseRequested) && held < ReplayHold
+                   && (options.Frames == null || FramesRun < options.Frames))
+            {
+                if (window != null)
+                {
+                    window.WaitFrame(Engine.Time.TargetFrameRate);
+                    (was, now) = (now, was);
+                    now.Clear();
+                    window.InputDevice.Poll(now);
+                    if (LetGo(was, now)) break;
+                }
+                replay.Step();
+                FramesRun++;
+                if (replay.Finished) held += replay.Engine.Time.UnscaledDeltaTime;
+            }
+            // The run ends on the replay: its picture is the replay's, taken while its world still stands.
+            if (options.Frames != null && FramesRun >= options.Frames && options.ScreenshotPath != null && window != null)
+                screenshotTaken = Screenshot(window);
+        }
+        // The window shows this run again, and a later screenshot is of it.
+        Engine.Renderer.Draw(Engine);
+    }
+
+    bool Screenshot(GameWindow window)
+    {
+        try { window.SaveScreenshot(options.ScreenshotPath); }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"cannot write the screenshot '{options.ScreenshotPath}': {e.Message}");
+            return false;
+        }
+        return true;
+    }
+
+    static readonly Key[] leaveKeys = { Key.Escape, Key.Enter, Key.Space };
+    static readonly PadButton[] leaveButtons = { PadButton.A, PadButton.B, PadButton.Start };
+
+    static bool LetGo(InputState was, InputState now)
+    {
+        foreach (var key in leaveKeys)
+            if (was.IsKeyHeld(key) && !now.IsKeyHeld(key)) return true;
+        foreach (var button in leaveButtons)
+            if (was.IsPadButtonHeld(button) && !now.IsPadButtonHeld(button)) return true;
+        return was.IsMouseButtonHeld(0) && !now.IsMouseButtonHeld(0);
     }
 
     // Headless at real time: wait out the rest of the frame instead of spinning.

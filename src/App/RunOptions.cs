@@ -15,5 +15,7 @@ public sealed record RunOptions
     public string LogPath { get; init; }
     /// <summary>The window's size for this run only, from --size; null keeps the one in the settings.</summary>
     public (int Width, int Height)? Size { get; init; }
+    /// <summary>Every this many frames a line with the world's fingerprint goes to the output; null prints none.</summary>
+    public int? HashEvery { get; init; }
     public bool Help { get; init; }
 }

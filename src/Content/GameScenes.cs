@@ -14,7 +14,21 @@ public static class GameScenes
             .Add(-1, PlatformDemo.SceneName, PlatformDemo.Build)));
         registry.EveryScene = KeepAwake;
         registry.FailedScene = ErrorScene.ForFailure;
+        registry.BeforeRecordedRun = AdvertsKeptAcrossLoads;
         return registry;
+    }
+
+    /// <summary>
+    /// The adverts' object, started on the map, outlives the loads into a level: a world playing a
+    /// level's run from its start makes its own, so an advert after a lost life shows there too.
+    /// </summary>
+    static void AdvertsKeptAcrossLoads(Engine engine)
+    {
+        if (Game.BrivoInicializationScreept.oneInit == 0) return;
+        Game.BrivoInicializationScreept.oneInit = 0;
+        var adverts = new SceneObject("Reklama");
+        adverts.AddComponent<Game.BrivoInicializationScreept>();
+        engine.Persistent.Add(adverts);
     }
 
     // Whichever scene a run starts in, the screen does not sleep while the game is shown.

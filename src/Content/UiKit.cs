@@ -50,14 +50,6 @@ public static class UiKit
         return image;
     }
 
-    /// <summary>A hidden panel that, once shown, alone takes presses and keys until it is hidden again.</summary>
-    public static UiImage ModalPanel(SceneObject parent, string name, Vector2 size, Color color)
-    {
-        var panel = Panel(parent, name, size, color, active: false);
-        panel.Modal = true;
-        return panel;
-    }
-
     /// <summary>A label as wide as given and a line of <paramref name="lineHeight"/> × the font size high.</summary>
     public static UiText Text(SceneObject parent, string name, Vector2 position, string text, float fontSize, Color color,
         float width = 400f, TextAlign align = TextAlign.Center, Vector2? anchor = null, Vector2? pivot = null,
@@ -147,8 +139,9 @@ public static class UiKit
     /// <summary>
     /// A card, the one look of every panel: paper with a rim and a shadow over a dimmed screen. It is
     /// modal (nothing else takes presses or keys while it shows) and hidden until shown; its buttons
-    /// show an orange focus frame. The title, if any, is its child 0, at the top. A card that is not
-    /// modal is a standing panel: play beside it goes on and nothing is dimmed.
+    /// show an orange focus frame; on a screen too short for it, it shrinks to fit. The title, if any,
+    /// is its child 0, at the top. A card that is not modal is a standing panel: play beside it goes
+    /// on and nothing is dimmed.
     /// </summary>
     public static UiImage Card(SceneObject parent, string name, Vector2 size, string title = null, string titleName = "Title",
         float titleSize = 44f, Color? titleColor = null, bool active = false, bool modal = true)
@@ -157,13 +150,14 @@ public static class UiKit
         (card.Modal, card.Backdrop, card.FocusColor) = (modal, modal ? UiPalette.Dim : Color.Clear, UiPalette.CardFocus);
         (card.BorderColor, card.BorderWidth) = (UiPalette.Rim, CardRim);
         (card.ShadowColor, card.ShadowOffset) = (UiPalette.CardShadow, new Vector2(0f, -8f));
+        card.Object.AddComponent<KarvoTolo.Game.ShrinksToScreen>();
         if (title != null) Text(card.Object, titleName, new Vector2(0f, CardTop(size, titleSize)), title, titleSize, titleColor ?? UiPalette.Ink, size.X - 60f);
         card.Object.SetActive(active);
         return card;
     }
 
     /// <summary>Where a card's title sits: a line of this size under the card's top edge.</summary>
-    public static float CardTop(Vector2 cardSize, float fontSize) => cardSize.Y * 0.5f - 22f - fontSize * 0.62f;
+    static float CardTop(Vector2 cardSize, float fontSize) => cardSize.Y * 0.5f - 22f - fontSize * 0.62f;
 
     /// <summary>A line of a card in ink (or soft ink for the smaller lines).</summary>
     public static UiText CardLine(SceneObject card, string name, float y, string text, float fontSize = 26f, bool soft = false, float width = 0f) =>
@@ -172,8 +166,8 @@ public static class UiKit
 
     /// <summary>
     /// A button of a card: a raised face that darkens under the pointer, with its label as child "Label".
-    /// The main one (go on, try again) is green with white letters, the others gold with ink; an empty
-    /// label leaves the face bare for labels of the caller's own.
+    /// The main one (go on, try again) is green with white letters, the others gold with ink; a null
+    /// label leaves the face bare for labels of the caller's own, an empty one is filled in later.
     /// </summary>
     public static UiButton CardButton(SceneObject card, string name, Vector2 position, Vector2 size, string label, bool main = false,
         float fontSize = 0f)
@@ -182,17 +176,33 @@ public static class UiKit
         var button = FlatButton(card, name, position, size, face, size.Y * 0.35f);
         var image = button.Object.GetComponent<UiImage>();
         (image.ShadowColor, image.ShadowOffset) = (new Color(face.R * 0.62f, face.G * 0.62f, face.B * 0.62f), new Vector2(0f, -5f));
-        if (label.Length > 0)
+        if (label != null)
             Text(button.Object, "Label", new Vector2(0f, 1f), label, fontSize > 0f ? fontSize : MathF.Min(size.Y * 0.48f, 30f),
                 main ? Color.White : UiPalette.Ink, size.X);
         return button;
     }
 
-    /// <summary>The label of a card button, for buttons whose label says a value.</summary>
-    public static UiText CardButtonLabel(UiButton button) => button.Node.Find("Label").Object.GetComponent<UiText>();
-
     /// <summary>A short message just under a card, over the dim: it needs no band of the card of its own.</summary>
-    public static UiText UnderCard(SceneObject card, string name, string text = "") =>
-        Text(card, name, new Vector2(0f, -card.GetComponent<UiElement>().Size.Y * 0.5f - 30f), text, 24f, Color.White,
-            card.GetComponent<UiElement>().Size.X, outline: true);
+    public static UiText UnderCard(SceneObject card, string name, string text = "")
+    {
+        var size = card.GetComponent<UiElement>().Size;
+        HangsBelow(card, 45f);
+        return Text(card, name, new Vector2(0f, -size.Y * 0.5f - 30f), text, 24f, Color.White, size.X, outline: true);
+    }
+
+    /// <summary>Something hangs this far under the card: a card shrunk to fit a short screen keeps it in sight.</summary>
+    public static void HangsBelow(SceneObject card, float reach)
+    {
+        var fit = card.GetComponent<KarvoTolo.Game.ShrinksToScreen>();
+        if (fit != null) fit.hangsBelow = MathF.Max(fit.hangsBelow, reach);
+    }
+
+    /// <summary>The round "X" in a card's top right corner; back presses it too.</summary>
+    public static UiButton CardClose(SceneObject card)
+    {
+        var size = card.GetComponent<UiElement>().Size;
+        var close = Button(card, "Close", new Vector2(size.X * 0.5f - 30f, size.Y * 0.5f - 30f), new Vector2(56, 56), "X", UiPalette.Ink, Color.White, 30, ImageShape.Circle);
+        close.Shortcuts = [InputAction.Back];
+        return close;
+    }
 }

@@ -73,6 +73,33 @@ public class MapTests
         Assert.Equal(120, world.Engine.Time.TargetFrameRate);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 5)]
+    [InlineData(800, 600, 5)]
+    [InlineData(2560, 1080, 5)]
+    [InlineData(1280, 720, 20)]
+    [InlineData(800, 600, 20)]
+    [InlineData(2560, 1080, 20)]
+    public void The_banner_points_and_islets_of_the_page_show_whole_in_any_window_and_no_islet_covers_a_point(int width, int height, int proideno)
+    {
+        using var world = Map(proideno);
+        world.SetScreen(width, height);
+        world.StepSeconds(1.5f);
+        var map = world.Map;
+        var ui = world.Engine.Ui;
+        var screen = new UiRect(-Canvas.ReferenceWidth / 2f, -ui.ReferenceHeight / 2f, Canvas.ReferenceWidth, ui.ReferenceHeight);
+        var page2 = proideno >= 13;
+        var points = map.tochki.Skip(page2 ? 12 : 0).Take(page2 ? 10 : 12).Select(p => ui.GetRect(p.Object.GetComponent<UiElement>())).ToList();
+        var islets = page2 ? new List<UiRect>() : Enumerable.Range(0, 3).Select(b => ui.GetRect(map.bonusnieUrovni.ChildAt(b, 1, 0).Object.GetComponent<UiElement>())).ToList();
+        var page = page2 ? map.karta2 : map.karta1;
+        var banner = Enumerable.Range(0, page.ChildCount).Select(page.GetChild).Single(c => c.Object.Name == "Banner");
+        foreach (var r in points.Concat(islets).Append(ui.GetRect(banner.Object.GetComponent<UiElement>())))
+            Assert.True(r.X >= screen.X && r.Y >= screen.Y && r.X + r.Width <= screen.X + screen.Width && r.Y + r.Height <= screen.Y + screen.Height,
+                $"{r} lies outside the {width}x{height} window {screen}");
+        foreach (var islet in islets)
+            Assert.All(points, p => Assert.True(Vector2.Distance(p.Center, islet.Center) > (p.Width + islet.Width * 0.8f) / 2f, $"the islet at {islet.Center} covers the point at {p.Center}"));
+    }
+
     [Fact]
     public void The_ring_breathes_between_one_and_one_and_a_half_and_rests_once_every_level_is_won()
     {
@@ -231,6 +258,25 @@ public class MapTests
         Assert.Equal(2, bonusLVLosn.kolichestvoSharow);
         Assert.Equal(0, bonusLVLosn.nomerUrovnaBonus);
         Assert.False(world.Map.panelPokupki.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_passed_point_shows_its_best_time_and_a_sign_where_an_assist_helped_and_an_open_one_shows_neither()
+    {
+        using var world = Map(4, 1, ("bestTime1", 23150), ("bestTime2", 65400), ("assisted2", 1), ("bestTime4", 9000), ("assisted4", 1),
+            ("kuplen1", 1), ("proiden1", 1), ("bonusBestTime1", 41000), ("bonusAssisted1", 1), ("kuplen2", 1), ("bonusBestTime2", 5000));
+        world.Step();
+        var notes = world.Engine.FindComponents<PointNotes>().ToList();
+        var shore = notes.Single(n => n.passed.Length == 12);
+        var islets = notes.Single(n => n.passed.Length == 3);
+        (string, bool) Note(PointNotes layer, int k) => (layer.times[k].Text, layer.assistedSigns[k].ActiveSelf);
+        Assert.Equal(("0:23.1", false), Note(shore, 0));
+        Assert.Equal(("1:05.4", true), Note(shore, 1));
+        Assert.Equal(("", false), Note(shore, 2)); // won before best times were kept
+        // Level 4 is the next to play: what an earlier win left is not shown on an open point.
+        Assert.Equal(("", false), Note(shore, 3));
+        Assert.Equal(("0:41.0", true), Note(islets, 0));
+        Assert.Equal(("", false), Note(islets, 1)); // bought, not passed
     }
 
     [Theory]

@@ -9,14 +9,15 @@ public class BestTimeTests
 {
     sealed class Finish : Headless
     {
-        public Finish(Action<Engine> prepare) : base(Scenes(), "test", prepare: prepare) { }
+        public Finish(Action<Engine> prepare, bool maze = false) : base(Scenes(maze), "test", prepare: prepare) { }
 
-        static SceneRegistry Scenes() => new SceneRegistry().Add(0, "map", _ => { }).Add(4, "test", scene =>
+        static SceneRegistry Scenes(bool maze) => new SceneRegistry().Add(0, "map", _ => { }).Add(4, "test", scene =>
         {
             var panel = scene.Create("viigrash");
             panel.SetActive(false);
             var times = scene.Create("Canvas").AddComponent<BestTime>();
             times.winPanel = panel;
+            times.bonusMaze = maze;
             times.line = scene.Create("vremya").AddComponent<UiText>();
         });
 
@@ -63,5 +64,29 @@ public class BestTimeTests
         w.Engine.Scenes.LoadNow("test");
         w.Run();
         Assert.Equal("Time 0:02.0   was 0:03.0   New best!", w.Line);
+    }
+
+    [Theory]
+    // The assist on during the run: the speed, infinite lives, the tilt damping (a maze's assist only).
+    [InlineData(false, 90, false, 100, true)]
+    [InlineData(false, 100, true, 100, true)]
+    [InlineData(false, 100, false, 50, false)]
+    [InlineData(false, 100, false, 100, false)]
+    [InlineData(true, 100, false, 75, true)]
+    [InlineData(true, 100, false, 100, false)]
+    public void A_win_with_an_assist_on_marks_the_level_and_a_win_without_takes_the_mark_away(bool maze, int speed, bool infiniteLives, int damping, bool marked)
+    {
+        var key = maze ? SavedKeys.BonusAssisted(2) : SavedKeys.LevelAssisted(4);
+        using var w = new Finish(e =>
+        {
+            bonusLVLosn.nomerUrovnaBonus = 1;
+            e.Store.SetInt(key, 1);
+        }, maze);
+        // On for a moment of the run is enough: switched off before the finish, the win still counts as helped.
+        (w.Engine.Settings.GameSpeed, w.Engine.Settings.InfiniteLives, w.Engine.Settings.TiltDamping) = (speed, infiniteLives, damping);
+        w.Step(30);
+        (w.Engine.Settings.GameSpeed, w.Engine.Settings.InfiniteLives, w.Engine.Settings.TiltDamping) = (100, false, 100);
+        w.Run();
+        Assert.Equal(marked, w.Store.HasKey(key));
     }
 }

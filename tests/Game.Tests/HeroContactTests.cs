@@ -105,6 +105,7 @@ public class HeroContactTests
         // The coins count up on the panel, confetti flies from the finish, and a chime rings as the count lands.
         var count = w.Find("Vig2").GetComponent<UiText>();
         Assert.Equal("0", count.Text);
+        w.Step();
         Assert.All(finish.GetComponentsInChildren<ParticleEffect>(), c => Assert.True(c.IsPlaying));
         var chime = w.Find("viigrash").GetComponent<WinMoment>().chime;
         w.Step(20);

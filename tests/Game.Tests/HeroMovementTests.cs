@@ -247,6 +247,12 @@ public class HeroMovementTests
         Assert.Equal(start + change, GoGoTolo.zvezdochki);
         Assert.Equal(alpha, w.Find("B").GetComponent<UiImage>().Color.A, 4);
         Assert.Equal((start + change).ToString(), w.Find("StarsNumbers").GetComponent<UiText>().Text);
+
+        // The button itself carries the count, and its star is lit only while there is one to throw.
+        w.Step();
+        var button = w.Find("B").Node;
+        Assert.Equal((start + change).ToString(), button.ChildAt(2, 0).Object.GetComponent<UiText>().Text);
+        Assert.Equal(start + change > 0, button.GetChild(1).Object.GetComponent<UiImage>().Color == Color.White);
     }
 
     [Theory]

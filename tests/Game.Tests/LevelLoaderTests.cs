@@ -116,6 +116,32 @@ public class LevelLoaderTests
     }
 
     [Fact]
+    public void A_checkpoint_over_a_gap_has_its_flag_on_a_post_down_to_the_ground_or_into_the_water()
+    {
+        const string level = Head + "2 = checkpoint\n~ = water\n[grid]\n.0....1....2..F.\n###........~~~##\n################\n";
+        using var w = new World(level);
+        float Lowest(SceneObject o) => o.GetComponent<MeshRenderer>().Mesh.Vertices.Min(v => o.Node.TransformPoint(v).Y);
+        var posts = Enumerable.Range(0, 3).Select(i => w.Checkpoint(i).GetChild(2).Find("stolbik")?.Object).ToList();
+        Assert.Null(posts[0]);
+        // The ground top at -2, the water's surface at -1.2.
+        Assert.Equal(-2f, Lowest(posts[1]), 0.1f);
+        Assert.InRange(Lowest(posts[2]), -1.8f, -1.3f);
+    }
+
+    [Fact]
+    public void An_axe_over_a_pit_has_its_post_carried_down_to_the_ground_below()
+    {
+        const string level = Head + "a = axe\n[grid]\n...a.a.\n.......\n.......\n.0....F\n###.###\n#######\n";
+        using var w = new World(level);
+        var axes = new List<Node>();
+        w.Scene.ForEachObject(o => { if (o.Name == "toporStoika(Clone)") axes.Add(o.Node); });
+        var overPit = Assert.Single(axes, a => a.Position.X == 3f).Find("stoikaNiz").Object;
+        Assert.Null(Assert.Single(axes, a => a.Position.X == 5f).Find("stoikaNiz"));
+        // Down to the top of the bottom row, at -2.
+        Assert.Equal(-2f, overPit.GetComponent<MeshRenderer>().Mesh.Vertices.Min(v => overPit.Node.TransformPoint(v).Y), 0.01f);
+    }
+
+    [Fact]
     public void Settings_reach_the_placed_objects()
     {
         const string level = Head + "b = box isBurger=false\n^ = spikes tag=riba_zubi\n[grid]\n.0.b^.F\n#######\n[objects]\n3,1 name=special\n";

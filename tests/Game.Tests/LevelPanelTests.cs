@@ -34,6 +34,47 @@ public class LevelPanelTests
     }
 
     [Fact]
+    public void The_lose_card_drops_in_shakes_and_sounds_each_time_it_shows_on_real_time_but_not_as_the_level_starts()
+    {
+        using var w = new World(World.Flat).Started();
+        w.Step(5);
+        var lose = w.FindAny(Names.LosePanel);
+        var moment = lose.GetComponent<LoseMoment>();
+        int Tones() => w.Engine.Audio.Played.Count(p => p.Clip == moment.tone);
+        Assert.Equal(0, Tones());
+
+        // An advert over it: the moment waits until the card is in sight.
+        var advert = w.Scene.Create("advert");
+        advert.AddComponent(new Canvas { SortOrder = 1000 });
+        advert.AddComponent(new UiElement { Modal = true });
+        w.Step();
+        lose.SetActive(true);
+        w.Step(10);
+        Assert.Equal(0, Tones());
+        advert.SetActive(false);
+        w.Step();
+        Assert.Equal(1, Tones());
+        var path = new List<System.Numerics.Vector3> { lose.Node.LocalPosition };
+        for (var i = 0; i < 45; i++)
+        {
+            w.Step();
+            path.Add(lose.Node.LocalPosition);
+        }
+        Assert.True(path[0].Y > moment.dropHeight * 0.8f, $"it starts above its place, at {path[0].Y}");
+        Assert.Contains(path, p => p.Y == 0f && MathF.Abs(p.X) > 2f);
+        Assert.Equal(System.Numerics.Vector3.Zero, path[^1]);
+        Assert.Equal(1, Tones());
+
+        // Shown again with the game stopped: the same moment, once more.
+        lose.SetActive(false);
+        w.Engine.Time.TimeScale = 0f;
+        lose.SetActive(true);
+        w.Step(45);
+        Assert.Equal(2, Tones());
+        Assert.Equal(System.Numerics.Vector3.Zero, lose.Node.LocalPosition);
+    }
+
+    [Fact]
     public void The_pause_panel_answers_its_keys_and_play_goes_on_with_the_arrows_back()
     {
         using var w = new World(World.Flat).Started();

@@ -77,6 +77,34 @@ public class LivesTests
         }
     }
 
+    [Theory]
+    [InlineData("damage")]
+    [InlineData("fall")]
+    public void With_infinite_lives_the_last_life_lost_restarts_at_the_checkpoint_and_the_count_is_kept(string cause)
+    {
+        World.ResetStatics();
+        using var w = new World(Pit).Started();
+        w.Engine.Settings.InfiniteLives = true;
+        GoGoTolo.ostalosHP = 1;
+        var scene = w.Scene;
+        var hero = w.Hero;
+        if (cause == "damage") w.Touch("ul_shipi");
+        else
+        {
+            w.HoldArrow(">");
+            Assert.True(w.StepUntil(() => hero.IsDestroyed, 300), "falls out of the level");
+        }
+        w.Step();
+        Assert.Equal(1, GoGoTolo.ostalosHP);
+        Assert.False(w.Shown("proigrish"));
+        Assert.True(w.StepUntil(() => w.Scene != scene, 120), "the level reloads at the checkpoint");
+        w.Step(30);
+        Assert.NotNull(w.Hero);
+        Assert.Equal(1, GoGoTolo.ostalosHP);
+        Assert.True(w.Shown("jizn1") && !w.Shown("jizn2"));
+        Assert.False(w.Shown("proigrish"));
+    }
+
     [Fact]
     public void The_restart_reloads_one_scaled_second_after_it_starts()
     {

@@ -33,6 +33,44 @@ public class CampaignMenuTests
         Assert.False(Shown(c.Menus.zvez1) || Shown(c.Menus.zvez2) || Shown(c.Menus.zvez3) || Shown(c.Menus.menufinish));
     }
 
+    [Fact]
+    public void The_finish_card_counts_the_time_up_with_confetti_and_lands_on_it_with_the_chime()
+    {
+        using var c = new Campaign(levels: Campaign.TestLevels());
+        c.States.timeLevel = 12.34f;
+        c.Menus.OpenFinishMenu(true);
+        c.World.Step();
+        var moment = c.Menus.menufinish.GetComponent<WinMoment>();
+        Assert.Matches(@"^Time 0\.\d s$", moment.figure.Text);
+        c.World.Seconds(0.55f);
+        Assert.Matches(@"^Time [4-8]\.\d s$", moment.figure.Text);
+        Assert.All(moment.confetti.GetComponentsInChildren<ParticleEffect>(), p => Assert.True(p.IsPlaying));
+        c.World.Seconds(0.7f);
+        Assert.Equal("Time 12.3 s", moment.figure.Text);
+        Assert.Single(c.World.Engine.Audio.Played, p => p.Clip == moment.chime);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void Seen_from_the_play_view_the_finish_confetti_starts_on_screen_beside_the_card(int width, int height)
+    {
+        using var c = new Campaign(levels: Campaign.TestLevels(), width: width, height: height);
+        c.ToSelection();
+        c.StartLevel();
+        var ui = c.World.Engine.Ui;
+        var card = ui.GetRect(c.Menus.menufinish.GetComponent<UiElement>());
+        var (left, right) = (ui.ReferenceToScreen(card.Min).X, ui.ReferenceToScreen(card.Max).X);
+        var camera = c.World.Find("Main Camera").GetComponent<Camera>();
+        var moment = c.Menus.menufinish.GetComponent<WinMoment>();
+        foreach (var burst in moment.confetti.GetComponentsInChildren<ParticleEffect>())
+        {
+            var p = camera.WorldToScreenPoint(burst.Node.Position);
+            Assert.True(p.Z > 0 && p.X > 0 && p.X < width && p.Y > 0 && p.Y < height, $"{burst.Object.Name} starts at pixel {p}, off the screen");
+            Assert.True(p.X < left || p.X > right, $"{burst.Object.Name} starts at pixel {p}, behind the card ({left}..{right})");
+        }
+    }
+
     [Theory]
     [InlineData(new[] { 27f, 40f }, new[] { 2, 2 })]
     [InlineData(new[] { 27f, 40f, 10f }, new[] { 2, 2, 3 })]

@@ -213,6 +213,19 @@ public class MechanismTests
         Assert.Equal(0f, fixedSaw.Node.LocalPosition.Z);
     }
 
+    [Fact]
+    public void The_maze_axe_swings_its_head_and_keeps_its_post_still()
+    {
+        var world = new MazeWorld(scene => scene.Add(AxeTemplate.Build(CellSettings.None)));
+        var blade = world.Find("blade");
+        var post = world.Find("steni");
+        world.Step();
+        var (headAt, postAt) = (blade.Node.Position, post.Node.Rotation);
+        world.Seconds(0.5f);
+        Assert.True(Vector3.Distance(headAt, blade.Node.Position) > 0.3f, "the head sweeps across the floor");
+        Assert.Equal(postAt, post.Node.Rotation);
+    }
+
     static AxeEffect Axe(MazeWorld world, float maxSpeed, bool swings)
     {
         var axe = world.Scene.Create("axe").AddComponent<AxeEffect>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KarvoTolo.Content.Maze;
+using KarvoTolo.Content.Maze.Templates;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 using Xunit;
@@ -24,6 +25,17 @@ public class PlayThroughTests
         #.o.o.o.#
         #########
         """;
+
+    /// <summary>
+    /// Writes the run as the game recorded it, when asked with KARVOTOLO_RECORD set to a folder (the
+    /// tests' Timelines folder): the runs that other processes play back to show they repeat.
+    /// </summary>
+    static void Record(MazeWorld world, string timeline)
+    {
+        var folder = Environment.GetEnvironmentVariable("KARVOTOLO_RECORD");
+        if (string.IsNullOrEmpty(folder)) return;
+        File.WriteAllText(Path.Combine(folder, timeline), world.Engine.Recorder.Text($"{timeline}: the play-through test's pilot, recorded by the game"));
+    }
 
     static (MazeWorld world, bonusLVLosn flow) SmallMaze(string text)
     {
@@ -87,6 +99,34 @@ public class PlayThroughTests
     }
 
     [Fact]
+    public void A_ball_that_drops_into_a_hole_is_seen_sinking_away_and_is_lost_as_before()
+    {
+        var (world, flow) = SmallMaze(Corridor);
+        world.Seconds(5f);
+        var ball = world.Find("Sphere_re");
+        var copy = ball.Node.Parent.Object.GetComponentInChildren<HoleFall>();
+        var look = copy.GetComponent<MeshRenderer>();
+        Assert.False(look.Enabled);
+        // Straight over the first hole (column 2, row 1), at rest.
+        ball.Node.Position = new Vector3(-4f, 0.7f, -1f);
+        ball.GetComponent<RigidBody>().Velocity = Vector3.Zero;
+        world.Seconds(0.15f);
+        Assert.True(look.Enabled);
+        Assert.False(ball.GetComponent<MeshRenderer>().Enabled);
+        var start = copy.Node.LocalPosition.Y;
+        var colour = look.Material.Color.R;
+        world.Seconds(0.25f);
+        Assert.True(flow.menuProigrish.ActiveSelf);
+        Assert.True(ball.IsDestroyed);
+        Assert.True(copy.Node.LocalPosition.Y < start - 0.5f);
+        Assert.True(copy.Node.LocalScale.X < BallTemplate.FullScale * 0.8f);
+        Assert.True(look.Material.Color.R < colour * 0.75f);
+        world.Seconds(0.5f);
+        Assert.False(look.Enabled);
+        Assert.Equal(1, world.Count("proigral"));
+    }
+
+    [Fact]
     public void The_blue_bridge_is_played_through_to_its_win_panel()
     {
         MazeWorld.ResetStatics();
@@ -119,6 +159,7 @@ public class PlayThroughTests
         Assert.False(flow.menuProigrish.ActiveSelf);
         Assert.True(flow.menuProideno.ActiveSelf);
         Assert.Equal(0, world.Engine.FaultCount);
+        Record(world, "bonus2-finish.input");
     }
 
     [Fact]
@@ -138,6 +179,14 @@ public class PlayThroughTests
         Assert.Equal(1, world.Count("2"));
         Assert.False(flow.menuProigrish.ActiveSelf);
         Assert.True(flow.menuProideno.ActiveSelf);
+        Record(world, "bonus1-finish.input");
+
+        // The won panel's "Watch replay" asks for this run, from the start of the maze with its two balls.
+        world.Click(world.Find(KarvoTolo.Content.ReplayButton.Name).GetComponent<UiButton>());
+        var watch = world.Engine.Runs.WatchRequest;
+        Assert.NotNull(watch);
+        Assert.Equal(BonusScene.BuildIndex.ToString(), watch.Start.Scene);
+        Assert.Contains(watch.Start.Values, v => v == ("kolichestvoSharow", 2));
     }
 
     [Fact]
@@ -163,7 +212,7 @@ public class PlayThroughTests
         Done(pilot.WaitAt(ball, 6, 8, () => !gate.pravo && gate.Node.LocalPosition.Z > -150), "the saw goes up");
         Done(pilot.Reach(ball, 10, 8), "through the gate");
         Done(pilot.Reach(ball, 10, 7.2f, slow: 0.8f), "above the axe");
-        Done(pilot.WaitAt(ball, 10, 7.2f, () => axe.plusUgol == 35 && axe.currentAngle is > -12f and < 0f), "the axe starts to swing away");
+        Done(pilot.WaitAt(ball, 10, 7.2f, () => axe.plusUgol == 35 && axe.currentAngle is > 0f and < 12f), "the axe starts to swing away");
         // Quickly, along the passage's left wall, while the blade is on its way to the right.
         pilot.Dash(-0.2f, -1f, 0.9f);
         Done(pilot.Reach(ball, 10, 4.6f), "past the axe");
@@ -175,5 +224,6 @@ public class PlayThroughTests
         world.Seconds(0.5f);
         Assert.False(flow.menuProigrish.ActiveSelf);
         Assert.True(flow.menuProideno.ActiveSelf);
+        Record(world, "bonus3-finish.input");
     }
 }

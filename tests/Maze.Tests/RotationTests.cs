@@ -150,11 +150,12 @@ public class RotationTests
     [Fact]
     public void With_keys_the_lean_follows_how_long_the_key_is_held_and_the_stick_leans_at_once()
     {
-        float LeanAfter(float heldSeconds, bool stick = false)
+        float LeanAfter(float heldSeconds, bool stick = false, int damping = 100)
         {
             var (world, board) = Board(keys: true);
             using (world)
             {
+                world.Engine.Settings.TiltDamping = damping;
                 world.Seconds(2.1f);
                 if (stick) world.Hands.SetStick(1f, 0f);
                 else world.Hands.Press(Key.Right);
@@ -177,6 +178,11 @@ public class RotationTests
         Assert.True(tap < half * 0.5f, $"a tap leans {tap} degrees, half a second {half}");
         Assert.True(half < hold * 0.8f, $"half a second leans {half} degrees, two seconds {hold}");
         Assert.True(LeanAfter(0.5f, stick: true) > half * 1.3f, "the stick does not wait");
+
+        // The tilt damping assist: at 50 % a tap, a hold and the stick all lean half as far.
+        Assert.Equal(tap / 2f, LeanAfter(0.1f, damping: 50), tolerance: 0.02f);
+        Assert.Equal(hold / 2f, LeanAfter(2f, damping: 50), tolerance: 0.05f);
+        Assert.Equal(LeanAfter(2f, stick: true) / 2f, LeanAfter(2f, stick: true, damping: 50), tolerance: 0.05f);
     }
 
     [Fact]

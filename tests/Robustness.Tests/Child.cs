@@ -37,7 +37,7 @@ public static class Child
             scene.Create("CoinWatch").AddComponent<CoinWatch>();
             Console.WriteLine("loaded " + scene.Name);
         };
-        return new GameRun(options, Console.Error, registry).Execute();
+        return new GameRun(options, Console.Error, registry, Console.Out).Execute();
     }
 
     /// <summary>Tells every change of the coins in hand, as the level's HUD would show it.</summary>

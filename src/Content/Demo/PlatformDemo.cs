@@ -140,6 +140,7 @@ public static class PlatformDemo
             obj.AddComponent(new MeshRenderer { Mesh = Meshes.Box(new Vector3(half * 2)) });
         }
         obj.GetComponent<MeshRenderer>().Material.Color = color;
+        obj.AddComponent(new GroundShadow { Square = !sphere });
     }
 
     /// <summary>The marker spins and bobs; halfway through each turn its event flashes the light.</summary>

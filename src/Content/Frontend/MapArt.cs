@@ -15,6 +15,9 @@ internal static class MapArt
     static readonly Lazy<Texture> page1 = new(() => PaintPage(0));
     static readonly Lazy<Texture> page2 = new(() => PaintPage(1));
 
+    /// <summary>The sea beyond a page's edge, as dark as the page's own shaded rim.</summary>
+    public static readonly Color OpenSea = Color.FromHex("#1A4A80");
+
     public static Texture Page(int page) => page == 0 ? page1.Value : page2.Value;
 
     /// <summary>Paints both pages on worker threads, so the map's load finds them ready (or waits only for the rest).</summary>
@@ -78,6 +81,21 @@ internal static class MapArt
                     if (v > -0.6f) land[y * PageW + x] = MathF.Max(land[y * PageW + x], v);
                 }
         }
+        // Open sea round a bonus islet, its painted island drawn over it, shading off into the land beyond.
+        void Sea(Vector2 unit, float openUnits, float shoreUnits)
+        {
+            var c = ToPixel(unit);
+            var open = openUnits * PixelsPerUnit;
+            var shore = shoreUnits * PixelsPerUnit;
+            for (var y = (int)(c.Y - shore); y <= (int)(c.Y + shore); y++)
+                for (var x = (int)(c.X - shore); x <= (int)(c.X + shore); x++)
+                {
+                    if ((uint)x >= PageW || (uint)y >= PageH) continue;
+                    var t = Math.Clamp((Vector2.Distance(new Vector2(x, y), c) - open) / (shore - open), 0f, 1f);
+                    ref var h = ref land[y * PageW + x];
+                    h = MathF.Min(h, -0.35f + (h + 0.35f) * t * t * (3f - 2f * t));
+                }
+        }
         var first = page == 0 ? 0 : MapLayout.PointsOnPage1;
         var last = page == 0 ? MapLayout.PointsOnPage1 - 1 : MapLayout.PointCount - 1;
         for (var i = first; i <= last; i++)
@@ -91,7 +109,7 @@ internal static class MapArt
             Stamp(new Vector2(0, -70), 170);
             Stamp(new Vector2(-290, -70), 130);
             Stamp(new Vector2(280, -70), 140);
-            foreach (var islet in MapLayout.BonusIslets) Stamp(islet, 62);
+            foreach (var islet in MapLayout.BonusIslets) Sea(islet, 50, 80);
         }
         else
         {
@@ -139,7 +157,12 @@ internal static class MapArt
         var last = page == 0 ? MapLayout.PointsOnPage1 - 1 : MapLayout.PointCount - 1;
         for (var i = first; i <= last; i++) trails.AddRange(MapLayout.PathFrom(i).Select(ToPixel));
         if (page == 0) foreach (var islet in MapLayout.BonusIslets) trails.Add(ToPixel(islet));
-        else { trails.Add(ToPixel(MapLayout.Goal)); trails.Add(ToPixel(Volcano)); }
+        else
+        {
+            trails.Add(ToPixel(MapLayout.Goal));
+            // No tree stands on the volcano's cone.
+            foreach (var at in new Vector2[] { new(0, 40), new(0, 0), new(-45, -40), new(45, -40), new(0, -50) }) trails.Add(ToPixel(Volcano + at));
+        }
 
         for (var gy = 4; gy < PageH; gy += 9)
             for (var gx = 4; gx < PageW; gx += 9)
@@ -171,20 +194,22 @@ internal static class MapArt
         if (page == 1) p.Dashes(MapLayout.ArrivalOnPage2().Select(ToPixel).ToList(), 2.6f, 5f, 5f, sea);
     }
 
-    static readonly Vector2 Volcano = new(320, -200);
+    /// <summary>Low on the page's right, clear of point 20, its whole cone inside a wide window's crop.</summary>
+    static readonly Vector2 Volcano = new(385, -180);
 
     static void PaintVolcano(Painter p)
     {
-        var top = ToPixel(Volcano + new Vector2(0, 40));
-        var baseL = ToPixel(Volcano + new Vector2(-120, -100));
-        var baseR = ToPixel(Volcano + new Vector2(120, -100));
-        p.Polygon(new[] { baseL, top + new Vector2(-14, 0), top + new Vector2(14, 0), baseR }, Color.FromHex("#6B4A3A"));
-        p.Polygon(new[] { baseL + new Vector2(30, 0), top + new Vector2(-10, 2), top + new Vector2(-2, 2), baseL + new Vector2(60, 0) }, Color.FromHex("#8A6450"));
-        p.Disc(top.X, top.Y + 1, 13, Color.FromHex("#FF7A1A"));
-        p.Disc(top.X, top.Y, 8, Color.FromHex("#FFD54A"));
-        p.Line(top + new Vector2(4, 6), top + new Vector2(18, 40), 4, Color.FromHex("#FF6A1A"));
-        p.Line(top + new Vector2(18, 40), top + new Vector2(10, 62), 3, Color.FromHex("#E0501A"));
-        for (var i = 0; i < 3; i++) p.Disc(top.X - 6 + i * 8, top.Y - 14 - i * 12, 6 + i * 3, new Color(0.3f, 0.3f, 0.32f, 0.5f));
+        var top = ToPixel(Volcano + new Vector2(0, 34));
+        var baseL = ToPixel(Volcano + new Vector2(-96, -70));
+        var baseR = ToPixel(Volcano + new Vector2(96, -70));
+        p.Polygon(new[] { baseL, top + new Vector2(-12, 0), top + new Vector2(12, 0), baseR }, Color.FromHex("#6B4A3A"));
+        p.Polygon(new[] { baseL + new Vector2(24, 0), top + new Vector2(-9, 2), top + new Vector2(-2, 2), baseL + new Vector2(48, 0) }, Color.FromHex("#8A6450"));
+        p.Disc(top.X, top.Y + 1, 11, Color.FromHex("#FF7A1A"));
+        p.Disc(top.X, top.Y, 7, Color.FromHex("#FFD54A"));
+        p.Line(top + new Vector2(4, 5), top + new Vector2(15, 30), 4, Color.FromHex("#FF6A1A"));
+        p.Line(top + new Vector2(15, 30), top + new Vector2(9, 48), 3, Color.FromHex("#E0501A"));
+        // The smoke drifts off to the right, away from the trail.
+        for (var i = 0; i < 3; i++) p.Disc(top.X + 8 + i * 11, top.Y - 10 - i * 7, 5 + i * 2.5f, new Color(0.3f, 0.3f, 0.32f, 0.5f));
     }
 
     static void PaintCastle(Painter p, Vector2 c)

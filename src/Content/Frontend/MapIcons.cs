@@ -59,6 +59,46 @@ internal static class MapIcons
         return p.Texture;
     });
 
+    static readonly Lazy<Texture> openIslet = new(() => PaintIslet(locked: false));
+    static readonly Lazy<Texture> lockedIslet = new(() => PaintIslet(locked: true));
+
+    /// <summary>
+    /// A bonus islet in the map's painted style: foam and wet sand round a beach, a grassy top and a
+    /// palm; a locked one is the same islet greyed as if in mist.
+    /// </summary>
+    static Texture PaintIslet(bool locked)
+    {
+        Color Tone(string hex)
+        {
+            var c = Color.FromHex(hex);
+            if (!locked) return c;
+            var grey = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+            return Color.Lerp(c, new Color(grey, grey, grey * 1.06f), 0.6f) * 0.9f;
+        }
+        var p = new Painter(128, 128);
+        p.Disc(64, 76, 56, Tone("#4FC3D9").WithAlpha(0.55f), 6f);
+        p.Ring(64, 76, 48, 2.5f, new Color(1, 1, 1, 0.7f));
+        p.Disc(64, 78, 45, Tone("#C9AE6E"));
+        p.Disc(64, 75, 44, Tone("#F2DC9B"));
+        p.Disc(62, 70, 34, Tone("#4E9A3E"));
+        p.Disc(62, 67, 32, Tone("#7CC25A"));
+        p.Disc(54, 60, 16, Tone("#93D36E").WithAlpha(0.8f));
+        var bark = Tone("#8A5A2E");
+        p.Line(new Vector2(88, 74), new Vector2(92, 52), 5, bark);
+        p.Line(new Vector2(92, 52), new Vector2(100, 32), 4, bark);
+        var leaf = Tone("#2F7A36");
+        var tip = new Vector2(100, 30);
+        foreach (var end in new[] { new Vector2(78, 26), new Vector2(84, 40), new Vector2(118, 30), new Vector2(116, 44), new Vector2(102, 14) })
+        {
+            p.Line(tip, end, 6, leaf);
+            p.Line(tip, Vector2.Lerp(tip, end, 0.6f), 3, Tone("#4E9A3E"));
+        }
+        p.Disc(98, 35, 3.2f, Tone("#6B4A2A"));
+        p.Disc(103, 35, 3.2f, Tone("#6B4A2A"));
+        p.Texture.MarkChanged();
+        return p.Texture;
+    }
+
     static readonly Lazy<Texture> openFace = new(() => PointFace(Color.FromHex("#FF9F1C"), locked: false));
     static readonly Lazy<Texture> passedFace = new(() => PointFace(Color.FromHex("#43A047"), locked: false));
     static readonly Lazy<Texture> lockedFace = new(() => PointFace(Color.FromHex("#6D7480"), locked: true));
@@ -111,6 +151,7 @@ internal static class MapIcons
     public static Texture Padlock => padlock.Value;
     public static Texture Coin => coin.Value;
     public static Texture Maze => maze.Value;
+    public static Texture Islet(bool locked) => locked ? lockedIslet.Value : openIslet.Value;
 
     /// <summary>A speaker with sound waves, or crossed out.</summary>
     public static Texture Speaker(bool on) => on ? speakerOn.Value : speakerOff.Value;

@@ -13,6 +13,8 @@ internal static class MapLayout
     public const int PointsOnPage1 = 12;
     /// <summary>A page picture covers more than a wide window shows, for taller windows.</summary>
     public static readonly Vector2 PageSize = new(1024, 768);
+    /// <summary>Everything on a page lies within this height about its middle: what a 16:9 window shows.</summary>
+    public const float ContentHeight = 576f;
 
     public static readonly Vector2[] Points =
     {
@@ -22,7 +24,7 @@ internal static class MapLayout
         new(405, 30), new(290, -55), new(140, -35), new(-10, -75),
     };
 
-    public static readonly Vector2[] BonusIslets = { new(-85, 112), new(115, 118), new(315, 100) };
+    public static readonly Vector2[] BonusIslets = { new(-85, 112), new(115, 118), new(395, 88) };
     public static readonly string[] BonusNames = { "Bonus 1", "Bonus 2", "Bonus 3" };
     public static readonly Vector2 Goal = new(-270, -160);
 

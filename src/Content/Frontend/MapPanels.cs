@@ -10,9 +10,8 @@ internal static class MapPanels
     /// <summary>Child 0 the price texts, child 1 the coin texts, child 2 the description (one face per maze), child 3 the buy button.</summary>
     public static SceneObject Purchase(SceneObject canvas, karta map)
     {
-        var panel = canvas.CreateChild("PanelPokupki");
         // Modal: the page arrows and the points beside the card take nothing while it is open.
-        panel.AddComponent(new UiImage { Size = new Vector2(560, 360), Color = UiPalette.Paper, Shape = ImageShape.RoundedRectangle, Roundness = 30, Modal = true });
+        var panel = UiKit.Card(canvas, "PanelPokupki", new Vector2(560, 360)).Object;
 
         UiKit.ShadowedText(panel, "Price", new Vector2(30, 40), "60", 64, UiPalette.Gold, UiPalette.Ink, 160);
 
@@ -36,9 +35,7 @@ internal static class MapPanels
         buy.OnClick.Add(map, nameof(karta.Pokupka));
         UiKit.LookWhenLocked(buy, UiKit.Face(buy.Object, "Locked", new Vector2(300, 70), "Not enough coins", UiPalette.Quiet, Color.White, 26));
 
-        var close = UiKit.Button(panel, "Close", new Vector2(250, 150), new Vector2(56, 56), "X", UiPalette.Ink, Color.White, 30, ImageShape.Circle);
-        close.Shortcuts = [InputAction.Back];
-        close.OnClick.Add(map, nameof(karta.ClosePanelPokupki));
+        UiKit.CardClose(panel).OnClick.Add(map, nameof(karta.ClosePanelPokupki));
 
         UiKit.Image(panel, "CoinIcon", new Vector2(-70, 42), new Vector2(60, 60), Color.White, picture: MapIcons.Coin);
         panel.SetActive(false);
@@ -49,22 +46,18 @@ internal static class MapPanels
     {
         var prompt = UiKit.Group(canvas, "RateGame", Vector2.Zero, new Vector2(10, 10));
         var rate = prompt.AddComponent<RateGame>();
-        var panel = UiKit.Group(prompt, "PanelRate", Vector2.Zero, new Vector2(1024, 800), active: false);
+        var panel = UiKit.Group(prompt, "PanelRate", Vector2.Zero, new Vector2(600, 360), active: false);
         rate.panelRate = panel;
-        panel.GetComponent<UiElement>().Modal = true;
-        UiKit.Cover(panel, "Dim", new Color(0, 0, 0, 0.55f));
-        var card = UiKit.Image(panel, "Card", Vector2.Zero, new Vector2(600, 360), UiPalette.Paper, ImageShape.RoundedRectangle, 30).Object;
+        var card = UiKit.Card(panel, "Card", new Vector2(600, 360), active: true).Object;
         for (var i = 0; i < 5; i++)
             UiKit.Image(card, "Star", new Vector2(-120 + i * 60, 105), new Vector2(52, 52), Color.White, picture: MapIcons.Star);
         UiKit.Text(card, "Title", new Vector2(0, 35), "Enjoying Karvo Tolo?", 40, UiPalette.Ink, 560);
         UiKit.Text(card, "Line", new Vector2(0, -10), "A rating in the store helps the game grow.", 24, UiPalette.Soft, 560);
-        UiKit.Button(card, "Rate", new Vector2(-130, -100), new Vector2(220, 66), "Rate now", UiPalette.Go, Color.White, 30).OnClick.Add(rate, nameof(RateGame.OpnMarket));
-        var later = UiKit.Button(card, "Later", new Vector2(130, -100), new Vector2(220, 66), "Later", UiPalette.Quiet, Color.White, 30);
+        UiKit.CardButton(card, "Rate", new Vector2(-130, -100), new Vector2(220, 64), "Rate now", main: true).OnClick.Add(rate, nameof(RateGame.OpnMarket));
+        var later = UiKit.CardButton(card, "Later", new Vector2(130, -100), new Vector2(220, 64), "Later");
         later.IsDefault = true;
         later.OnClick.Add(rate, nameof(RateGame.OpnLater));
-        var close = UiKit.Button(card, "Close", new Vector2(270, 150), new Vector2(56, 56), "X", UiPalette.Ink, Color.White, 30, ImageShape.Circle);
-        close.Shortcuts = [InputAction.Back];
-        close.OnClick.Add(rate, nameof(RateGame.ClosePanel));
+        UiKit.CardClose(card).OnClick.Add(rate, nameof(RateGame.ClosePanel));
         return prompt;
     }
 
@@ -73,20 +66,18 @@ internal static class MapPanels
     {
         var question = canvas.CreateChild("SelectYourOld");
         question.AddComponent(new UiElement { Size = new Vector2(10, 10), ReceivesPointer = false });
-        var panel = UiKit.Group(question, "PanelOld", Vector2.Zero, new Vector2(1024, 800), active: false);
-        // The arrows step the age here, so they do not move the focus from "OK".
+        var panel = UiKit.Group(question, "PanelOld", Vector2.Zero, new Vector2(620, 400), active: false);
+        // The modal is the panel, where the age's keys are read; the arrows step the age, so they do not move the focus from "OK".
         var modal = panel.GetComponent<UiElement>();
-        (modal.Modal, modal.ArrowsMoveFocus) = (true, false);
-        UiKit.Cover(panel, "Dim", new Color(0.05f, 0.08f, 0.15f, 0.8f));
-        var card = UiKit.Image(panel, "Card", Vector2.Zero, new Vector2(620, 400), UiPalette.Paper, ImageShape.RoundedRectangle, 30).Object;
-        UiKit.Text(card, "Title", new Vector2(0, 140), "How old are you?", 42, UiPalette.Ink, 580);
+        (modal.Modal, modal.ArrowsMoveFocus, modal.Backdrop) = (true, false, UiPalette.Dim);
+        var card = UiKit.Card(panel, "Card", new Vector2(620, 400), "How old are you?", titleSize: 42, active: true, modal: false).Object;
         UiKit.Text(card, "Line", new Vector2(0, 100), "Slide to your age, then press OK.", 22, UiPalette.Soft, 580);
         var age = UiKit.Text(card, "Age", new Vector2(0, 40), "0", 64, Color.FromHex("#FF9F1C"), 200);
 
         var barObject = card.CreateChild("Scrollbar", new Vector3(0, -30, 0));
         var bar = (UiScrollbar)barObject.AddComponent(new UiScrollbar { Size = new Vector2(460, 44), HandleSize = 0.1f });
 
-        var ok = UiKit.Button(card, "OK", new Vector2(0, -110), new Vector2(200, 66), "OK", UiPalette.Go, Color.White, 34);
+        var ok = UiKit.CardButton(card, "OK", new Vector2(0, -110), new Vector2(200, 64), "OK", main: true, fontSize: 34f);
         var policyObject = card.CreateChild("Privacy", new Vector3(0, -172, 0));
         var policy = (UiButton)policyObject.AddComponent(new UiButton { Size = new Vector2(260, 36) });
         UiKit.Text(policyObject, "Label", Vector2.Zero, "Privacy policy", 22, Color.FromHex("#1E6FB8"), 260);
@@ -100,12 +91,13 @@ internal static class MapPanels
         return question;
     }
 
-    /// <summary>A centred card with one line, hidden until needed.</summary>
+    /// <summary>A centred card with one line, hidden until needed; play beside it goes on.</summary>
     public static SceneObject Notice(SceneObject canvas, string name, string title, string line)
     {
-        var notice = UiKit.Group(canvas, name, Vector2.Zero, new Vector2(560, 150), active: false);
-        UiKit.Image(notice, "Shadow", new Vector2(0, -6), new Vector2(560, 150), new Color(0, 0, 0, 0.3f), ImageShape.RoundedRectangle, 28);
-        UiKit.Image(notice, "Card", Vector2.Zero, new Vector2(560, 150), UiPalette.Paper, ImageShape.RoundedRectangle, 28);
+        var card = UiKit.Card(canvas, name, new Vector2(560, 150), modal: false);
+        // Only a word while something happens: the map under it stays pressable.
+        card.ReceivesPointer = false;
+        var notice = card.Object;
         UiKit.Text(notice, "Title", new Vector2(0, line == null ? 0 : 22), title, 36, UiPalette.Ink, 520);
         if (line != null) UiKit.Text(notice, "Line", new Vector2(0, -26), line, 22, UiPalette.Soft, 520);
         return notice;

@@ -47,7 +47,40 @@ internal static class MapPoints
             points[k] = map.tochki[first + k];
         }
         layer.AddComponent(new PassedStars { points = points, stars = stars });
+
+        var passed = new SceneObject[count];
+        for (var k = 0; k < count; k++) passed[k] = map.tochki[first + k].GetChild(3).Object;
+        Notes(page, MapLayout.Points[first..(first + count)], passed, new Vector2(0, -52), new Vector2(-28, 28),
+            Enumerable.Range(first + 1, count).Select(SavedKeys.LevelBestTime), Enumerable.Range(first + 1, count).Select(SavedKeys.LevelAssisted));
     }
+
+    /// <summary>The best time under each point and the sign of a win with an assist at its corner, as <see cref="PointNotes"/> fills them in.</summary>
+    public static void Notes(SceneObject page, Vector2[] at, SceneObject[] passed, Vector2 timeAt, Vector2 signAt,
+        IEnumerable<string> bestTimeKeys, IEnumerable<string> assistedKeys)
+    {
+        var layer = UiKit.Group(page, "Notes", Vector2.Zero, MapLayout.PageSize);
+        var times = new UiText[at.Length];
+        var signs = new SceneObject[at.Length];
+        for (var k = 0; k < at.Length; k++)
+        {
+            var time = at[k] + timeAt;
+            if (UnderMazeMachine(time)) time = at[k] - timeAt;
+            times[k] = UiKit.Text(layer, "BestTime", time, "", 19, Color.White, 96, outline: true);
+            var sign = UiKit.Image(layer, "Assisted", at[k] + signAt, new Vector2(26, 26), AssistedBlue, ImageShape.Circle, active: false).Object;
+            UiKit.Text(sign, "A", Vector2.Zero, "A", 18, Color.White, 26);
+            signs[k] = sign;
+        }
+        layer.AddComponent(new PointNotes
+        {
+            passed = passed, bestTimeKeys = bestTimeKeys.ToArray(), assistedKeys = assistedKeys.ToArray(),
+            times = times, assistedSigns = signs,
+        });
+    }
+
+    static readonly Color AssistedBlue = Color.FromHex("#2F6FD0");
+
+    /// <summary>In a wide window the Maze Machine button covers the bottom middle of the page (from 212 below the centre); a time there goes above its point.</summary>
+    static bool UnderMazeMachine(Vector2 p) => MathF.Abs(p.X) < 175f && p.Y < -200f;
 
     /// <summary>The footprints of path i, shown once point i is passed.</summary>
     public static Node Path(SceneObject page, int i)
@@ -60,6 +93,9 @@ internal static class MapPoints
         return obj.Node;
     }
 
+    static readonly Vector2 IsletAt = new(0, 2);
+    static readonly Vector2 IsletSize = new(124, 124);
+
     /// <summary>Bonus entry n (1..3): a button with the open look, the closed look, the price tag and the passed mark.</summary>
     public static SceneObject BonusEntry(SceneObject parent, int n, karta map)
     {
@@ -67,14 +103,16 @@ internal static class MapPoints
         var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(90, 96), Interactable = false });
         button.OnClick.Add(map, nameof(karta.OpenBonusUroven), n);
 
+        // An islet of its own in the sea, the maze standing on its grass.
         var open = UiKit.Group(obj, "Open", Vector2.Zero, new Vector2(90, 96), active: false);
-        UiKit.Image(open, "Shadow", new Vector2(0, 2), new Vector2(70, 70), new Color(0, 0, 0, 0.3f), ImageShape.RoundedRectangle, 14);
-        UiKit.Image(open, "Board", new Vector2(0, 6), new Vector2(66, 66), Color.White, ImageShape.Rectangle, picture: MapIcons.Maze);
+        UiKit.Image(open, "Islet", IsletAt, IsletSize, Color.White, picture: MapIcons.Islet(locked: false));
+        UiKit.Image(open, "Shadow", new Vector2(-2, 3), new Vector2(42, 42), new Color(0, 0, 0, 0.28f), ImageShape.RoundedRectangle, 8);
+        UiKit.Image(open, "Board", new Vector2(-4, 8), new Vector2(40, 40), Color.White, ImageShape.Rectangle, picture: MapIcons.Maze);
         UiKit.ShadowedText(open, "Name", new Vector2(1, -41), MapLayout.BonusNames[n - 1], 20, Color.White, UiPalette.Ink, 110);
 
         var closed = UiKit.Group(obj, "Closed", Vector2.Zero, new Vector2(90, 96));
-        UiKit.Image(closed, "Board", new Vector2(0, 6), new Vector2(66, 66), new Color(0.45f, 0.48f, 0.52f, 0.85f), ImageShape.RoundedRectangle, 12);
-        UiKit.Image(closed, "Lock", new Vector2(0, 6), new Vector2(34, 34), Color.White, picture: MapIcons.Padlock);
+        UiKit.Image(closed, "Islet", IsletAt, IsletSize, Color.White, picture: MapIcons.Islet(locked: true));
+        UiKit.Image(closed, "Lock", new Vector2(-4, 8), new Vector2(34, 34), Color.White, picture: MapIcons.Padlock);
         UiKit.ShadowedText(closed, "Name", new Vector2(1, -41), "Reach " + karta.BonusUnlockAt(n), 18, Color.White, UiPalette.Ink, 110);
 
         var tag = UiKit.Group(obj, "NotBought", new Vector2(0, -40), new Vector2(84, 30), active: false);

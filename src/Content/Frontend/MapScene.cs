@@ -25,7 +25,9 @@ public static class MapScene
         canvas.AddComponent<NoSleep>();
         canvas.AddComponent(new MapKeys { map = map });
 
+        var sea = UiKit.Image(canvas, "OpenSea", Vector2.Zero, new Vector2(Canvas.ReferenceWidth + 8, 4096), MapArt.OpenSea, active: false).Object;
         var pages = UiKit.Group(canvas, "Pages", Vector2.Zero, MapLayout.PageSize);
+        pages.AddComponent(new PageFraming { contentHeight = MapLayout.ContentHeight, sea = sea });
         var page1 = Page(pages, 0, Vector2.Zero, active: true);
         var page2 = Page(pages, 1, new Vector2(Canvas.ReferenceWidth, 0), active: false);
         map.karta1 = page1.Node;
@@ -46,6 +48,8 @@ public static class MapScene
 
         var bonus = UiKit.Group(page1, "BonusnieUrovni", Vector2.Zero, MapLayout.PageSize);
         for (var n = 1; n <= 3; n++) MapPoints.BonusEntry(bonus, n, map);
+        MapPoints.Notes(page1, MapLayout.BonusIslets, [.. Enumerable.Range(0, 3).Select(k => bonus.Node.GetChild(k).GetChild(3).Object)], new Vector2(0, -64), new Vector2(-34, 38),
+            Enumerable.Range(1, 3).Select(SavedKeys.BonusBestTime), Enumerable.Range(1, 3).Select(SavedKeys.BonusAssisted));
         map.bonusnieUrovni = bonus.Node;
 
         CoinCounter(canvas);
@@ -128,18 +132,18 @@ public static class MapScene
     {
         var entry = canvas.AddComponent(new VhodVKampaniyu { map = map });
         var obj = canvas.CreateChild("MazeMachine", new Vector3(0, 14, 0));
-        var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(250, 62), Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0) });
-        var look = UiKit.Group(obj, "Look", Vector2.Zero, new Vector2(250, 62));
-        UiKit.Image(look, "Shadow", new Vector2(0, -5), new Vector2(250, 62), new Color(0, 0, 0, 0.35f), ImageShape.RoundedRectangle, 24);
-        UiKit.Image(look, "Face", Vector2.Zero, new Vector2(250, 62), UiPalette.Paper, ImageShape.RoundedRectangle, 24);
-        UiKit.Image(look, "Icon", new Vector2(-98, 0), new Vector2(46, 46), Color.White, picture: MapIcons.Maze);
-        UiKit.Text(look, "Label", new Vector2(28, 2), "Maze Machine  (M)", 24, UiPalette.Ink, 186);
+        var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(284, 62), Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0) });
+        var look = UiKit.Group(obj, "Look", Vector2.Zero, new Vector2(284, 62));
+        UiKit.Image(look, "Shadow", new Vector2(0, -5), new Vector2(284, 62), new Color(0, 0, 0, 0.35f), ImageShape.RoundedRectangle, 24);
+        UiKit.Image(look, "Face", Vector2.Zero, new Vector2(284, 62), UiPalette.Paper, ImageShape.RoundedRectangle, 24);
+        UiKit.Image(look, "Icon", new Vector2(-112, 0), new Vector2(46, 46), Color.White, picture: MapIcons.Maze);
+        UiKit.Text(look, "Label", new Vector2(26, 2), "Maze Machine  (M)", 24, UiPalette.Ink, 220);
         button.OnClick.Add(entry, nameof(VhodVKampaniyu.LoadKampaniya));
     }
 
     static UiButton PageButton(SceneObject canvas, string name, int side, karta map, string operation)
     {
-        var obj = canvas.CreateChild(name, new Vector3(side * 462, -236, 0));
+        var obj = canvas.CreateChild(name);
         var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(84, 84) });
         var look = UiKit.Group(obj, "Look", Vector2.Zero, new Vector2(84, 84));
         UiKit.Image(look, "Shadow", new Vector2(0, -5), new Vector2(78, 78), new Color(0, 0, 0, 0.35f), ImageShape.Circle);
@@ -147,6 +151,8 @@ public static class MapScene
         UiKit.Text(look, "Arrow", new Vector2(side * 2, 3), side > 0 ? ">" : "<", 46, UiPalette.Ink, 60);
         button.OnClick.Add(map, operation);
         UiKit.LookWhenLocked(button, null);
+        // In the bottom corners, where they stay in any window.
+        UiKit.Anchor(obj, new Vector2(side > 0 ? 1 : 0, 0), new Vector2(-side * 8, 10));
         return button;
     }
 }

@@ -12,32 +12,49 @@ public static class SettingsPanel
     /// <summary>Adds the card as the canvas's last child, so it lies over every other card of that canvas.</summary>
     public static SettingsScreen Add(SceneObject canvas)
     {
-        // Six rows and the two buttons within the shortest screen (576 units high at 16:9).
-        var panel = UiKit.ModalPanel(canvas, Name, new Vector2(600, 560), UiPalette.Paper).Object;
+        // Nine rows and the two buttons within the shortest screen (576 units high at 16:9).
+        var panel = UiKit.Card(canvas, Name, new Vector2(SettingsWidth, 570), "Settings", titleSize: 40).Object;
         var screen = panel.AddComponent<SettingsScreen>();
-        UiKit.Text(panel, "Title", new Vector2(0, 238), "Settings", 40, UiPalette.Ink, 500);
 
-        Label(panel, Row(0), "Sound volume");
-        Small(panel, "Quieter", new Vector2(70, Row(0)), "-", screen, nameof(SettingsScreen.Quieter));
-        screen.volumeText = UiKit.Text(panel, "Volume", new Vector2(160, Row(0)), "100 %", 28, UiPalette.Ink, 110);
-        Small(panel, "Louder", new Vector2(250, Row(0)), "+", screen, nameof(SettingsScreen.Louder));
+        Label(panel, SettingsWidth, Row(0), "Sound volume");
+        var column = ValueColumn(SettingsWidth, ValueWidth);
+        Small(panel, "Quieter", new Vector2(column - (ValueWidth - StepWidth) * 0.5f, Row(0)), "-", screen, nameof(SettingsScreen.Quieter));
+        screen.volumeText = UiKit.Text(panel, "Volume", new Vector2(column, Row(0)), "100 %", 28, UiPalette.Ink, ValueWidth - 2 * StepWidth);
+        Small(panel, "Louder", new Vector2(column + (ValueWidth - StepWidth) * 0.5f, Row(0)), "+", screen, nameof(SettingsScreen.Louder));
 
-        Label(panel, Row(1), "Full screen");
-        screen.fullScreenText = Value(panel, "FullScreen", Row(1), screen, nameof(SettingsScreen.ToggleFullScreen));
-        Label(panel, Row(2), "Vertical sync");
-        screen.verticalSyncText = Value(panel, "VerticalSync", Row(2), screen, nameof(SettingsScreen.ToggleVerticalSync));
-        Label(panel, Row(3), "Quality");
-        screen.qualityText = Value(panel, "Quality", Row(3), screen, nameof(SettingsScreen.NextQuality));
-        Label(panel, Row(4), "Maze symbols");
-        screen.mazeSymbolsText = Value(panel, "MazeSymbols", Row(4), screen, nameof(SettingsScreen.ToggleMazeSymbols));
-        Label(panel, Row(5), "Game speed");
-        screen.gameSpeedText = Value(panel, "GameSpeed", Row(5), screen, nameof(SettingsScreen.NextGameSpeed));
+        screen.fullScreenText = Setting(panel, 1, "Full screen", "FullScreen", screen, nameof(SettingsScreen.ToggleFullScreen));
+        screen.verticalSyncText = Setting(panel, 2, "Vertical sync", "VerticalSync", screen, nameof(SettingsScreen.ToggleVerticalSync));
+        screen.qualityText = Setting(panel, 3, "Quality", "Quality", screen, nameof(SettingsScreen.NextQuality));
+        screen.mazeSymbolsText = Setting(panel, 4, "Maze symbols", "MazeSymbols", screen, nameof(SettingsScreen.ToggleMazeSymbols));
+        screen.gameSpeedText = Setting(panel, 5, "Game speed", "GameSpeed", screen, nameof(SettingsScreen.NextGameSpeed));
+        screen.tiltDampingText = Setting(panel, 6, "Maze tilt", "TiltDamping", screen, nameof(SettingsScreen.NextTiltDamping));
+        screen.infiniteLivesText = Setting(panel, 7, "Infinite lives", "InfiniteLives", screen, nameof(SettingsScreen.ToggleInfiniteLives));
+        screen.ghostText = Setting(panel, 8, "Ghost of the best run", "Ghost", screen, nameof(SettingsScreen.ToggleGhost));
 
         var controls = Controls(canvas);
-        UiKit.Button(panel, "ControlsButton", new Vector2(-125, -220), new Vector2(220, 58), "Controls", UiPalette.Gold, UiPalette.Ink, 28)
-            .OnClick.Add(controls, nameof(ControlsScreen.Open));
-        Done(panel, new Vector2(125, -220), new Vector2(220, 58), screen, nameof(SettingsScreen.Close));
+        var (left, right, size) = BottomButtons(SettingsWidth, -240, 48);
+        UiKit.CardButton(panel, "ControlsButton", left, size, "Controls", fontSize: 28).OnClick.Add(controls, nameof(ControlsScreen.Open));
+        Done(panel, right, size, screen, nameof(SettingsScreen.Close));
         return screen;
+    }
+
+    const float SettingsWidth = 600, ControlsWidth = 620;
+    /// <summary>The room left free inside a card's rim on either side: labels start there and values end there.</summary>
+    const float Margin = 36;
+    const float ValueWidth = 240, StepWidth = 60, KeyWidth = 290;
+    /// <summary>A settings row's button, its shadow clear of the next row.</summary>
+    const float RowHeight = 40;
+
+    /// <summary>Where a column of values this wide stands, its right edge on the card's right margin.</summary>
+    static float ValueColumn(float cardWidth, float width) => cardWidth * 0.5f - Margin - width * 0.5f;
+
+    /// <summary>Two buttons side by side at the foot of a card, their outer edges on its margins.</summary>
+    static (Vector2 left, Vector2 right, Vector2 size) BottomButtons(float cardWidth, float y, float height)
+    {
+        const float gap = 24;
+        var width = (cardWidth - 2 * Margin - gap) * 0.5f;
+        var x = (width + gap) * 0.5f;
+        return (new Vector2(-x, y), new Vector2(x, y), new Vector2(width, height));
     }
 
     static readonly string[] actionNames = ["Run left", "Run right", "Jump", "Throw a star", "Pause"];
@@ -45,38 +62,41 @@ public static class SettingsPanel
     /// <summary>The controls card, over the settings card: a row per remappable action.</summary>
     static ControlsScreen Controls(SceneObject canvas)
     {
-        var panel = UiKit.ModalPanel(canvas, "Controls", new Vector2(620, 560), UiPalette.Paper).Object;
+        var panel = UiKit.Card(canvas, "Controls", new Vector2(ControlsWidth, 480), "Controls", titleSize: 40).Object;
         var screen = panel.AddComponent<ControlsScreen>();
-        UiKit.Text(panel, "Title", new Vector2(0, 238), "Controls", 40, UiPalette.Ink, 500);
-        UiKit.Text(panel, "Label", new Vector2(-150, 172), "On-screen controls", 26, UiPalette.Ink, 260, align: TextAlign.Left);
-        screen.touchText = KeyButton(panel, "TouchControls", 172, screen, nameof(ControlsScreen.NextTouchControls));
+        Label(panel, ControlsWidth, KeyRow(0), "On-screen controls");
+        screen.touchText = KeyButton(panel, "TouchControls", KeyRow(0), screen, nameof(ControlsScreen.NextTouchControls));
         screen.keyTexts = new UiText[ActionMap.Remappable.Length];
         for (var i = 0; i < ActionMap.Remappable.Length; i++)
         {
-            var y = 114 - i * 56;
-            UiKit.Text(panel, "Label", new Vector2(-150, y), actionNames[i], 26, UiPalette.Ink, 260, align: TextAlign.Left);
-            screen.keyTexts[i] = KeyButton(panel, "Key" + i, y, screen, nameof(ControlsScreen.Listen), i);
+            Label(panel, ControlsWidth, KeyRow(i + 1), actionNames[i]);
+            screen.keyTexts[i] = KeyButton(panel, "Key" + i, KeyRow(i + 1), screen, nameof(ControlsScreen.Listen), i);
         }
-        screen.message = UiKit.Text(panel, "Message", new Vector2(0, -165), "", 22, UiPalette.Soft, 580);
-        UiKit.Button(panel, "Defaults", new Vector2(-140, -222), new Vector2(250, 56), "Restore defaults", UiPalette.Quiet, Color.White, 24)
+        // Said only now and then: under the card, so the card keeps no empty line for it.
+        screen.message = UiKit.UnderCard(panel, "Message");
+        var (left, right, size) = BottomButtons(ControlsWidth, -186, 52);
+        UiKit.CardButton(panel, "Defaults", left, size, "Restore defaults", fontSize: 24)
             .OnClick.Add(screen, nameof(ControlsScreen.RestoreDefaults));
-        Done(panel, new Vector2(140, -222), new Vector2(250, 56), screen, nameof(ControlsScreen.Close));
+        Done(panel, right, size, screen, nameof(ControlsScreen.Close));
         return screen;
     }
+
+    /// <summary>The height of the controls card's row, from the top.</summary>
+    static float KeyRow(int index) => 140 - index * 52;
 
     /// <summary>A button of the controls card whose label shows what it sets.</summary>
     static UiText KeyButton(SceneObject panel, string name, float y, ControlsScreen screen, string method, int? argument = null)
     {
-        var button = UiKit.Button(panel, name, new Vector2(150, y), new Vector2(260, 46), "", UiPalette.Gold, UiPalette.Ink, 24);
+        var button = UiKit.CardButton(panel, name, new Vector2(ValueColumn(ControlsWidth, KeyWidth), y), new Vector2(KeyWidth, 44), "", fontSize: 24);
         if (argument is { } a) button.OnClick.Add(screen, method, a);
         else button.OnClick.Add(screen, method);
-        return button.Node.Find("Look/Label").Object.GetComponent<UiText>();
+        return LabelOf(button);
     }
 
     /// <summary>The card's "Done": back presses it too.</summary>
     static void Done(SceneObject panel, Vector2 at, Vector2 size, Component screen, string close)
     {
-        var done = UiKit.Button(panel, "Done", at, size, "Done", UiPalette.Go, Color.White, 30);
+        var done = UiKit.CardButton(panel, "Done", at, size, "Done", main: true, fontSize: 30);
         done.Shortcuts = [InputAction.Back];
         done.OnClick.Add(screen, close);
     }
@@ -87,20 +107,27 @@ public static class SettingsPanel
 
     public static void Opens(UiButton button, SettingsScreen screen) => button.OnClick.Add(screen, nameof(SettingsScreen.Open));
 
-    static void Label(SceneObject panel, float y, string text) =>
-        UiKit.Text(panel, "Label", new Vector2(-130, y), text, 28, UiPalette.Ink, 260, align: TextAlign.Left);
+    /// <summary>A row's label, read from the card's left margin.</summary>
+    static void Label(SceneObject panel, float cardWidth, float y, string text)
+    {
+        const float width = 300;
+        UiKit.Text(panel, "Label", new Vector2(-cardWidth * 0.5f + Margin + width * 0.5f, y), text, 26, UiPalette.Ink, width, align: TextAlign.Left);
+    }
 
-    /// <summary>The height of the settings card's row, from the top.</summary>
-    static float Row(int index) => 172 - index * 60;
+    /// <summary>The height of the settings card's row, from the top: nine rows of 46 leave room for the title and the buttons.</summary>
+    static float Row(int index) => 190 - index * 46;
 
     static void Small(SceneObject panel, string name, Vector2 at, string label, SettingsScreen screen, string method) =>
-        UiKit.Button(panel, name, at, new Vector2(60, 48), label, UiPalette.Ink, Color.White, 30).OnClick.Add(screen, method);
+        UiKit.CardButton(panel, name, at, new Vector2(StepWidth, RowHeight), label, fontSize: 30).OnClick.Add(screen, method);
 
-    /// <summary>A wide button whose label is the setting's value; pressing it changes the value.</summary>
-    static UiText Value(SceneObject panel, string name, float y, SettingsScreen screen, string method)
+    /// <summary>A row whose wide button shows the setting's value; pressing it changes the value.</summary>
+    static UiText Setting(SceneObject panel, int row, string label, string name, SettingsScreen screen, string method)
     {
-        var button = UiKit.Button(panel, name, new Vector2(160, y), new Vector2(240, 48), "", UiPalette.Gold, UiPalette.Ink, 26);
+        Label(panel, SettingsWidth, Row(row), label);
+        var button = UiKit.CardButton(panel, name, new Vector2(ValueColumn(SettingsWidth, ValueWidth), Row(row)), new Vector2(ValueWidth, RowHeight), "", fontSize: 26);
         button.OnClick.Add(screen, method);
-        return button.Node.Find("Look/Label").Object.GetComponent<UiText>();
+        return LabelOf(button);
     }
+
+    static UiText LabelOf(UiButton button) => button.Node.Find("Label").Object.GetComponent<UiText>();
 }

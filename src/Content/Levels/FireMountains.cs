@@ -12,6 +12,9 @@ public static class FireMountains
 {
     /// <summary>How far below the lowest row of the grid the lava lies: seen in the pits, well above where a fall ends.</summary>
     public const float LavaBelow = 1.3f;
+    // The lava runs from half a unit before the ground to its drawn back.
+    const float LavaDepth = Scenery.LookBack - Scenery.LookFront + 0.5f;
+    const float LavaZ = (Scenery.LookBack + Scenery.LookFront - 0.5f) / 2f;
 
     public static void Backdrop(SceneObject root, int x0, int w, float ground, float back, float bottom)
     {
@@ -19,8 +22,8 @@ public static class FireMountains
         var cx = x0 + w / 2f;
         var parts = new List<(Mesh, Matrix4x4, Color)>
         {
-            (cube, Build.At(new Vector3(cx, (Scenery.Deep + ground) / 2f, back + 0.3f), default, new Vector3(w, ground - Scenery.Deep, 0.6f)), Palette.BasaltDark * 0.7f),
-            (cube, Build.At(new Vector3(cx, ground - 0.1f, back + 40f), default, new Vector3(w, 0.2f, 80f)), Palette.FireHillNear),
+            (cube, Build.At(new Vector3(cx, (Scenery.Deep + ground - Scenery.WallBelow) / 2f, back + 0.3f), default, new Vector3(w, ground - Scenery.WallBelow - Scenery.Deep, 0.6f)), Palette.BasaltDark * 0.7f),
+            (cube, Build.At(new Vector3(cx, ground - 0.1f, back + 40f - Scenery.MeadowUnder / 2f), default, new Vector3(w, 0.2f, 80f + Scenery.MeadowUnder)), Palette.FireHillNear),
         };
         for (var i = 0; i < 7; i++)
         {
@@ -43,8 +46,8 @@ public static class FireMountains
         // Lava below the pits and glowing on the far volcanoes' tops, and smoke: all unlit.
         var glow = new List<(Mesh, Matrix4x4, Color)>
         {
-            (cube, Build.At(new Vector3(cx, bottom - LavaBelow - 3f, PlayDepth.Z + Scenery.GroundShift), default, new Vector3(w, 6f, Scenery.GroundDepth + 1f)), Palette.LavaDeep),
-            (cube, Build.At(new Vector3(cx, bottom - LavaBelow - 0.05f, PlayDepth.Z + Scenery.GroundShift), default, new Vector3(w, 0.1f, Scenery.GroundDepth + 1.02f)), Palette.Lava),
+            (cube, Build.At(new Vector3(cx, bottom - LavaBelow - 3f, LavaZ), default, new Vector3(w, 6f, LavaDepth)), Palette.LavaDeep),
+            (cube, Build.At(new Vector3(cx, bottom - LavaBelow - 0.05f, LavaZ), default, new Vector3(w, 0.1f, LavaDepth + 0.02f)), Palette.Lava),
         };
         for (var i = 0; i < 4; i++)
         {

@@ -79,6 +79,7 @@ public static class LevelLoader
             point.Name = index.ToString(CultureInfo.InvariantCulture);
             points[index] = point.Node;
             point.Node.GetChild(0).Object.SetActive(index <= 1);
+            PostUnder(point, cell, terrain, water);
         }
         structure.checkpointi = points;
         structure.tolo = templates.Hero.Node;
@@ -95,6 +96,7 @@ public static class LevelLoader
             if (template.Name == Names.CirkularkaFull) obj.Name = template.Name;
             foreach (var s in entry.Settings) Apply(obj, s);
             foreach (var s in file.SettingsAt(cell.Column, cell.Row)) Apply(obj, s);
+            if (entry.Template == "axe") StandAxe(obj, cell, terrain, bottom);
         }
 
         var ground = Build.Child(struktura, "Zemlya");
@@ -123,11 +125,42 @@ public static class LevelLoader
         {
             var top = r.rowTop + bottom + 0.3f;
             var low = Scenery.Deep;
-            var size = new Vector3(r.col1 - r.col0 + 1f, top - low, Scenery.GroundDepth + 2f);
-            var block = Build.Child(voda, "voda", new Vector3((r.col0 + r.col1) / 2f, (top + low) / 2f, PlayDepth.Z + Scenery.GroundShift));
+            // From a unit before the ground to the wall behind it, so no gap opens at the back.
+            const float front = Scenery.LookFront - 1f, back = Scenery.LookBack + 0.3f;
+            var size = new Vector3(r.col1 - r.col0 + 1f, top - low, back - front);
+            var block = Build.Child(voda, "voda", new Vector3((r.col0 + r.col1) / 2f, (top + low) / 2f, (front + back) / 2f));
             var renderer = Build.Draw(block, Meshes.Box(size), Palette.Water);
             renderer.CastShadows = false;
         }
+    }
+
+    /// <summary>A checkpoint over a gap has its flag on a post down to the ground or water below, not hanging in the air.</summary>
+    static void PostUnder(SceneObject point, GridCell cell, Dictionary<(int, int), string> terrain, Dictionary<(int, int), string> water)
+    {
+        if (terrain.ContainsKey((cell.Column, cell.Row - 1))) return;
+        for (var row = cell.Row - 1; row >= 0; row--)
+        {
+            var ground = terrain.ContainsKey((cell.Column, row));
+            if (!ground && !water.ContainsKey((cell.Column, row))) continue;
+            // From the foot of the flag into the top of the ground, or well into the water (its surface is 0.2 under the cell's top).
+            var length = cell.Row - row - 1 + (ground ? 0.05f : 0.7f);
+            var post = Build.Child(point.Node.GetChild(2).Object, "stolbik", new Vector3(0f, -length / 2f, 0f));
+            Build.Draw(post, Meshes.Cylinder(0.06f, length, 6), Palette.WoodDark);
+            return;
+        }
+    }
+
+    /// <summary>An axe over a pit has its post carried on down to the ground below, or out of sight, rather than ending in the air.</summary>
+    static void StandAxe(SceneObject axe, GridCell cell, Dictionary<(int, int), string> terrain, float bottom)
+    {
+        // The post's foot stands on the top of the row this far below the hub's.
+        var footRow = cell.Row - (int)(TurningAxeTemplate.PostHeight + 0.5f);
+        if (terrain.ContainsKey((cell.Column, footRow))) return;
+        var row = footRow - 1;
+        while (row >= 0 && !terrain.ContainsKey((cell.Column, row))) row--;
+        var foot = cell.Row + bottom - TurningAxeTemplate.PostHeight;
+        var ground = row >= 0 ? row + bottom + 0.5f : Scenery.Deep;
+        TurningAxeTemplate.LengthenPost(axe, foot - ground);
     }
 
     /// <summary>Which section an object at x belongs to: sections begin a screen ahead of their checkpoint, so switching them is never seen.</summary>

@@ -17,6 +17,23 @@ public static class Scenery
     public const float GroundDepth = 4f;
     /// <summary>The ground strip reaches further back than to the front of the running line.</summary>
     public const float GroundShift = 0.4f;
+    /// <summary>The ground is drawn this much deeper than it is solid, so plants stand well behind the running lane.</summary>
+    public const float BackReach = 1.5f;
+    /// <summary>
+    /// How far the ground is drawn in front of the running lane: just past the hero and what stands
+    /// with him. The camera looks from beside the hero, so a face further forward swings over him
+    /// whenever he stands at the foot of a step.
+    /// </summary>
+    public const float FrontReach = 0.65f;
+    /// <summary>The front and the back of the ground as drawn (world Z).</summary>
+    public const float LookFront = PlayDepth.Z - FrontReach;
+    public const float LookBack = PlayDepth.Z + GroundShift + GroundDepth / 2f + BackReach;
+    /// <summary>
+    /// The earth wall behind the pits ends inside the land behind, and that land begins under the
+    /// ground's back edge: no two faces share a height or a depth there, so no dark seam shows.
+    /// </summary>
+    internal const float WallBelow = 0.15f;
+    internal const float MeadowUnder = 0.1f;
     const int Chunk = 24;
     const int BackdropChunk = 72;
 
@@ -25,8 +42,9 @@ public static class Scenery
     {
         look ??= LevelLook.Meadow;
         var root = new SceneObject("Dekor");
-        var front = PlayDepth.Z + GroundShift - GroundDepth / 2f;
-        var back = PlayDepth.Z + GroundShift + GroundDepth / 2f;
+        const float front = LookFront;
+        const float back = LookBack;
+        const float depth = back - front;
         var chunks = new Dictionary<int, List<(Mesh, Matrix4x4, Color)>>();
         List<(Mesh, Matrix4x4, Color)> PartsAt(float x)
         {
@@ -44,25 +62,25 @@ public static class Scenery
             var shade = 0.9f + 0.1f * Hash(col, row);
             if (kind == "stone")
             {
-                parts.Add((cube, Build.At(new Vector3(col, y, (front + back) / 2f), default, new Vector3(1f, 1f, GroundDepth)), look.StoneDark));
+                parts.Add((cube, Build.At(new Vector3(col, y, (front + back) / 2f), default, new Vector3(1f, 1f, depth)), look.StoneDark));
                 parts.Add((cube, Build.At(new Vector3(col, y + 0.02f, front - 0.02f), default, new Vector3(0.9f, 0.88f, 0.06f)), look.Stone * shade));
                 continue;
             }
             var depthShade = MathF.Max(0.55f, 1f - 0.12f * CountAbove(terrain, col, row));
-            parts.Add((cube, Build.At(new Vector3(col, y, (front + back) / 2f), default, new Vector3(1f, 1f, GroundDepth)),
+            parts.Add((cube, Build.At(new Vector3(col, y, (front + back) / 2f), default, new Vector3(1f, 1f, depth)),
                 Color.Lerp(look.Earth, look.EarthDark, Hash(col * 3, row)) * depthShade));
             if (row == 0)
-                parts.Add((cube, Build.At(new Vector3(col, (Deep + y - 0.5f) / 2f, (front + back) / 2f), default, new Vector3(1f, y - 0.5f - Deep, GroundDepth)), look.EarthDark * 0.5f));
+                parts.Add((cube, Build.At(new Vector3(col, (Deep + y - 0.5f) / 2f, (front + back) / 2f), default, new Vector3(1f, y - 0.5f - Deep, depth)), look.EarthDark * 0.5f));
             if (look.Fiery && Hash(col, row * 5) > 0.82f)
                 parts.Add((cube, Build.At(new Vector3(col + 0.3f * (Hash(row, col) - 0.5f), y - 0.1f, front - 0.03f), new Vector3(0, 0, 60f * (Hash(col, 2) - 0.5f)), new Vector3(0.06f, 0.6f, 0.04f)), Palette.Ember));
             if (!open) continue;
-            parts.Add((cube, Build.At(new Vector3(col, y + 0.42f, (front + back) / 2f), default, new Vector3(1.02f, 0.2f, GroundDepth + 0.04f)), look.Top * shade));
+            parts.Add((cube, Build.At(new Vector3(col, y + 0.42f, (front + back) / 2f), default, new Vector3(1.02f, 0.2f, depth + 0.04f)), look.Top * shade));
             parts.Add((cube, Build.At(new Vector3(col + 0.25f * (Hash(col, 7) - 0.5f), y + 0.27f, front - 0.03f), default, new Vector3(1.02f, 0.16f + 0.12f * Hash(col, 9), 0.06f)), look.TopDark));
         }
 
         foreach (var (at, kind) in plants)
-            if (look.Fiery) FirePlant(PartsAt(at.X), at, kind, back - 0.9f);
-            else Plant(PartsAt(at.X), at, kind, back - 0.9f);
+            if (look.Fiery) FirePlant(PartsAt(at.X), at, kind, back - 1.1f);
+            else Plant(PartsAt(at.X), at, kind, back - 1.1f);
 
         foreach (var (k, parts) in chunks)
         {
@@ -151,8 +169,8 @@ public static class Scenery
         var cx = x0 + w / 2f;
         var parts = new List<(Mesh, Matrix4x4, Color)>
         {
-            (cube, Build.At(new Vector3(cx, (Deep + ground) / 2f, back + 0.3f), default, new Vector3(w, ground - Deep, 0.6f)), Palette.DirtDark * 0.6f),
-            (cube, Build.At(new Vector3(cx, ground - 0.1f, back + 40f), default, new Vector3(w, 0.2f, 80f)), Palette.HillNear),
+            (cube, Build.At(new Vector3(cx, (Deep + ground - WallBelow) / 2f, back + 0.3f), default, new Vector3(w, ground - WallBelow - Deep, 0.6f)), Palette.DirtDark * 0.6f),
+            (cube, Build.At(new Vector3(cx, ground - 0.1f, back + 40f - MeadowUnder / 2f), default, new Vector3(w, 0.2f, 80f + MeadowUnder)), Palette.HillNear),
         };
         for (var i = 0; i < 9; i++)
         {

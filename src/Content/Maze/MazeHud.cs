@@ -1,25 +1,31 @@
 using System.Numerics;
+using KarvoTolo.Game;
 using KarvoTolo.Platform;
 
 namespace KarvoTolo.Content.Maze;
 
-/// <summary>The bonus maze's panel styles (wooden panels, amber buttons, dark ink), built with <see cref="UiKit"/>.</summary>
+/// <summary>The maze HUD's look (wooden plates, amber buttons, dark ink), built with <see cref="UiKit"/>; its cards are the kit's.</summary>
 public static class MazeHud
 {
     public static readonly Color PanelColour = UiPalette.MazePanel;
     public static readonly Color ButtonColour = UiPalette.MazeButton;
     public static readonly Color InkColour = UiPalette.MazeInk;
 
+    /// <summary>
+    /// A maze's win card's moment: the figure counts up, confetti bursts up from the two points beside
+    /// the board (grown for the camera high above, falling gently in the maze's strong gravity) and the chime rings.
+    /// </summary>
+    public static WinMoment Celebration(SceneObject card, UiText figure, Scene scene, Vector3 left, Vector3 right)
+    {
+        var confetti = scene.Create("konfetti");
+        Confetti.Add(confetti, left, right, scale: 2.2f, fall: 0.02f);
+        var moment = card.AddComponent<WinMoment>();
+        (moment.figure, moment.confetti, moment.chime) = (figure, confetti, GameSounds.Get("win_chime"));
+        return moment;
+    }
+
     public static SceneObject Panel(SceneObject parent, string name, Vector2 size, Color colour, bool active) =>
         UiKit.Panel(parent, name, size, colour, active).Object;
-
-    /// <summary>A hidden panel that, once shown, takes every press and key until it is hidden again.</summary>
-    public static SceneObject ModalPanel(SceneObject parent, string name, Vector2 size)
-    {
-        var panel = UiKit.ModalPanel(parent, name, size, PanelColour);
-        panel.Backdrop = UiPalette.Dim;
-        return panel.Object;
-    }
 
     /// <summary>
     /// A group that only holds its children (no picture, lets presses through). Being a plain object,

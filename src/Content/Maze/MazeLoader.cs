@@ -85,9 +85,13 @@ public sealed class MazeLoader
             // A wall hides the floor under it; drawing it anyway costs fill the eye never sees.
             if (template == "wall") drawn[c.Column, c.Row] = false;
         }
-        BoardGeometry.Floor(floor, drawn, CellCentre, 0.3f).Node.SetParent(root.Node, false);
+        var holes = Holes(floor);
+        var rimmed = new bool[width, depth];
+        for (var x = 0; x < width; x++)
+            for (var z = 0; z < depth; z++) rimmed[x, z] = floor[x, z] && !walls[x, z];
+        BoardGeometry.Floor(floor, drawn, holes, CellCentre, 0.3f).Node.SetParent(root.Node, false);
         BoardGeometry.Walls(walls, CellCentre, wallHeight).Node.SetParent(root.Node, false);
-        BoardGeometry.Pits(Holes(floor), CellCentre).Node.SetParent(root.Node, false);
+        BoardGeometry.Pits(holes, rimmed, CellCentre).Node.SetParent(root.Node, false);
         Rims();
 
         PlaceParts();
@@ -177,6 +181,7 @@ public sealed class MazeLoader
             var at = part.Node.LocalPosition;
             part.Node.SetParent(root.Node, false);
             part.Node.LocalPosition = CellCentre(c.Column, c.Row) + at;
+            if (template == "plate_ball") BallTemplate.FallingCopy(root, part.Node);
         }
         PressurePlates(pressurePlates, pressureSaws);
     }

@@ -90,7 +90,7 @@ public sealed class CampaignHud
 
     UiButton QualityButton(SceneObject parent, Vector2 at, int pair, bool onCard = false)
     {
-        var button = onCard ? UiKit.CardButton(parent, "kachestvo", at, new Vector2(300, 60), "") : MazeHud.Button(parent, "kachestvo", "", at, new Vector2(300, 64));
+        var button = onCard ? UiKit.CardButton(parent, "kachestvo", at, new Vector2(300, 60), null) : MazeHud.Button(parent, "kachestvo", "", at, new Vector2(300, 64));
         var low = MazeHud.Text(button.Object, "Quality: normal", Vector2.Zero, 30f, MazeHud.InkColour);
         var norm = MazeHud.Text(button.Object, "Quality: low", Vector2.Zero, 30f, MazeHud.InkColour);
         low.Size = norm.Size = new Vector2(300, 64);
@@ -175,6 +175,8 @@ public sealed class CampaignHud
         MazeHud.Anchor(Clock.Object, new Vector2(0f, 1f), new Vector2(18, -10));
         var hint = MazeHud.Text(Play, "Arrow keys, WASD or a stick tilt the board  -  Esc pauses", Vector2.Zero, 20f, Soft, outline: true);
         MazeHud.Anchor(hint.Object, new Vector2(0.5f, 0), new Vector2(0, 8));
+        // Its keys are not the keys of a card over the board.
+        hint.Object.AddComponent<HiddenBehindModal>();
     }
 
     void BuildFinish(SceneObject ui)
@@ -184,6 +186,8 @@ public sealed class CampaignHud
         {
             var star = Finish.CreateChild("zvez" + (s + 1), new Vector3(-110 + 110 * s, 20 + (s == 1 ? 12 : 0), 0));
             star.AddComponent(new UiImage { Size = new Vector2(96, 96), Picture = MapIcons.Star, ReceivesPointer = false });
+            // The stars won pop up as the card opens.
+            star.AddComponent(new GrowIn { seconds = 0.5f });
             star.SetActive(false);
             Stars[s] = star;
         }
@@ -194,6 +198,8 @@ public sealed class CampaignHud
         Rate.AddComponent(new UiElement { Size = new Vector2(300, 60), ReceivesPointer = false });
         Rate.SetActive(false);
         RateButton = UiKit.CardButton(Rate, "ocenit", Vector2.Zero, new Vector2(260, 56), "Rate the game");
+        // Its foot lies 255 under the card's middle, 85 under its edge.
+        UiKit.HangsBelow(Finish, 85);
         FinishNext.IsDefault = true;
         RateButton.Shortcuts = [InputAction.Retry];
     }

@@ -5,7 +5,8 @@ namespace KarvoTolo.Game;
 
 /// <summary>
 /// The settings card, opened from the map and from the pause panels: sound volume, full screen,
-/// vertical sync and quality, and the assists: shapes on the maze colours and a slower game speed.
+/// vertical sync and quality, and the assists: shapes on the maze colours, a slower game speed, a
+/// gentler maze tilt and infinite lives; and the ghost of the best run beside the hero.
 /// A change applies at once and is written to the settings file.
 /// </summary>
 public class SettingsScreen : Component
@@ -18,6 +19,9 @@ public class SettingsScreen : Component
     public UiText qualityText;
     public UiText mazeSymbolsText;
     public UiText gameSpeedText;
+    public UiText tiltDampingText;
+    public UiText infiniteLivesText;
+    public UiText ghostText;
 
     public void Open()
     {
@@ -67,6 +71,27 @@ public class SettingsScreen : Component
         Changed();
     }
 
+    /// <summary>The next damping of a maze's key and stick tilt; the board reads it every frame.</summary>
+    public void NextTiltDamping()
+    {
+        var dampings = Settings.TiltDampings;
+        Engine.Settings.TiltDamping = dampings[(Array.IndexOf(dampings, Engine.Settings.TiltDamping) + 1) % dampings.Length];
+        Changed();
+    }
+
+    public void ToggleInfiniteLives()
+    {
+        Engine.Settings.InfiniteLives = !Engine.Settings.InfiniteLives;
+        Changed();
+    }
+
+    /// <summary>From the next run on: a ghost already running stays for this one.</summary>
+    public void ToggleGhost()
+    {
+        Engine.Settings.Ghost = !Engine.Settings.Ghost;
+        Changed();
+    }
+
     void SetVolume(int percent)
     {
         Engine.Settings.Volume = Math.Clamp(percent, 0, 100);
@@ -87,6 +112,9 @@ public class SettingsScreen : Component
         verticalSyncText.Text = Screen.VerticalSync ? "On" : "Off";
         mazeSymbolsText.Text = Engine.Settings.MazeSymbols ? "On" : "Off";
         gameSpeedText.Text = Engine.Settings.GameSpeed.ToString(CultureInfo.InvariantCulture) + " %";
+        tiltDampingText.Text = Engine.Settings.TiltDamping.ToString(CultureInfo.InvariantCulture) + " %";
+        infiniteLivesText.Text = Engine.Settings.InfiniteLives ? "On" : "Off";
+        if (ghostText != null) ghostText.Text = Engine.Settings.Ghost ? "On" : "Off";
         qualityText.Text = Screen.QualityNames[Math.Clamp(Screen.QualityLevel, 0, Screen.QualityNames.Length - 1)];
     }
 }

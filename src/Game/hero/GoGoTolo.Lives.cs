@@ -13,7 +13,8 @@ public partial class GoGoTolo
         {
             if (pogib) return;
             pogib = true;
-            ostalosHP--;
+            // The infinite lives assist: the life is lost and played again, but never counted.
+            if (!Engine.Settings.InfiniteLives) ostalosHP--;
             if (ostalosHP <= 0)
             {
                 if (vzvriv)

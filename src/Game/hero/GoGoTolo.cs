@@ -158,5 +158,5 @@ public partial class GoGoTolo : Component
         coins2.Text = text;
     }
 
-    static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+    static string Number(int n) => NumberText.Of(n);
 }

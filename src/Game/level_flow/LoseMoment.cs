@@ -5,7 +5,7 @@ namespace KarvoTolo.Game;
 
 /// <summary>
 /// A lose panel's moment: each time it is shown the card drops in from above, gives a small shake
-/// as it lands, and a sad tone falls. Runs on real time, so a stopped game still sees it.
+/// as it lands, and a sad tone falls, once it is in sight. Runs on real time, so a stopped game still sees it.
 /// </summary>
 public class LoseMoment : Component
 {
@@ -17,17 +17,14 @@ public class LoseMoment : Component
 
     Vector3 rest;
     bool restKnown;
+    Canvas canvas;
     bool waiting;
     float elapsed = float.PositiveInfinity;
 
-    public bool Playing => waiting || elapsed < dropSeconds + shakeSeconds;
-
     protected override void OnEnable()
     {
-        if (!restKnown) (rest, restKnown) = (Node.LocalPosition, true);
+        if (!restKnown) (rest, restKnown, canvas) = (Node.LocalPosition, true, GetComponentInParent<Canvas>());
         Node.LocalPosition = rest + new Vector3(0f, dropHeight, 0f);
-        // The sound waits for the first step: a panel shown while the scene loads and hidden by its
-        // starts (the level's panels are) makes no sound.
         waiting = true;
     }
 
@@ -42,6 +39,9 @@ public class LoseMoment : Component
     {
         if (waiting)
         {
+            // A level's panels are shown while it loads, on a canvas not drawn yet, until the hero hides them;
+            // an advert may still cover the card: its moment waits to be seen.
+            if ((canvas != null && !canvas.Enabled) || Engine.Ui.IsBehindModal(Object)) return;
             waiting = false;
             elapsed = 0f;
             if (!SavedKeys.SoundOff(Store)) Find(Names.MainCamera)?.GetComponent<AudioSource>()?.PlayOneShot(tone);

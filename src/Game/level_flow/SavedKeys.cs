@@ -41,6 +41,10 @@ public static class SavedKeys
     public static string LevelBestTime(int scene) => "bestTime" + scene.ToString(System.Globalization.CultureInfo.InvariantCulture);
     /// <summary>Best time to the finish of bonus maze n (1..3), in milliseconds; only ever lowered, 0 none yet.</summary>
     public static string BonusBestTime(int n) => "bonusBestTime" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>Present (1) while the platform level with this build index was last won with an assist on.</summary>
+    public static string LevelAssisted(int scene) => "assisted" + scene.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>Present (1) while bonus maze n (1..3) was last won with an assist on.</summary>
+    public static string BonusAssisted(int n) => "bonusAssisted" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
     /// <summary>Star rating (1..3, only raised) of maze campaign level n (1..25).</summary>
     public static string MazeStars(int level) => level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

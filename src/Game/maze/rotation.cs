@@ -6,7 +6,8 @@ namespace KarvoTolo.Game;
 /// <summary>
 /// Tilts the board (this object's node) by keys or by the device's tilt, smoothed and held back for 2 seconds.
 /// With keys the lean grows with how long a key is held, full after <see cref="KeyRampSeconds"/>, so a
-/// short tap leans the board a little; a gamepad's stick leans it as far as it is pushed. Moving
+/// short tap leans the board a little; a gamepad's stick leans it as far as it is pushed; the
+/// player's tilt damping scales both down. Moving
 /// the mouse while the maze runs leans it as tilting the device would: the mouse's travel is the
 /// device's tilt, fed to the sensor law, until a key or the stick is used again.
 /// </summary>
@@ -78,9 +79,11 @@ public class rotation : Component
     /// <summary>The axis as the keys have held it (ramping while held, falling back once let go), or the stick where it leans further.</summary>
     float KeyTilt(string axis, ref float held)
     {
-        var keys = Input.GetKeyAxis(axis);
-        var stick = Input.GetStick(axis);
-        var rate = keys != 0f && (held == 0f || MathF.Sign(keys) == MathF.Sign(held)) ? 1f / KeyRampSeconds : Input.AxisGravity;
+        // The player's damping makes a key lean the board less far and more slowly, and the stick less far.
+        var damping = Engine.Settings.TiltDamping / 100f;
+        var keys = Input.GetKeyAxis(axis) * damping;
+        var stick = Input.GetStick(axis) * damping;
+        var rate = keys != 0f && (held == 0f || MathF.Sign(keys) == MathF.Sign(held)) ? damping / KeyRampSeconds : Input.AxisGravity;
         held = Toward.Step(held, keys, rate * Time.DeltaTime);
         return MathF.Abs(stick) > MathF.Abs(held) ? stick : held;
     }

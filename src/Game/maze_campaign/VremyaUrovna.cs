@@ -10,6 +10,8 @@ public class VremyaUrovna : Component
 {
     public UiText tekst;
     public UiText itog;
+    /// <summary>The finish card's moment, which counts the time up on the card.</summary>
+    public WinMoment countsUp;
     ControlStates states;
     Menuska menus;
     int shownTenths = -1;
@@ -27,7 +29,8 @@ public class VremyaUrovna : Component
         var finished = menus.menufinish.ActiveSelf;
         if (finished && !itogShown && itog != null)
         {
-            itog.Text = $"Time {Tenths(menus.FinishTime) / 10}.{Tenths(menus.FinishTime) % 10} s";
+            itog.Text = Reads(Tenths(menus.FinishTime));
+            countsUp?.Count(Tenths(menus.FinishTime), Reads);
             Show(Tenths(menus.FinishTime));
         }
         itogShown = finished;
@@ -36,6 +39,8 @@ public class VremyaUrovna : Component
     }
 
     static int Tenths(float seconds) => (int)(seconds * 10f);
+
+    static string Reads(int tenths) => $"Time {tenths / 10}.{tenths % 10} s";
 
     void Show(int tenths)
     {

@@ -39,6 +39,8 @@ public sealed class Engine : IDisposable
         Links = new Links(Log);
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this, registry);
+        Recorder = new RunRecorder(this);
+        Runs = new RunFiles(options.StorePath, Log);
         Renderer = options.Renderer ?? new HeadlessRenderer();
         persistent = new Scene(this, "(persistent)", -1) { IsLoaded = true };
         if (!Store.CanSave) persistent.Add(StoreNotice.Build());
@@ -60,6 +62,12 @@ public sealed class Engine : IDisposable
     public Links Links { get; }
     public DelayedCalls DelayedCalls { get; }
     public SceneManager Scenes { get; }
+    /// <summary>The run being played, as a timeline that can be played again.</summary>
+    public RunRecorder Recorder { get; }
+    /// <summary>This world plays a recorded run (a ghost's, a replay's), not the player's hands.</summary>
+    public bool PlaysRecordedRun { get; private set; }
+    /// <summary>Recorded runs kept beside the store (the best of each level, the last one played).</summary>
+    public RunFiles Runs { get; }
     public IRenderer Renderer { get; }
     /// <summary>Objects that survive scene loads.</summary>
     public Scene Persistent => persistent;
@@ -71,6 +79,7 @@ public sealed class Engine : IDisposable
     {
         Time.BeginFrame(unscaledSeconds);
         Input.BeginFrame(Time.UnscaledDeltaTime);
+        Recorder.Frame();
         Ads.Tick(Time.UnscaledDeltaTime);
         Ui.ProcessPointer();
         Overlay.Tick(Time.UnscaledDeltaTime);
@@ -143,6 +152,22 @@ public sealed class Engine : IDisposable
         // An animation event may switch off another animator mid-pass; leave a gap so none is skipped.
         if (animating) animated[i] = null;
         else animated.RemoveAt(i);
+    }
+
+    /// <summary>
+    /// Starts a recorded run where the original started: its clock, random source, saved keys
+    /// (in this engine's store, which should live in memory), the game's values and what was held,
+    /// then its scene. Throws with the reason when the timeline's start cannot be used.
+    /// </summary>
+    public void StartRecordedRun(ScriptedInputDevice script)
+    {
+        var start = script.Timeline.Start ?? throw new ArgumentException("the timeline does not say where its run starts");
+        if (Scenes.Registry.Resolve(start.Scene ?? "") == null) throw new ArgumentException($"the run starts in scene '{start.Scene}', which this game does not have");
+        PlaysRecordedRun = true;
+        start.Apply(this);
+        Scenes.Registry.BeforeRecordedRun?.Invoke(this);
+        Input.Prime(script.BeforeFirstFrame, start.Horizontal, start.Vertical, start.PointerUsed);
+        Scenes.LoadNow(start.Scene);
     }
 
     // Called directly rather than through Run: a delegate per call would be garbage at every section switch.
@@ -322,6 +347,25 @@ public sealed class Engine : IDisposable
         updateList.RemoveAll(static c => c.Destroyed);
     }
 
+    /// <summary>
+    /// Readies a loaded scene ahead of play, switched-off parts too: their bodies and shapes built and
+    /// parked, particle buffers sized; what a section needs when it is switched on is then there.
+    /// </summary>
+    internal void Prepare(Scene scene)
+    {
+        Physics.Prepare(scene);
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) PrepareTree(roots[i]);
+    }
+
+    static void PrepareTree(SceneObject obj)
+    {
+        var list = obj.Components;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is ParticleEffect effect) effect.EnsureCapacity();
+        for (var i = 0; i < obj.Node.ChildCount; i++) PrepareTree(obj.Node.GetChild(i).Object);
+    }
+
     internal void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
@@ -334,7 +378,9 @@ public sealed class Engine : IDisposable
     void DestroyTree(SceneObject obj)
     {
         for (var i = 0; i < obj.Node.ChildCount; i++) DestroyTree(obj.Node.GetChild(i).Object);
-        foreach (var c in obj.Components) DestroyComponent(c);
+        // By index: a foreach over the read-only list would box its enumerator at every removal.
+        var list = obj.Components;
+        for (var i = 0; i < list.Count; i++) DestroyComponent(list[i]);
         obj.IsDestroyed = true;
     }
 
@@ -373,9 +419,10 @@ public sealed class Engine : IDisposable
     static SceneObject FindIn(Scene scene, string name)
     {
         if (scene == null) return null;
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            var hit = FindBelow(root.Node, name);
+            var hit = FindBelow(roots[i].Node, name);
             if (hit != null) return hit;
         }
         return null;

@@ -11,6 +11,8 @@ public sealed class GameTime
     /// <summary>Scaled seconds since the run began.</summary>
     public double Time { get; private set; }
     public double UnscaledTime { get; private set; }
+    /// <summary>Real seconds of the frames in which play moved (not paused, not held): a ghost keeps pace by it.</summary>
+    public double PlayTime { get; private set; }
     public long FrameCount { get; private set; }
 
     public float TimeScale
@@ -43,12 +45,21 @@ public sealed class GameTime
     /// <summary>While set, frames pass no scaled time, whatever the time scale (play waits for a card).</summary>
     public bool Held { get; set; }
 
+    /// <summary>Puts the clock where a recorded run found it, so timers due then fall due alike.</summary>
+    internal void Restore(double time, double unscaledTime, long frameCount)
+    {
+        Time = time;
+        UnscaledTime = unscaledTime;
+        FrameCount = frameCount;
+    }
+
     internal void BeginFrame(float unscaledSeconds)
     {
         UnscaledDeltaTime = MathF.Min(MathF.Max(unscaledSeconds, 0f), MaxDeltaTime);
         DeltaTime = Held ? 0f : UnscaledDeltaTime * timeScale * speed;
         Time += DeltaTime;
         UnscaledTime += UnscaledDeltaTime;
+        if (DeltaTime > 0f) PlayTime += UnscaledDeltaTime;
         FrameCount++;
     }
 }

@@ -17,6 +17,10 @@ public sealed class SceneManager
     public string ActiveName => Active?.Name;
     public int ActiveIndex => Active?.BuildIndex ?? -1;
     public bool LoadPending => pending != null;
+    /// <summary>The scene a load is to bring (still while the old one is unloaded), or null.</summary>
+    public string PendingName => (pending ?? unloadingFor)?.Name;
+
+    SceneDefinition unloadingFor;
     public event Action<Scene> Loaded;
 
     public bool Exists(int buildIndex) => Registry.Find(buildIndex) != null;
@@ -57,12 +61,15 @@ public sealed class SceneManager
         pending = null;
         if (Active != null)
         {
-            engine.UnloadScene(Active);
+            unloadingFor = definition;
+            try { engine.UnloadScene(Active); }
+            finally { unloadingFor = null; }
         }
         // Whatever the last scene recorded reaches the disk before the next one starts.
         engine.Store.Save();
         // A level plays the same whichever scene came before it.
         engine.Physics.ResetClock();
+        engine.Recorder.SceneBuilding(definition);
         Active = new Scene(engine, definition.Name, definition.BuildIndex) { IsLoaded = true };
         try { definition.Build(Active); }
         catch (Exception e)
@@ -71,6 +78,7 @@ public sealed class SceneManager
             ShowFailure(definition, e);
         }
         Registry.EveryScene?.Invoke(Active);
+        engine.Prepare(Active);
         engine.Renderer.Prepare(engine);
         Loaded?.Invoke(Active);
     }

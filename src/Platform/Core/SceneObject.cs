@@ -60,11 +60,31 @@ public sealed class SceneObject
         if (component.Object != null) throw new InvalidOperationException($"{component.GetType().Name} is already on '{component.Object.Name}'");
         component.Object = this;
         components.Add(component);
+        if (ComponentTraits.Of(component.GetType()).HasTriggerStay && !HearsTriggerStay)
+        {
+            HearsTriggerStay = true;
+            Interlocked.Increment(ref listenersVersion);
+        }
         if (Scene != null && Scene.IsLoaded) Engine.Attach(component);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        var hears = false;
+        foreach (var c in components) hears |= ComponentTraits.Of(c.GetType()).HasTriggerStay;
+        if (hears == HearsTriggerStay) return;
+        HearsTriggerStay = hears;
+        Interlocked.Increment(ref listenersVersion);
+    }
+
+    /// <summary>Some component here hears trigger stays (kept as components come and go).</summary>
+    internal bool HearsTriggerStay { get; private set; }
+
+    static int listenersVersion;
+    /// <summary>Counts up whenever an object starts or stops hearing trigger stays.</summary>
+    internal static int ListenersVersion => Volatile.Read(ref listenersVersion);
 
     public T GetComponent<T>() where T : class
     {

@@ -10,6 +10,11 @@ public sealed class SceneRegistry
     public Action<Scene> EveryScene { get; set; }
     /// <summary>Builds the scene shown in place of one whose builder threw: the scene (empty) and the exception.</summary>
     public Action<Scene, Exception> FailedScene { get; set; }
+    /// <summary>
+    /// Sets up, in a world about to play a recorded run, what the game kept across scene loads
+    /// when the run began (its values are set already); called before the run's scene is built.
+    /// </summary>
+    public Action<Engine> BeforeRecordedRun { get; set; }
 
     public SceneRegistry Add(int buildIndex, string name, Action<Scene> build)
     {

@@ -128,7 +128,8 @@ public sealed class ParticleEffect : Component, IAnimated
         }
     }
 
-    void EnsureCapacity()
+    /// <summary>Sizes the particle buffers ahead, at the scene's load, so the first burst in play makes no garbage.</summary>
+    internal void EnsureCapacity()
     {
         var needed = Math.Max(BurstCount, 0) * 2 + (int)MathF.Ceiling(Math.Max(Rate, 0f) * Math.Max(Lifetime, 0f)) + 1;
         if (Positions.Length >= needed) return;

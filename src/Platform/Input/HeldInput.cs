@@ -11,21 +11,30 @@ internal sealed class HeldInput
 {
     readonly InputState held = new();
     readonly List<(int id, Vector2 position)> fingers = new();
-    readonly List<Action> afterNextPoll = new();
+    // Taps and clicks to release after the next poll (kept as values: a timeline's run makes no garbage).
+    readonly List<Key> keysToRelease = new();
+    readonly List<int> buttonsToRelease = new();
 
     public void Poll(InputState state)
     {
         state.CopyFrom(held);
         foreach (var (id, position) in fingers) state.AddTouch(id, position);
         held.MouseWheel = 0f;
-        if (afterNextPoll.Count == 0) return;
-        var due = afterNextPoll.ToArray();
-        afterNextPoll.Clear();
-        foreach (var release in due) release();
+        foreach (var key in keysToRelease) held.SetKey(key, false);
+        foreach (var button in buttonsToRelease) held.SetMouseButton(button, false);
+        keysToRelease.Clear();
+        buttonsToRelease.Clear();
+    }
+
+    /// <summary>What a poll would give, leaving presses and clicks for the next real poll.</summary>
+    public void PeekInto(InputState state)
+    {
+        state.CopyFrom(held);
+        foreach (var (id, position) in fingers) state.AddTouch(id, position);
     }
 
     public void SetKey(Key key, bool down) => held.SetKey(key, down);
-    public void PressKey(Key key) { held.SetKey(key, true); afterNextPoll.Add(() => held.SetKey(key, false)); }
+    public void PressKey(Key key) { held.SetKey(key, true); keysToRelease.Add(key); }
 
     public void SetPadButton(PadButton button, bool down) => held.SetPadButton(button, down);
     public void SetStick(Vector2 stick) => held.LeftStick = stick;
@@ -39,7 +48,7 @@ internal sealed class HeldInput
     {
         held.MousePosition = position;
         held.SetMouseButton(button, true);
-        afterNextPoll.Add(() => held.SetMouseButton(button, false));
+        buttonsToRelease.Add(button);
     }
 
     public void TouchBegin(int id, Vector2 position)

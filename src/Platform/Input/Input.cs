@@ -172,6 +172,24 @@ public sealed class Input
     /// <summary>The device's acceleration in g; zero on a desktop. Tests may set it; a device with a sensor overwrites it each frame.</summary>
     public Vector3 Acceleration { get; set; }
 
+    /// <summary>What the devices held in the frame just gone, as a recording starts from it.</summary>
+    internal InputState Current => current;
+    internal (float Horizontal, float Vertical, bool PointerUsed) Smoothing => (horizontal, vertical, pointerUsed);
+
+    /// <summary>
+    /// Sets up, before a recorded run's first frame, what was held and how far the axes had ramped
+    /// in the frame before it, so the first frame tells presses from holds as the original did.
+    /// </summary>
+    internal void Prime(IInputDevice held, float horizontalAxis, float verticalAxis, bool pointerWasUsed)
+    {
+        current.Clear();
+        held.Poll(current);
+        BuildTouches();
+        horizontal = horizontalAxis;
+        vertical = verticalAxis;
+        pointerUsed = pointerWasUsed;
+    }
+
     internal void BeginFrame(float unscaledSeconds)
     {
         (previous, current) = (current, previous);

@@ -11,17 +11,23 @@ public sealed class InputTimeline
 {
     readonly List<InputEvent> events;
 
-    InputTimeline(string fileName, List<InputEvent> events)
+    InputTimeline(string fileName, List<InputEvent> events, List<(int Frame, float Seconds)> frameTimes, RunStart start)
     {
         FileName = fileName;
         this.events = events;
+        FrameTimes = frameTimes;
+        Start = start;
     }
 
     public string FileName { get; }
+    /// <summary>Where a recorded run began (its frame-0 lines), or null for a timeline written by hand.</summary>
+    public RunStart Start { get; }
+    /// <summary>The frame times a recorded run had: each holds from its frame until the next.</summary>
+    public IReadOnlyList<(int Frame, float Seconds)> FrameTimes { get; }
     /// <summary>The events in the order they happen.</summary>
     public IReadOnlyList<InputEvent> Events => events;
-    /// <summary>The frame of the last event (0 for an empty timeline).</summary>
-    public int LastFrame => events.Count == 0 ? 0 : events[^1].Frame;
+    /// <summary>The frame of the last event or frame time (0 for an empty timeline).</summary>
+    public int LastFrame => Math.Max(events.Count == 0 ? 0 : events[^1].Frame, FrameTimes.Count == 0 ? 0 : FrameTimes[^1].Frame);
 
     /// <summary>A timeline file larger than this is refused: a long recorded run is a few kilobytes.</summary>
     public const long MaxFileBytes = RegularFile.Megabyte;
@@ -42,7 +48,7 @@ public sealed class InputTimeline
         var parser = new Parser(fileName);
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++) parser.ParseLine(lines[i].TrimEnd('\r'), i + 1);
-        return new InputTimeline(fileName, parser.Events);
+        return new InputTimeline(fileName, parser.Events, parser.FrameTimes, parser.Start);
     }
 
     sealed class Parser
@@ -56,6 +62,9 @@ public sealed class InputTimeline
         public Parser(string file) { this.file = file; }
 
         public List<InputEvent> Events { get; } = new();
+        public List<(int Frame, float Seconds)> FrameTimes { get; } = new();
+        public RunStart Start { get; private set; }
+        int lastFrame;
 
         public void ParseLine(string text, int lineNumber)
         {
@@ -65,11 +74,91 @@ public sealed class InputTimeline
             next = 0;
             var frameWord = words[next];
             var frame = Int("a frame number");
-            if (frame < 1) Fail(frameWord.column, $"frame {frame} is before the first frame, 1");
-            if (Events.Count > 0 && frame < Events[^1].Frame)
-                Fail(frameWord.column, $"frame {frame} comes after frame {Events[^1].Frame} on an earlier line; events must be in frame order");
-            Events.Add(Event(frame));
+            if (frame < 0) Fail(frameWord.column, $"frame {frame} is before the run's start, 0");
+            if (frame < lastFrame)
+                Fail(frameWord.column, $"frame {frame} comes after frame {lastFrame} on an earlier line; events must be in frame order");
+            lastFrame = frame;
+            var verb = next < words.Count ? words[next] : default;
+            if (verb.text is "scene" or "screen" or "clock" or "assists" or "physics" or "axes" or "random" or "saved" or "value")
+            {
+                if (frame != 0) Fail(verb.column, $"'{verb.text}' tells where a run starts and belongs to frame 0");
+                next++;
+                StartLine(verb.text);
+            }
+            else if (verb.text == "dt")
+            {
+                if (frame < 1) Fail(verb.column, "a frame time belongs to a frame of the run, 1 or later");
+                next++;
+                var seconds = Float("a frame time in seconds", 0.1f);
+                if (!(seconds > 0f)) Fail(words[next - 1].column, "a frame time must be above 0");
+                FrameTimes.Add((frame, seconds));
+            }
+            else Events.Add(Event(frame));
             if (next < words.Count) Fail(words[next].column, $"unexpected '{words[next].text}' after the event");
+        }
+
+        void StartLine(string verb)
+        {
+            var start = Start ??= new RunStart();
+            switch (verb)
+            {
+                case "scene": start.Scene = Word("a scene index or name").text; break;
+                case "screen":
+                    start.ScreenWidth = Whole("a screen width", 1, 100_000);
+                    start.ScreenHeight = Whole("a screen height", 1, 100_000);
+                    start.Quality = Whole("a quality level", 0, 2);
+                    break;
+                case "clock":
+                    start.Time = Double("the scaled clock");
+                    start.UnscaledTime = Double("the real clock");
+                    start.Frames = Whole("a frame count", 0, int.MaxValue);
+                    start.TimeScale = Float("a time scale", 100f);
+                    if (start.TimeScale < 0f) Fail(words[next - 1].column, "a time scale cannot be negative");
+                    start.Speed = Float("a game speed", 1f);
+                    if (!(start.Speed > 0f)) Fail(words[next - 1].column, "a game speed must be above 0");
+                    start.Held = Whole("1 or 0 (held)", 0, 1) == 1;
+                    break;
+                case "assists":
+                    start.TiltDamping = Whole("a tilt damping in percent", 1, 100);
+                    start.InfiniteLives = Whole("1 or 0 (infinite lives)", 0, 1) == 1;
+                    break;
+                case "physics":
+                    start.Accumulator = Double("the physics' unstepped time");
+                    start.Gravity = new Vector3(Float("gravity x", 1000f), Float("gravity y", 1000f), Float("gravity z", 1000f));
+                    break;
+                case "axes":
+                    start.Horizontal = Unit("the horizontal axis");
+                    start.Vertical = Unit("the vertical axis");
+                    start.PointerUsed = Whole("1 or 0 (pointer used)", 0, 1) == 1;
+                    break;
+                case "random":
+                    start.Random = new int[GameRandom.StateLength];
+                    for (var i = 0; i < GameRandom.StateLength; i++) start.Random[i] = Whole("a number of the random state", 0, int.MaxValue);
+                    if (start.Random[56] > 55 || start.Random[57] > 55) Fail(words[next - 1].column, "the random state's last two numbers are positions 0..55");
+                    break;
+                case "saved":
+                    start.Saved.Add((Word("a saved key").text, Int("a saved value")));
+                    break;
+                case "value":
+                    start.Values.Add((Word("a value's name").text, Int("a whole number")));
+                    break;
+            }
+        }
+
+        int Whole(string what, int min, int max)
+        {
+            var column = next < words.Count ? words[next].column : 0;
+            var v = Int(what);
+            if (v < min || v > max) Fail(column, $"{what} {v} is outside {min}..{max}");
+            return v;
+        }
+
+        double Double(string what)
+        {
+            var (text, column) = Word(what);
+            if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || v < 0 || v > 1e9)
+                return Fail<double>(column, $"'{text}' is not a number of seconds from 0 to 1e9 ({what})");
+            return v;
         }
 
         InputEvent Event(int frame)
@@ -88,7 +177,8 @@ public sealed class InputTimeline
                 case "mouse": return Mouse(frame);
                 case "touch": return TouchEvent(frame);
                 case "pad": return Pad(frame);
-                default: Fail(column, $"unknown event '{verb}' (expected down, up, press, tap, pointer, mouse, touch, pad, stick, wheel or tilt)"); return default;
+                case "focus": return Focus(frame);
+                default: Fail(column, $"unknown event '{verb}' (expected down, up, press, tap, pointer, mouse, touch, pad, stick, wheel, tilt, focus or dt)"); return default;
             }
         }
 
@@ -143,6 +233,17 @@ public sealed class InputTimeline
             if (!PadButtonNames.TryGetValue(name, out var button))
                 Fail(nameColumn, $"unknown gamepad button '{name}' (expected one of {string.Join(", ", Enum.GetNames<PadButton>())})");
             return new(frame, kind, line) { PadButton = button };
+        }
+
+        InputEvent Focus(int frame)
+        {
+            var (state, column) = Word("lost or back");
+            return state switch
+            {
+                "lost" => new(frame, InputEventKind.Focus, line) { Number = 1 },
+                "back" => new(frame, InputEventKind.Focus, line) { Number = 0 },
+                _ => Fail<InputEvent>(column, $"unknown focus change '{state}' (expected lost or back)"),
+            };
         }
 
         Key KeyName()

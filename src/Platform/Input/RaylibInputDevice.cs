@@ -3,13 +3,12 @@ using Raylib_cs;
 
 namespace KarvoTolo.Platform;
 
-/// <summary>The window's devices through Raylib: keyboard, mouse, gamepad 0 and touch points. Needs an open window.</summary>
+/// <summary>The window's devices through Raylib: keyboard, mouse, a gamepad and touch points. Needs an open window.</summary>
 public sealed class RaylibInputDevice : IInputDevice
 {
     static readonly Key[] keys = Enum.GetValues<Key>();
     static readonly KeyboardKey[] raylibKeys = Array.ConvertAll(keys, ToRaylib);
-    static readonly PadButton[] padButtons = Enum.GetValues<PadButton>();
-    static readonly GamepadButton[] raylibPadButtons = Array.ConvertAll(padButtons, ToRaylib);
+    readonly GamepadReader gamepad = new(new RaylibGamepads());
 
     public void Poll(InputState state)
     {
@@ -28,10 +27,7 @@ public sealed class RaylibInputDevice : IInputDevice
         if (touchCount > 1 || (touchCount == 1 && Raylib.GetTouchPosition(0) != mouse))
             for (var i = 0; i < touchCount; i++) state.AddTouch(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i));
 
-        if (!Raylib.IsGamepadAvailable(0)) return;
-        for (var i = 0; i < padButtons.Length; i++) state.SetPadButton(padButtons[i], Raylib.IsGamepadButtonDown(0, raylibPadButtons[i]));
-        // Raylib's stick y grows downwards; ours grows upwards like the vertical axis.
-        state.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        gamepad.Read(state);
     }
 
     static KeyboardKey ToRaylib(Key key) => key switch
@@ -39,22 +35,5 @@ public sealed class RaylibInputDevice : IInputDevice
         Key.None => KeyboardKey.Null,
         >= Key.Digit0 and <= Key.Digit9 => KeyboardKey.Zero + (key - Key.Digit0),
         _ => Enum.Parse<KeyboardKey>(key.ToString()),
-    };
-
-    static GamepadButton ToRaylib(PadButton button) => button switch
-    {
-        PadButton.A => GamepadButton.RightFaceDown,
-        PadButton.B => GamepadButton.RightFaceRight,
-        PadButton.X => GamepadButton.RightFaceLeft,
-        PadButton.Y => GamepadButton.RightFaceUp,
-        PadButton.Start => GamepadButton.MiddleRight,
-        PadButton.Select => GamepadButton.MiddleLeft,
-        PadButton.DPadLeft => GamepadButton.LeftFaceLeft,
-        PadButton.DPadRight => GamepadButton.LeftFaceRight,
-        PadButton.DPadUp => GamepadButton.LeftFaceUp,
-        PadButton.DPadDown => GamepadButton.LeftFaceDown,
-        PadButton.LeftShoulder => GamepadButton.LeftTrigger1,
-        PadButton.RightShoulder => GamepadButton.RightTrigger1,
-        _ => GamepadButton.Unknown,
     };
 }

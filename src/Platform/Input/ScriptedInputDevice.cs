@@ -8,11 +8,39 @@ public sealed class ScriptedInputDevice : IInputDevice
     int frame;
     int nextEvent;
 
+    int nextTime;
+    float frameTime;
+
     public ScriptedInputDevice(InputTimeline timeline) { this.timeline = timeline; }
 
+    public InputTimeline Timeline => timeline;
     /// <summary>The frame the last poll was for.</summary>
     public int Frame => frame;
     public bool Finished => nextEvent >= timeline.Events.Count;
+
+    /// <summary>The recorded frame time of the coming frame, or null where the timeline gives none.</summary>
+    public float? NextFrameTime
+    {
+        get
+        {
+            var times = timeline.FrameTimes;
+            while (nextTime < times.Count && times[nextTime].Frame <= frame + 1) frameTime = times[nextTime++].Seconds;
+            return nextTime == 0 ? null : frameTime;
+        }
+    }
+
+    /// <summary>What was held before the first frame (the frame-0 lines), to prime the input with; the first poll still sees it.</summary>
+    internal IInputDevice BeforeFirstFrame => new Prime(this);
+
+    sealed class Prime(ScriptedInputDevice device) : IInputDevice
+    {
+        public void Poll(InputState state)
+        {
+            var events = device.timeline.Events;
+            while (device.nextEvent < events.Count && events[device.nextEvent].Frame == 0) device.Apply(events[device.nextEvent++]);
+            device.held.PeekInto(state);
+        }
+    }
 
     public void Poll(InputState state)
     {
@@ -44,6 +72,7 @@ public sealed class ScriptedInputDevice : IInputDevice
             case InputEventKind.PadUp: held.SetPadButton(e.PadButton, false); break;
             case InputEventKind.Stick: held.SetStick(e.Position); break;
             case InputEventKind.Tilt: held.SetAcceleration(e.Tilt); break;
+            case InputEventKind.Focus: held.SetFocusLost(e.Number == 1); break;
         }
     }
 }

@@ -32,6 +32,25 @@ internal sealed class ContactEvents
 
     public void Add(in ContactEvent e) => queue.Add(e);
 
+    /// <summary>Reports waiting for delivery.</summary>
+    public int Count => queue.Count;
+
+    /// <summary>
+    /// Puts the reports from this index on in the order their shapes were made. Jitter raises its
+    /// collisions in the order of a hash set that .NET seeds anew in every process; sorted, two
+    /// processes deliver the same reports in the same order.
+    /// </summary>
+    public void SortFrom(int start)
+    {
+        if (queue.Count - start > 1) CollectionsMarshal.AsSpan(queue)[start..].Sort(InShapeOrder);
+    }
+
+    static readonly Comparison<ContactEvent> InShapeOrder = (x, y) =>
+    {
+        var order = Math.Min(x.A.Id, x.B.Id).CompareTo(Math.Min(y.A.Id, y.B.Id));
+        return order != 0 ? order : Math.Max(x.A.Id, x.B.Id).CompareTo(Math.Max(y.A.Id, y.B.Id));
+    };
+
     public void Deliver()
     {
         // Reports added by a callback (a shape removed by a ray's sync) go out in this same pass.

@@ -26,18 +26,27 @@ internal sealed class KinematicDrive
 
     public bool Drives(JBody other) => body == other;
 
+    /// <summary>The body may have changed its pose in this step: it moves toward its node or jumped to it.</summary>
+    public bool Moved { get; private set; }
+
     /// <summary>Forgets where the node was, as a new drive would.</summary>
     public void Restart()
     {
         version = int.MinValue;
         moving = false;
+        Moved = true;
     }
 
     /// <summary>Sets the velocities that reach the node's pose after the remaining steps of this frame.</summary>
     public void BeforeStep(int remainingSteps, float dt)
     {
         // Resting where the node last was: nothing to do until the node moves.
-        if (!moving && node.Version == version) return;
+        if (!moving && node.Version == version)
+        {
+            Moved = false;
+            return;
+        }
+        Moved = true;
         if (node.Version != version)
         {
             version = node.Version;

@@ -20,10 +20,14 @@ public sealed class PhysicsWorld
     readonly List<Component> queue = new();
     readonly List<RigidBody> bodies = new();
     readonly List<CollisionShape> statics = new();
+    // The statics that follow their node (kinematic since it moved), in the order they began to.
+    readonly List<CollisionShape> driven = new();
     readonly TriggerPairs pairs = new();
     readonly ContactEvents events;
     readonly DynamicTree.RayCastFilterPre rayPre;
     readonly DynamicTree.RayCastFilterPost rayPost;
+    // The last step's reports ran game code, which may have moved nodes.
+    bool reported;
     int rayMask;
     bool rayTriggers;
     double accumulator;
@@ -40,10 +44,15 @@ public sealed class PhysicsWorld
             Gravity = gravity,
             SubstepCount = 2,
             SolverIterations = (6, 2),
+            // The regular solver takes contacts in the order of a hash set seeded per process.
+            SolveMode = SolveMode.Deterministic,
         };
         rayPre = RayPre;
         rayPost = RayPost;
     }
+
+    /// <summary>Scaled seconds not yet stepped; a recorded run starts with what the original had left.</summary>
+    internal double Accumulator { get => accumulator; set => accumulator = value; }
 
     /// <summary>The Jitter world, for benchmarks and tuning.</summary>
     internal World Jitter => world;
@@ -127,18 +136,29 @@ public sealed class PhysicsWorld
             accumulator = 0;
         }
         else accumulator = Math.Max(0, accumulator - steps * (double)dt);
-        for (var i = 0; i < steps; i++) Step(steps - i, dt);
+        for (var i = 0; i < steps; i++) Step(steps - i, dt, nodesMayHaveMoved: i == 0 || reported);
         var fraction = (float)Math.Clamp(accumulator / dt, 0, 1);
         for (var i = 0; i < bodies.Count; i++) bodies[i].AfterFrame(fraction);
     }
 
-    void Step(int remainingSteps, float dt)
+    /// <summary>
+    /// One step. Static shapes' nodes are looked at only when game code may have moved them: at the
+    /// frame's first step and after a step whose reports ran callbacks; in between only the ones
+    /// already following their node are driven.
+    /// </summary>
+    void Step(int remainingSteps, float dt, bool nodesMayHaveMoved)
     {
         for (var i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(remainingSteps, dt);
-        for (var i = 0; i < statics.Count; i++) FollowNode(statics[i], remainingSteps, dt);
+        if (nodesMayHaveMoved)
+            for (var i = 0; i < statics.Count; i++) FollowNode(statics[i], remainingSteps, dt);
+        else
+            for (var i = 0; i < driven.Count; i++) driven[i].Drive.BeforeStep(remainingSteps, dt);
+        var collisions = events.Count;
         world.Step(dt, false);
+        events.SortFrom(collisions);
         for (var i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
         pairs.Update(bodies, statics, world.DynamicTree, events);
+        reported = events.Count > 0;
         events.Deliver();
         Sync();
     }
@@ -162,6 +182,7 @@ public sealed class PhysicsWorld
                 if (s.SpareDrive == null || !s.SpareDrive.Drives(s.OwnBody)) s.SpareDrive = new KinematicDrive(s.OwnBody, node);
                 s.SpareDrive.Restart();
                 s.Drive = s.SpareDrive;
+                driven.Add(s);
             }
         }
         s.Drive?.BeforeStep(remainingSteps, dt);
@@ -321,6 +342,7 @@ public sealed class PhysicsWorld
             proxy = s.ParkedProxy;
             s.ParkedProxy = null;
             s.ParkedHost = null;
+            Renew(proxy);
             proxy.Translation = offset;
             proxy.Transformation = JMatrix.CreateFromQuaternion(Quaternion.Normalize(inverse * rotation * s.PrimitiveAxis));
         }
@@ -392,12 +414,17 @@ public sealed class PhysicsWorld
                 s.ParkedProxy = proxy;
             }
             else world.Remove(s.OwnBody);
+            if (s.Drive != null) driven.Remove(s);
             s.OwnBody = null;
             s.Drive = null;
         }
         s.Proxy = null;
         s.Host = null;
     }
+
+    // Jitter orders a contact's two shapes by their ids; a parked shape that comes back takes a new
+    // one, as a new shape would, so contacts are solved exactly as if it had been built now.
+    static void Renew(JitterShape proxy) => System.Runtime.CompilerServices.Unsafe.AsRef(in proxy.ShapeId) = World.RequestId();
 
     /// <summary>A parked static comes back where its node is now, with the body and shape it had.</summary>
     void Rejoin(CollisionShape s)
@@ -409,6 +436,7 @@ public sealed class PhysicsWorld
         s.ParkedProxy = null;
         body.Position = node.Position;
         body.Orientation = node.Rotation;
+        Renew(proxy);
         body.AddShape(proxy, MassInertiaUpdateMode.Preserve);
         s.Proxy = proxy;
         s.Host = null;
@@ -417,6 +445,61 @@ public sealed class PhysicsWorld
         statics.Add(s);
         RefreshMaterial(s);
         pairs.Joined(s);
+    }
+
+    /// <summary>
+    /// Builds the bodies and shapes of a loaded scene's switched-off parts and parks them, so a level
+    /// section switched on later in play builds nothing.
+    /// </summary>
+    internal void Prepare(Scene scene)
+    {
+        for (var i = 0; i < scene.Roots.Count; i++) Prepare(scene.Roots[i]);
+    }
+
+    void Prepare(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy && !obj.IsDestroyed)
+        {
+            var list = obj.Components;
+            for (var i = 0; i < list.Count; i++)
+                if (list[i] is RigidBody { Destroyed: false, Enabled: true, Jitter: null, ParkedJitter: null } b)
+                {
+                    b.World = this;
+                    var j = NewBody(b);
+                    j.MotionType = MotionType.Static;
+                    b.ParkedJitter = j;
+                }
+            for (var i = 0; i < list.Count; i++)
+                if (list[i] is CollisionShape { Destroyed: false, Enabled: true, Proxy: null, ParkedProxy: null } s)
+                {
+                    // A shape that cannot be built is reported when it joins, as without this.
+                    try { Park(s); }
+                    catch (Exception) { }
+                }
+        }
+        for (var i = 0; i < obj.Node.ChildCount; i++) Prepare(obj.Node.GetChild(i).Object);
+    }
+
+    void Park(CollisionShape s)
+    {
+        var node = s.Node;
+        var host = RigidBody.Above(s.Object);
+        s.World = this;
+        s.Scale = node.LossyScale;
+        var primitive = s.CreatePrimitive(s.Scale, out var axis);
+        s.PrimitiveAxis = axis;
+        // Placed in its own node's frame, as a static's; on a body it is placed again when it joins.
+        JVector offset = Vector3.Transform(node.TransformPoint(s.Center) - node.Position, Quaternion.Conjugate(node.Rotation));
+        var turn = JMatrix.CreateFromQuaternion(Quaternion.Normalize(axis));
+        var proxy = new JitterShape(s, primitive, in offset, in turn);
+        s.ParkedProxy = proxy;
+        s.ParkedHost = host;
+        if (host != null) return;
+        var body = world.CreateRigidBody();
+        body.Tag = s;
+        body.MotionType = MotionType.Static;
+        body.BeginCollide += a => OnBeginCollide(body, a);
+        s.ParkedBody = body;
     }
 
     /// <summary>Mass and inertia from the solid shapes only (a trigger weighs nothing), scaled to the body's mass.</summary>

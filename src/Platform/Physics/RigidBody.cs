@@ -144,6 +144,7 @@ public sealed class RigidBody : Component
     int carrySteps;
     const float CarryDistance = 3f;
     Vector3 shapeScale = Vector3.One;
+    int scaleVersion = int.MinValue;
 
     /// <summary>The nearest body on this object or above it that is not destroyed, or null.</summary>
     internal static RigidBody Above(SceneObject obj)
@@ -285,6 +286,11 @@ public sealed class RigidBody : Component
     /// <summary>A body that grows or shrinks (a ball that appears) rebuilds its shapes at the new size.</summary>
     void FollowScale()
     {
+        // The scale changes only with the node's version; it is read off a fresh world pose, which
+        // the next change of the node or of any parent counts up.
+        if (Node.Version == scaleVersion) return;
+        _ = Node.Position;
+        scaleVersion = Node.Version;
         var scale = Node.LossyScale;
         if (scale == shapeScale) return;
         shapeScale = scale;

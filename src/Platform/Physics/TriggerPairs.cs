@@ -39,6 +39,9 @@ internal sealed class TriggerPairs
     readonly List<CollisionShape> joined = new();
     readonly List<Found> found = new();
     readonly HashSet<(long, long)> seen = new();
+    readonly List<(long, long)> heard = new();
+    bool heardStale;
+    int heardVersion;
     long nextTriggerOrder;
     int stamp;
 
@@ -56,12 +59,14 @@ internal sealed class TriggerPairs
         moved.Clear();
         for (var i = 0; i < bodies.Count; i++)
         {
+            // A kinematic body resting where its node is keeps its pose (nothing pushes it).
+            if (bodies[i].Drive is { Moved: false }) continue;
             var shapes = bodies[i].Shapes;
             for (var k = 0; k < shapes.Count; k++) NoteIfMoved(shapes[k]);
         }
         // Only a static shape that follows its node can move; one that just joined is looked at once.
         for (var i = 0; i < statics.Count; i++)
-            if (statics[i].Drive != null) NoteIfMoved(statics[i]);
+            if (statics[i].Drive is { Moved: true }) NoteIfMoved(statics[i]);
         for (var i = 0; i < joined.Count; i++)
         {
             var s = joined[i];
@@ -73,21 +78,42 @@ internal sealed class TriggerPairs
         found.Clear();
         seen.Clear();
         for (var i = 0; i < moved.Count; i++) Look(moved[i], tree);
-        if (pairs.Count > 0)
-            foreach (var pair in pairs.Values)
-                if (!pair.A.Moved && !pair.B.Moved) found.Add(new Found { Trigger = pair.A, Other = pair.B });
+        // A pair whose shapes both stayed still overlaps as before; its stay is reported only where
+        // someone hears it (boxes and their own shards overlap for good, and nobody listens).
+        if (heardStale || heardVersion != SceneObject.ListenersVersion) FindHeard();
+        for (var i = 0; i < heard.Count; i++)
+        {
+            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, heard[i]);
+            if (!pair.A.Moved && !pair.B.Moved) found.Add(new Found { Trigger = pair.A, Other = pair.B });
+        }
         found.Sort(InJoinOrder);
         for (var i = 0; i < found.Count; i++) Mark(found[i].Trigger, found[i].Other, events);
-        for (var i = 0; i < moved.Count; i++) moved[i].Moved = false;
 
-        if (pairs.Count == 0) return;
-        foreach (var (key, pair) in pairs)
-        {
-            if (pair.Stamp == stamp) continue;
-            events.Add(Report(ContactKind.TriggerExit, in pair));
-            pairs.Remove(key);
-        }
+        // Only a pair with a shape that moved can have come apart.
+        if (pairs.Count > 0 && moved.Count > 0)
+            foreach (var (key, pair) in pairs)
+            {
+                if (pair.Stamp == stamp || (!pair.A.Moved && !pair.B.Moved)) continue;
+                events.Add(Report(ContactKind.TriggerExit, in pair));
+                pairs.Remove(key);
+                heardStale = true;
+            }
+        for (var i = 0; i < moved.Count; i++) moved[i].Moved = false;
     }
+
+    /// <summary>The pairs someone hears the stays of, looked for again when pairs or listeners change.</summary>
+    void FindHeard()
+    {
+        heard.Clear();
+        foreach (var (key, pair) in pairs)
+            if (Heard(in pair)) heard.Add(key);
+        heardStale = false;
+        heardVersion = SceneObject.ListenersVersion;
+    }
+
+    static bool Heard(in Pair pair) =>
+        pair.A.Object.HearsTriggerStay || pair.B.Object.HearsTriggerStay ||
+        (pair.BodyA?.HearsTriggerStay ?? false) || (pair.BodyB?.HearsTriggerStay ?? false);
 
     /// <summary>Compares the pose of the shape's body with the one it had at the last update.</summary>
     void NoteIfMoved(CollisionShape s)
@@ -140,7 +166,11 @@ internal sealed class TriggerPairs
     void Mark(CollisionShape a, CollisionShape b, ContactEvents events)
     {
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, Key(a, b), out var known);
-        if (!known) pair = new Pair { A = a, B = b, BodyA = a.Host?.Object, BodyB = b.Host?.Object };
+        if (!known)
+        {
+            pair = new Pair { A = a, B = b, BodyA = a.Host?.Object, BodyB = b.Host?.Object };
+            heardStale = true;
+        }
         pair.Stamp = stamp;
         events.Add(Report(known ? ContactKind.TriggerStay : ContactKind.TriggerEnter, in pair));
     }
@@ -154,6 +184,7 @@ internal sealed class TriggerPairs
             if (pair.A != shape && pair.B != shape) continue;
             events.Add(Report(ContactKind.TriggerExit, in pair));
             pairs.Remove(key);
+            heardStale = true;
         }
     }
 

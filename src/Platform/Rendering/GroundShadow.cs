@@ -3,10 +3,11 @@ using System.Numerics;
 namespace KarvoTolo.Platform;
 
 /// <summary>
-/// A soft shadow on whatever lies straight below the object, at the quality that draws no sun
+/// A soft shadow on whatever lies below the object, at the quality that draws no sun
 /// shadow map: the closer the object is to what is below, the larger and darker the shadow, so a
 /// player reads how high a thing floats. Its drawn parts (those that cast shadows) give its shape,
-/// unless a box is set; a nested object with a shadow of its own casts apart.
+/// unless a box is set; a nested object with a shadow of its own casts apart, and one flying free on
+/// a body of its own is left out.
 /// </summary>
 public sealed class GroundShadow : Component
 {

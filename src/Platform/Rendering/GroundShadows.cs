@@ -7,7 +7,8 @@ internal readonly record struct ShadowSpot(Vector3 Point, Vector3 Normal, Vector
 
 /// <summary>
 /// Finds this frame's ground shadows: for every live <see cref="GroundShadow"/>, the world box of
-/// its drawn parts and a ray straight down from its middle to whatever solid lies below. Nothing
+/// its drawn parts and a ray straight down from its middle to whatever solid lies below, the
+/// shadow then leaning away from the sun. Nothing
 /// here allocates once the meshes have been seen.
 /// </summary>
 internal sealed class GroundShadows
@@ -16,18 +17,27 @@ internal sealed class GroundShadows
     public const float GroundDarkness = 0.62f;
     /// <summary>Surfaces steeper than this (walls, the side of a slope's step) take no shadow.</summary>
     const float MinUpness = 0.35f;
+    /// <summary>How far the sun moves a shadow sideways for each unit of height (a low sun stops at this).</summary>
+    const float MaxLean = 1f;
 
     readonly List<ShadowSpot> spots = new(128);
     readonly Dictionary<Mesh, (int version, Vector3[] vertices, Vector3 min, Vector3 max)> meshBoxes = new();
     Vector3 min, max;
+    Vector2 lean;
 
     public int Count => spots.Count;
     public ShadowSpot this[int index] => spots[index];
 
-    /// <summary>The shadows of the active and persistent scenes; a view given skips the ones it cannot see.</summary>
-    public void Find(Engine engine, Frustum? view = null)
+    /// <summary>
+    /// The shadows of the active and persistent scenes; a view given skips the ones it cannot see.
+    /// A sun given leans each shadow away from it by the caster's height, as its own shadow would lie.
+    /// </summary>
+    public void Find(Engine engine, Frustum? view = null, Vector3? sun = null)
     {
         spots.Clear();
+        var s = sun ?? -Vector3.UnitY;
+        lean = s.Y < -1e-3f ? new Vector2(s.X, s.Z) / -s.Y : Vector2.Zero;
+        if (lean.Length() > MaxLean) lean = Vector2.Normalize(lean) * MaxLean;
         Walk(engine, engine.Scenes.Active, view);
         Walk(engine, engine.Persistent, view);
     }
@@ -66,21 +76,29 @@ internal sealed class GroundShadows
         var size = new Vector2(half.X, half.Z);
         // A round thing turning about (a coin, a creature seen side-on) is about as deep as it is wide.
         if (!shadow.Square) size = Vector2.Max(size, new Vector2(size.Y, size.X) * 0.7f);
-        spots.Add(new ShadowSpot(hit.Point, normal, size * grow, GroundDarkness * fade, shadow.Square));
+        // Sideways along the surface, so it stays on a tilted one.
+        var shift = lean * hit.Distance;
+        var point = hit.Point + new Vector3(shift.X, -(normal.X * shift.X + normal.Z * shift.Y) / normal.Y, shift.Y);
+        spots.Add(new ShadowSpot(point, normal, size * grow, GroundDarkness * fade, shadow.Square));
     }
 
     /// <summary>The first solid surface below, past any of the object's own shapes.</summary>
     static bool Below(PhysicsWorld physics, Node caster, Vector3 from, float reach, out RayHit hit)
     {
         // A ray that starts inside a shape does not hit it; one of the object's own lower parts it may.
+        var travelled = 0f;
         for (var tries = 0; tries < 3; tries++)
         {
-            if (!physics.Raycast(from, -Vector3.UnitY, out hit, reach, -1, false)) return false;
-            if (!hit.Object.Node.IsChildOf(caster)) return true;
+            if (!physics.Raycast(from, -Vector3.UnitY, out hit, reach - travelled, -1, false)) return false;
+            if (!hit.Object.Node.IsChildOf(caster))
+            {
+                hit = hit with { Distance = hit.Distance + travelled };
+                return true;
+            }
             const float step = 0.01f;
             from = hit.Point - Vector3.UnitY * step;
-            reach -= hit.Distance + step;
-            if (reach <= 0f) return false;
+            travelled += hit.Distance + step;
+            if (travelled >= reach) return false;
         }
         hit = default;
         return false;
@@ -108,18 +126,20 @@ internal sealed class GroundShadows
         var obj = node.Object;
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
         var components = obj.Components;
+        if (node != caster)
+            for (var i = 0; i < components.Count; i++)
+            {
+                // A part with a shadow of its own casts apart; one flying free on a body of its own
+                // (a burst box's fragments) is no longer the caster's shape.
+                if (components[i] is GroundShadow { Enabled: true } or RigidBody { IsKinematic: false }) return;
+            }
         for (var i = 0; i < components.Count; i++)
         {
-            switch (components[i])
-            {
-                case GroundShadow { Enabled: true } when node != caster: return;
-                case MeshRenderer { Enabled: true, CastShadows: true } r when r.Mesh != null && r.Materials.Length > 0:
-                    if (!LocalBox(r.Mesh, out var lo, out var hi)) break;
-                    var (a, b) = ToWorld(lo, hi, node.WorldMatrix);
-                    min = Vector3.Min(min, a);
-                    max = Vector3.Max(max, b);
-                    break;
-            }
+            if (components[i] is not MeshRenderer { Enabled: true, CastShadows: true } r || r.Mesh == null || r.Materials.Length == 0) continue;
+            if (!LocalBox(r.Mesh, out var lo, out var hi)) continue;
+            var (a, b) = ToWorld(lo, hi, node.WorldMatrix);
+            min = Vector3.Min(min, a);
+            max = Vector3.Max(max, b);
         }
         for (var i = 0; i < node.ChildCount; i++) Include(node.GetChild(i), caster);
     }

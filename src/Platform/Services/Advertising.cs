@@ -30,6 +30,8 @@ public sealed class Advertising
     /// <summary>The overlay on screen, or null.</summary>
     public SceneObject Overlay { get; private set; }
     public bool IsShowing => Overlay != null && !Overlay.IsDestroyed;
+    /// <summary>Raised when an ad's overlay goes up.</summary>
+    public event Action Shown;
     /// <summary>Raised when the player closes the overlay.</summary>
     public event Action Closed;
 
@@ -84,6 +86,7 @@ public sealed class Advertising
         var overlay = OverlayFactory(ad, CloseOverlay);
         engine.Persistent.Add(overlay);
         Overlay = overlay;
+        Shown?.Invoke();
     }
 
     /// <summary>The player closes the ad on screen.</summary>

@@ -29,7 +29,25 @@ public sealed class Settings
     /// <summary>How strongly the mouse tilts a maze board, in percent of the made strength, 10 to 400.</summary>
     public int MouseTilt { get; set; } = 100;
     /// <summary>The player's own key for remappable actions ("keys": { "jump": "K" }); the others keep their defaults.</summary>
-    public Dictionary<InputAction, Key> Keys { get; } = new();
+    public Dictionary<InputAction, Key> Keys { get; private set; } = new();
+
+    /// <summary>A copy in memory only: what a recorded run played back changes on its settings card is never written.</summary>
+    public Settings Detached()
+    {
+        var copy = (Settings)MemberwiseClone();
+        copy.Path = null;
+        copy.Keys = new Dictionary<InputAction, Key>(Keys);
+        return copy;
+    }
+
+    /// <summary>The player's keys, the stick's dead zone, when touch controls show and the mouse's tilt, given to the input.</summary>
+    public void ApplyInput(Input input, Log log)
+    {
+        ApplyKeys(input.Actions, log);
+        input.StickDeadZone = StickDeadZone / 100f;
+        input.TouchControlsMode = TouchControls;
+        input.MouseTiltSensitivity = MouseTilt / 100f;
+    }
 
     /// <summary>Gives the action map the player's keys; a key another action already has is refused with a log line.</summary>
     public void ApplyKeys(ActionMap actions, Log log)
@@ -54,6 +72,17 @@ public sealed class Settings
     public static readonly int[] GameSpeeds = { 100, 90, 75, 60 };
     /// <summary>Game speed in percent, one of <see cref="GameSpeeds"/>.</summary>
     public int GameSpeed { get; set; } = 100;
+    /// <summary>The dampings an assist may give a maze's key and stick tilt, in percent; 100 tilts as made.</summary>
+    public static readonly int[] TiltDampings = { 100, 75, 50 };
+    /// <summary>How far and how fast a key or the stick tilts a maze board, in percent, one of <see cref="TiltDampings"/>.</summary>
+    public int TiltDamping { get; set; } = 100;
+    /// <summary>A lost life restarts at the checkpoint without counting down the lives.</summary>
+    public bool InfiniteLives { get; set; }
+    /// <summary>A level's best run is shown beside the hero as a see-through ghost.</summary>
+    public bool Ghost { get; set; } = true;
+
+    /// <summary>Any assist that eases play is on (the symbols only add shapes, so they are not one).</summary>
+    public bool Assisted(bool maze) => GameSpeed < 100 || InfiniteLives || (maze && TiltDamping < 100);
 
     /// <summary>The file these settings were read from and are saved to; null while they live only in memory (no file, or one that could not be read).</summary>
     public string Path { get; private set; }
@@ -161,6 +190,18 @@ public sealed class Settings
                 if (IsInt(v, 0, 100, out var speed) && GameSpeeds.Contains(speed)) GameSpeed = speed;
                 else problem = $"must be one of {string.Join(", ", GameSpeeds)}; using the default {GameSpeed}";
                 break;
+            case "tiltDamping":
+                if (IsInt(v, 0, 100, out var damping) && TiltDampings.Contains(damping)) TiltDamping = damping;
+                else problem = $"must be one of {string.Join(", ", TiltDampings)}; using the default {TiltDamping}";
+                break;
+            case "infiniteLives":
+                if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) InfiniteLives = v.GetBoolean();
+                else problem = $"must be true or false; using the default {(InfiniteLives ? "true" : "false")}";
+                break;
+            case "ghost":
+                if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) Ghost = v.GetBoolean();
+                else problem = $"must be true or false; using the default {(Ghost ? "true" : "false")}";
+                break;
             default:
                 problem = "is not a setting of this game and is ignored";
                 break;
@@ -252,6 +293,9 @@ public sealed class Settings
             json.WriteEndObject();
             json.WriteBoolean("mazeSymbols", MazeSymbols);
             json.WriteNumber("gameSpeed", GameSpeed);
+            json.WriteNumber("tiltDamping", TiltDamping);
+            json.WriteBoolean("infiniteLives", InfiniteLives);
+            json.WriteBoolean("ghost", Ghost);
             json.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');

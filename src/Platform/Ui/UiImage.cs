@@ -8,7 +8,8 @@ public enum ImageShape { Rectangle, RoundedRectangle, Circle, Ring }
 /// A filled shape or a generated picture with a colour; the colour's alpha is its opacity. A
 /// picture is drawn stretched over the rectangle, tinted by the colour. A circle or ring fits the
 /// rectangle's shorter side. A button on the same object tints its fill. A border is a band of
-/// its own colour inside the edge; a shadow is the same shape drawn first, shifted.
+/// its own colour inside the edge; a shadow is the same shape drawn first, shifted. The colour's
+/// alpha fades the border and the shadow with the fill.
 /// </summary>
 public sealed class UiImage : UiElement
 {
@@ -31,11 +32,12 @@ public sealed class UiImage : UiElement
         if (button != null && button.Enabled) color = button.Tint(color);
         var scale = Size.X != 0f ? rect.Width / Size.X : 1f;
         var radius = Roundness * scale;
-        if (ShadowColor.A > 0f)
-            painter.Shape(new UiRect(rect.X + ShadowOffset.X * scale, rect.Y + ShadowOffset.Y * scale, rect.Width, rect.Height), Shape, radius, ShadowColor);
-        if (BorderWidth > 0f && BorderColor.A > 0f && Picture == null)
+        if (ShadowColor.A * color.A > 0f)
+            painter.Shape(new UiRect(rect.X + ShadowOffset.X * scale, rect.Y + ShadowOffset.Y * scale, rect.Width, rect.Height), Shape, radius,
+                ShadowColor.WithAlpha(ShadowColor.A * color.A));
+        if (BorderWidth > 0f && BorderColor.A * color.A > 0f && Picture == null)
         {
-            painter.Shape(rect, Shape, radius, BorderColor);
+            painter.Shape(rect, Shape, radius, BorderColor.WithAlpha(BorderColor.A * color.A));
             var inset = BorderWidth * scale;
             rect = new UiRect(rect.X + inset, rect.Y + inset, rect.Width - 2f * inset, rect.Height - 2f * inset);
             if (Shape != ImageShape.Ring) radius = MathF.Max(0f, radius - inset);

@@ -38,7 +38,7 @@ public class ShorePlayThroughTests
     }
 
     [Theory]
-    [InlineData(2, "level02-finish.input", 10, 8, 2)]
+    [InlineData(2, "level02-finish.input", 11, 8, 2)]
     [InlineData(3, "level03-finish.input", 14, 10, 6)]
     [InlineData(4, "level04-finish.input", 18, 6, 1)]
     public void A_shore_level_is_played_to_the_finish_stomping_and_throwing_at_its_creatures(int level, string timeline, int coins, int kills, int throws)

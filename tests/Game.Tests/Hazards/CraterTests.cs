@@ -22,7 +22,8 @@ public class CraterTests
         return (bench, c);
     }
 
-    static List<SceneObject> Shots(HazardBench b) => b.Scene.Roots.Where(o => o.Name == "pula(Clone)" && !o.IsDestroyed).ToList();
+    static List<SceneObject> Copies(HazardBench b) => b.Scene.Roots.Where(o => o.Name == "pula(Clone)" && !o.IsDestroyed).ToList();
+    static List<SceneObject> Shots(HazardBench b) => Copies(b).Where(o => o.ActiveSelf).ToList();
 
     [Theory]
     [InlineData(false, 0f, 3f, 3f, 1.5f)]
@@ -39,10 +40,30 @@ public class CraterTests
         Assert.True(shot.ActiveSelf);
         Assert.Null(shot.Node.Parent);
         Assert.Equal((5f, 0f), (shot.Node.Position.X, shot.Node.Position.Z));
-        var gone = b.SecondsUntil(() => shot.IsDestroyed, 5f);
+        var gone = b.SecondsUntil(() => !shot.ActiveSelf, 5f);
         Assert.InRange(gone, life - 2 * HazardBench.Dt, life + 2 * HazardBench.Dt);
         var next = b.SecondsUntil(() => Shots(b).Count > 0, 10f) + gone;
         if (chastota > life) Assert.InRange(next, chastota - 2 * HazardBench.Dt, chastota + 2 * HazardBench.Dt);
+        if (chastota <= life) return;
+        // The spent copy is the one fired again, from the crater and at rest.
+        Assert.Same(shot, Shots(b).Single());
+        Assert.Single(Copies(b));
+        Assert.Equal((5f, 0f), (shot.Node.Position.X, shot.Node.Position.Z));
+    }
+
+    [Fact]
+    public void Copies_in_flight_go_out_with_the_crater_and_a_destroyed_copy_is_not_fired_again()
+    {
+        var (b, c) = Crater(vverh: true, chastota: 1f);
+        using var _b = b;
+        b.SecondsUntil(() => Shots(b).Count > 0, 5f);
+        var first = Shots(b)[0];
+        c.Object.SetActive(false);
+        Assert.False(first.ActiveSelf);
+        c.Object.SetActive(true);
+        b.Engine.Destroy(first);
+        b.SecondsUntil(() => Shots(b).Count > 0, 5f);
+        Assert.NotSame(first, Shots(b).Single());
     }
 
     [Theory]

@@ -9,10 +9,10 @@ public class CommandLineTests
     public void Every_option_is_read()
     {
         var o = CommandLine.Parse(new[] { "--scene", "platform_demo", "--headless", "--frames", "120", "--dt", "0.0166", "--seed", "-7",
-            "--store", "s.json", "--input", "in.txt", "--dev", "--log", "l.log" }, out var error);
+            "--store", "s.json", "--input", "in.txt", "--dev", "--log", "l.log", "--hash", "30" }, out var error);
         Assert.Null(error);
         Assert.Equal(("platform_demo", true, 120, 0.0166f, -7), (o.Scene, o.Headless, o.Frames, o.Dt, o.Seed));
-        Assert.Equal(("s.json", "in.txt", true, "l.log"), (o.StorePath, o.InputPath, o.Dev, o.LogPath));
+        Assert.Equal(("s.json", "in.txt", true, "l.log", 30), (o.StorePath, o.InputPath, o.Dev, o.LogPath, o.HashEvery));
         var window = CommandLine.Parse(new[] { "--screenshot", "out.png" }, out _);
         Assert.Equal("out.png", window.ScreenshotPath);
         Assert.Equal((2560, 1080), CommandLine.Parse(new[] { "--size", "2560x1080" }, out _).Size);
@@ -30,6 +30,7 @@ public class CommandLineTests
     [InlineData("--dt 1e-45", "from 0.0001 to 0.1")]
     [InlineData("--dt 0.5", "from 0.0001 to 0.1")]
     [InlineData("--seed x", "--seed")]
+    [InlineData("--hash 0", "--hash")]
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--frames --headless", "--frames needs a value")]
     [InlineData("--fly", "unknown option '--fly'")]

@@ -51,6 +51,18 @@ public sealed class GameRunTests : IDisposable
         Assert.Contains("Rihgt", errors.ToString());
     }
 
+    [Theory]
+    [InlineData("0 scene platform_demo\n", "--scene", "leave out --scene")]
+    [InlineData("0 scene nowhere\n", null, "unknown scene 'nowhere'")]
+    [InlineData("0 scene platform_demo\n0 value lives 3\n", null, "'lives', which this game does not have")]
+    public void A_recorded_run_that_cannot_be_played_is_refused_with_the_reason(string text, string scene, string reason)
+    {
+        File.WriteAllText(dir.File("run.input"), text);
+        var args = scene == null ? Headless("--input", dir.File("run.input")) : Headless("--input", dir.File("run.input"), "--scene", "platform_demo");
+        Assert.Equal(2, Run(args));
+        Assert.Contains(reason, errors.ToString());
+    }
+
     [Fact]
     public void A_scripted_timeline_plays_the_players_hands()
     {

@@ -5,6 +5,16 @@ namespace KarvoTolo.Platform.Tests.Core;
 
 public class LifecycleTests
 {
+    /// <summary>Has every step a pickup has, and keeps nothing.</summary>
+    sealed class Spinner : Component
+    {
+        public int Steps;
+        protected internal override void OnEnable() => Steps++;
+        protected internal override void Update() => Steps++;
+        protected internal override void OnDisable() => Steps++;
+        protected internal override void OnDestroy() => Steps++;
+    }
+
     sealed class Recorder : Component
     {
         public static List<string> Events = new();
@@ -105,6 +115,35 @@ public class LifecycleTests
         w.Engine.Destroy(obj);
         w.Step(30);
         Assert.DoesNotContain("r:again", events);
+    }
+
+    [Fact]
+    public void Switching_a_part_finding_removing_tapping_and_showing_a_count_make_no_garbage()
+    {
+        using var w = new TestWorld();
+        var part = w.Scene.Create("part");
+        var pickups = new SceneObject[5];
+        for (var i = 0; i < pickups.Length; i++)
+        {
+            pickups[i] = w.Scene.Create("pickup" + i, parent: part);
+            w.Scene.Create("glint", parent: pickups[i]).AddComponent<Spinner>();
+        }
+        w.Step();
+        var before = 0L;
+        for (var round = 0; round < pickups.Length; round++)
+        {
+            // The first round may grow the engine's lists.
+            if (round == 1) before = GC.GetAllocatedBytesForCurrentThread();
+            part.SetActive(false);
+            w.Step();
+            part.SetActive(true);
+            Assert.NotNull(w.Engine.Find("pickup4"));
+            w.Engine.Destroy(pickups[round]);
+            w.Input.Tap(Key.Space);
+            Assert.Equal("12", NumberText.Of(12));
+            w.Step();
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
     [Fact]

@@ -114,6 +114,29 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_section_first_switched_on_in_play_was_built_with_the_scene()
+    {
+        SceneObject section = null;
+        using var w = new TestWorld(scene =>
+        {
+            section = scene.Create("section", Vector3.Zero);
+            scene.Box("wall", new Vector3(0, 0, 5), Vector3.One, parent: section);
+            scene.Ball("ball", new Vector3(0, 3, 5), parent: section).Body();
+            section.SetActive(false);
+        });
+        w.Step(2);
+        Assert.False(w.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+        var bodies = w.Engine.Physics.Jitter.RigidBodies.Count;
+        section.SetActive(true);
+        w.Step();
+        Assert.Equal(bodies, w.Engine.Physics.Jitter.RigidBodies.Count);
+        Assert.True(w.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 3);
+        w.Step(60);
+        Assert.InRange(section.Node.GetChild(1).Position.Y, 0.9f, 1.1f);
+    }
+
+    [Fact]
     public void Frozen_axes_hold_against_forces_and_torques()
     {
         using var w = new TestWorld();

@@ -33,6 +33,47 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_still_pair_nobody_hears_is_heard_again_once_a_listener_joins_and_its_exit_comes_when_it_parts()
+    {
+        using var w = new TestWorld();
+        var crate = w.Scene.Box("crate", Vector3.Zero, Vector3.One).Body();
+        crate.IsKinematic = true;
+        var shard = w.Scene.Box("shard", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), trigger: true);
+        var lift = shard.Body();
+        lift.IsKinematic = true;
+        w.Step(10);
+        var log = crate.Object.Log();
+        w.Step(3);
+        Assert.Equal(5, log.Count("stay:shard")); // three frames hold five steps at 100 Hz
+        lift.MovePosition(new Vector3(0, 2, 0));
+        w.Step(2);
+        Assert.Equal("stay:shard exit:shard", log.Story());
+    }
+
+    /// <summary>Moves a wall the moment something enters its trigger.</summary>
+    sealed class WallMover : Component
+    {
+        public SceneObject Wall;
+        protected internal override void OnTriggerEnter(CollisionShape other) => Wall.Node.Position += new Vector3(0, 0, 3);
+    }
+
+    [Fact]
+    public void A_wall_moved_by_a_report_between_two_steps_of_a_frame_is_there_by_the_frame_s_end()
+    {
+        using var w = new TestWorld();
+        var wall = w.Scene.Box("wall", new Vector3(10, 0, 5), Vector3.One);
+        var zone = w.Scene.Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        zone.AddComponent<WallMover>().Wall = wall;
+        var ball = w.Scene.Ball("ball", new Vector3(0, 1.6f, 0), 0.5f).Body(gravity: false);
+        w.Step();
+        // Two steps in this frame: the ball enters in the first, the wall follows in the second.
+        ball.Velocity = new Vector3(0, -20, 0);
+        w.Step(1, 0.02f);
+        Assert.True(w.Engine.Physics.Raycast(new Vector3(10, 0, 0), Vector3.UnitZ, out var hit, 20f, hitTriggers: false));
+        Assert.Equal(7.5f, hit.Distance, 2);
+    }
+
+    [Fact]
     public void Stay_is_sent_once_per_physics_step_up_to_the_step_cap()
     {
         using var w = new TestWorld();

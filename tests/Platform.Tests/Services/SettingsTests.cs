@@ -52,6 +52,9 @@ public class SettingsTests
     [InlineData("{ \"fullScreen\": 1 }", "\"fullScreen\"", "using the default false")]
     [InlineData("{ \"mazeSymbols\": \"no\" }", "\"mazeSymbols\"", "using the default true")]
     [InlineData("{ \"gameSpeed\": 80 }", "\"gameSpeed\"", "must be one of 100, 90, 75, 60; using the default 100")]
+    [InlineData("{ \"tiltDamping\": 60 }", "\"tiltDamping\"", "must be one of 100, 75, 50; using the default 100")]
+    [InlineData("{ \"infiniteLives\": \"on\" }", "\"infiniteLives\"", "using the default false")]
+    [InlineData("{ \"ghost\": 0 }", "\"ghost\"", "using the default true")]
     [InlineData("{ \"quality\": 3 }", "\"quality\"", "using the default 1")]
     [InlineData("{ \"volume\": 101 }", "\"volume\"", "using the default 100")]
     [InlineData("{ \"stickDeadZone\": 95 }", "\"stickDeadZone\"", "using the default 20")]
@@ -132,13 +135,28 @@ public class SettingsTests
         var log = QuietLog();
         var s = Settings.Load(path, log);
         Assert.Equal(70, s.Volume);
-        (s.Volume, s.FullScreen, s.Quality, s.VerticalSync) = (30, true, 2, true);
+        (s.Volume, s.FullScreen, s.Quality, s.VerticalSync, s.TiltDamping, s.InfiniteLives) = (30, true, 2, true, 50, true);
         Assert.True(s.Save(log));
         Assert.False(File.Exists(DurableFile.TempPathOf(path)));
 
         var read = Settings.Load(path, log);
         Assert.Empty(log.Lines);
         Assert.Equal(("unit-7", 1600, 30, true, 2, true), (read.AdUnitId, read.WindowWidth, read.Volume, read.FullScreen, read.Quality, read.VerticalSync));
+        Assert.Equal((50, true), (read.TiltDamping, read.InfiniteLives));
+    }
+
+    [Fact]
+    public void The_assists_are_off_by_default_and_tilt_damping_counts_only_in_a_maze()
+    {
+        var s = new Settings();
+        Assert.Equal((100, 100, false), (s.GameSpeed, s.TiltDamping, s.InfiniteLives));
+        Assert.False(s.Assisted(maze: true));
+        s.TiltDamping = 75;
+        Assert.Equal((false, true), (s.Assisted(maze: false), s.Assisted(maze: true)));
+        (s.TiltDamping, s.InfiniteLives) = (100, true);
+        Assert.True(s.Assisted(maze: false));
+        (s.InfiniteLives, s.GameSpeed) = (false, 90);
+        Assert.True(s.Assisted(maze: false));
     }
 
     [Fact]

@@ -219,14 +219,28 @@ public class UiModalTests
         var ad = world.Engine.Ads.CreateInterstitial("unit");
         ad.Load(world.Engine.Ads.BuildRequest());
         world.Step(40);
+        // Shown between two frames, as a delayed call shows it: not one more frame of play runs behind it.
         ad.Show();
-        world.Step(2);
         var held = world.Engine.Time.Time;
         world.Step(30);
         Assert.Equal(held, world.Engine.Time.Time);
         world.Input.Tap(Key.Escape);
-        world.Step(3);
+        world.Step();
         Assert.False(world.Engine.Ads.IsShowing);
+        Assert.Equal(held, world.Engine.Time.Time);
+        world.Step();
         Assert.True(world.Engine.Time.Time > held);
+    }
+
+    [Fact]
+    public void The_focus_frame_takes_the_colour_of_the_nearest_element_above_the_button_that_sets_one()
+    {
+        var card = new Card();
+        Assert.Equal(new Color(1f, 0.86f, 0.25f, 1f), UiSystem.FocusColorOf(card.Ok));
+        card.Panel.FocusColor = Color.Red;
+        Assert.Equal(Color.Red, UiSystem.FocusColorOf(card.Ok));
+        Assert.Equal(new Color(1f, 0.86f, 0.25f, 1f), UiSystem.FocusColorOf(card.Behind));
+        card.Ok.FocusColor = Color.Blue;
+        Assert.Equal(Color.Blue, UiSystem.FocusColorOf(card.Ok));
     }
 }

@@ -29,22 +29,7 @@ public static class FinishTemplate
                     (i + k) % 2 == 0 ? Color.White : Palette.Pupil));
         var flag = Build.Child(finish, "flag", new Vector3(0f, -0.5f, 0f));
         Build.DrawColoured(flag, Build.Parts("finish flag", parts.ToArray()));
-        // Confetti for the win, fired up on both sides of the finish so it shows beside the win panel.
-        Color[] colours = [Palette.StarYellow, Color.FromHex("#EF4444"), Color.FromHex("#3B82F6"), Color.FromHex("#22C55E")];
-        for (var i = 0; i < colours.Length * 2; i++)
-        {
-            var side = i % 2 == 0 ? -6.5f : 6.5f;
-            var confetti = Build.Child(finish, "konfetti" + i, new Vector3(side, 1f, 1f)).AddComponent<ParticleEffect>();
-            var colour = colours[i / 2];
-            confetti.Color = colour;
-            confetti.EndColor = colour.WithAlpha(0f);
-            confetti.BurstCount = 22;
-            confetti.Speed = 7f + i * 0.25f;
-            confetti.Spread = 0.5f;
-            confetti.Gravity = 0.3f;
-            confetti.Lifetime = 2.6f;
-            confetti.Size = 0.18f;
-        }
+        Confetti.Add(finish, new Vector3(-6.5f, 1f, 1f), new Vector3(6.5f, 1f, 1f));
         return finish;
     }
 }

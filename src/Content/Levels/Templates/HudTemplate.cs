@@ -33,40 +33,39 @@ public static class HudTemplate
         Label(a.Object, "A", 52f, Palette.Pupil.WithAlpha(0.8f));
         var pause = Button(hud, "pauza", "II", new Vector2(-44f, -40f), new Vector2(64f, 56f), new Vector2(1f, 1f));
         pause.GetComponent<UiButton>().OnClick.Add(menu, nameof(Menuha.PauseOn));
-        // The star button is the star itself, so the opacity that tells the stock shows on it.
-        var star = UiKit.Round(hud, Names.StarButton, new Vector2(-200f, 56f), 52f, new Color(0.9254f, 0.9254f, 0.9254f, 0.2274f));
-        star.Shape = ImageShape.Rectangle;
-        star.Picture = Shapes.StarPicture(96, Color.FromHex("#FFE46B"));
-        UiKit.TouchArea(star);
-        star.Object.AddComponent(new HiddenBehindModal { TouchControl = true });
+        StarButton(hud);
 
-        var win = Panel(root, Names.WinPanel, "Level complete!", 300f);
-        UiKit.Picture(win, "monetka", CoinPicture(), new Vector2(56f, 56f), new Vector2(-60f, 32f));
+        var win = Panel(root, Names.WinPanel, "Level complete!", 364f);
+        UiKit.Picture(win, "monetka", CoinPicture(), new Vector2(56f, 56f), new Vector2(-60f, 64f));
         var moment = win.AddComponent<WinMoment>();
-        moment.coinsShadow = Text(win, Names.WinCoins1, "0", 56f, UiPalette.Ink, new Vector2(22f, 29f), TextAlign.Left).GetComponent<UiText>();
-        moment.coins = Text(win, Names.WinCoins2, "0", 56f, Palette.Gold, new Vector2(20f, 32f), TextAlign.Left).GetComponent<UiText>();
+        moment.figureShadow = Text(win, Names.WinCoins1, "0", 56f, UiPalette.Ink, new Vector2(22f, 61f), TextAlign.Left).GetComponent<UiText>();
+        moment.figure = Text(win, Names.WinCoins2, "0", 56f, Palette.Gold, new Vector2(20f, 64f), TextAlign.Left).GetComponent<UiText>();
         moment.chime = GameSounds.Get("win_chime");
-        var next = UiKit.CardButton(win, Names.NextButton, new Vector2(120f, -88f), new Vector2(210f, 60f), "Next level", main: true);
+        var next = UiKit.CardButton(win, Names.NextButton, new Vector2(120f, -56f), new Vector2(210f, 60f), "Next level", main: true);
         next.IsDefault = true;
         next.OnClick.Add(menu, nameof(Menuha.ZapisProidennogoUrovna));
         next.OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), nextScene);
-        var map = UiKit.CardButton(win, Names.MapButton, new Vector2(-120f, -88f), new Vector2(210f, 60f), "World map");
+        var map = UiKit.CardButton(win, Names.MapButton, new Vector2(-120f, -56f), new Vector2(210f, 60f), "World map");
         map.Shortcuts = [InputAction.Back];
         map.OnClick.Add(menu, nameof(Menuha.ZapisProidennogoUrovna));
         map.OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
+        ReplayButton.Add(win, -133f, bonusMaze: false);
         UiKit.UnderCard(win, Names.Soobshenie);
         var times = root.AddComponent<BestTime>();
         times.winPanel = win;
-        times.line = UiKit.Text(win, "vremya", new Vector2(0f, -22f), "", 24f, UiPalette.Soft, 480f, lineHeight: 1.2f);
+        root.AddComponent<Ghost>().look = new Material { Name = "ghost", Color = new Color(0.6f, 0.85f, 1f, 0.4f) };
+        times.line = UiKit.Text(win, "vremya", new Vector2(0f, 10f), "", 24f, UiPalette.Soft, 480f, lineHeight: 1.2f);
 
-        var lose = Panel(root, Names.LosePanel, "Out of lives!", 270f, UiPalette.Lost);
-        UiKit.CardLine(lose, "podskazka", 18f, "Burgers give a life back", soft: true);
-        var again = UiKit.CardButton(lose, Names.AgainButton, new Vector2(120f, -70f), new Vector2(210f, 60f), "Try again", main: true);
+        var lose = Panel(root, Names.LosePanel, "Out of lives!", 334f, UiPalette.Lost);
+        times.losePanel = lose;
+        UiKit.CardLine(lose, "podskazka", 50f, "Burgers give a life back", soft: true);
+        var again = UiKit.CardButton(lose, Names.AgainButton, new Vector2(120f, -38f), new Vector2(210f, 60f), "Try again", main: true);
         again.IsDefault = true;
         again.OnClick.Add(menu, nameof(Menuha.RestartLvl));
-        var loseToMap = UiKit.CardButton(lose, Names.MapButton, new Vector2(-120f, -70f), new Vector2(210f, 60f), "World map");
+        var loseToMap = UiKit.CardButton(lose, Names.MapButton, new Vector2(-120f, -38f), new Vector2(210f, 60f), "World map");
         loseToMap.Shortcuts = [InputAction.Back];
         loseToMap.OnClick.Add(menu, nameof(Menuha.LoadSceneNomer), SceneIndices.Map);
+        ReplayButton.Add(lose, -117f, bonusMaze: false);
         UiKit.UnderCard(lose, Names.Soobshenie);
         lose.AddComponent<LoseMoment>().tone = GameSounds.Get("lose_tone");
 
@@ -104,6 +103,38 @@ public static class HudTemplate
         var label = Text(hud, Names.StarsNumbers, "0", 36f, Palette.StarYellow, new Vector2(88f, -92f), TextAlign.Left, new Vector2(0f, 1f));
         label.GetComponent<UiText>().Outline = true;
         UiKit.Picture(label, "ikona", Shapes.StarPicture(), new Vector2(42f, 42f), new Vector2(-30f, 0f), new Vector2(0f, 0.5f));
+    }
+
+    /// <summary>
+    /// "B": a round button like "A", its disc tinted by the hero (faint with no stars), a rim, the star
+    /// on it and the stock on a badge at its corner.
+    /// </summary>
+    static void StarButton(SceneObject hud)
+    {
+        const float radius = 52f;
+        var button = UiKit.Round(hud, Names.StarButton, new Vector2(-200f, 56f), radius, new Color(0.9254f, 0.9254f, 0.9254f, 0.2274f));
+        UiKit.TouchArea(button);
+        button.Object.AddComponent(new HiddenBehindModal { TouchControl = true });
+        var look = button.Object;
+        UiKit.Picture(look, "obod", Rim(), new Vector2(radius * 2f));
+        var star = UiKit.Picture(look, "zvezda", Shapes.StarPicture(96, Color.FromHex("#FFE46B")), new Vector2(radius * 1.45f), new Vector2(0f, 2f));
+        var badge = UiKit.Image(look, "znachok", new Vector2(radius * 0.72f, -radius * 0.72f), new Vector2(40f, 40f), Color.White, ImageShape.Circle);
+        var count = UiKit.Text(badge.Object, "chislo", new Vector2(0f, 1f), "0", 26f, Color.White, 60f, outline: true);
+        var dress = look.AddComponent<StarButtonLook>();
+        (dress.star, dress.badge, dress.count) = (star, badge, count);
+    }
+
+    static Texture rim;
+
+    /// <summary>A dark and a light ring at the edge of a disc, so the button reads on bright and dark ground alike, even when its disc is faint.</summary>
+    static Texture Rim()
+    {
+        if (rim != null) return rim;
+        var p = new Painter(96, 96);
+        p.Ring(48f, 48f, 45.5f, 3f, new Color(0.08f, 0.08f, 0.12f, 0.45f));
+        p.Ring(48f, 48f, 42.5f, 2.5f, new Color(1f, 1f, 1f, 0.7f));
+        p.Texture.MarkChanged();
+        return rim = p.Texture;
     }
 
     static void Lives(SceneObject hud)

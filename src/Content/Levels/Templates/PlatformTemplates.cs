@@ -40,7 +40,7 @@ public sealed class PlatformTemplates
     {
         foreach (var (kind, template) in placed)
             if (!NoRootShadow.Contains(kind)) Grounding.Cast(template, square: Flat.Contains(kind));
-        Grounding.CastFrom(placed["octopus"], $"{Names.VklObj}/arenaOsminoga/Boss_Osminog");
+        Grounding.CastFrom(placed["octopus"], $"{Names.VklObj}/arenaOsminoga/Boss_Osminog/osminog");
         Grounding.CastFrom(placed["starboss"], $"{Names.VklObj}/boi/boss_zvezda");
         Grounding.CastFrom(placed["chest"], "sunduk", square: true);
     }

@@ -37,6 +37,14 @@ public static class BallTemplate
         return ball;
     }
 
+    /// <summary>The copy that is seen sinking down a hole in the ball's place (hidden until then), beside the ball on its parent.</summary>
+    public static void FallingCopy(SceneObject parent, Node ball)
+    {
+        var copy = parent.CreateChild("provalilsa");
+        MazeLook.Draw(copy, MazeLook.Ball, MazeLook.Burnt, shadows: false);
+        copy.AddComponent<HoleFall>().ball = ball;
+    }
+
     /// <summary>The rolling sound, on a child so its loop never mixes with the ball's knocks.</summary>
     public static void Rumble(SceneObject ball)
     {

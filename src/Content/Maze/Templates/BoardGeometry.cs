@@ -14,10 +14,10 @@ public static class BoardGeometry
     /// The floor: slabs of the given thickness under every floor cell, top at y = 0, named "floor";
     /// drawn only where asked (a part may draw its own cell).
     /// </summary>
-    public static SceneObject Floor(bool[,] floor, bool[,] drawn, Func<int, int, Vector3> cellCentre, float thickness)
+    public static SceneObject Floor(bool[,] floor, bool[,] drawn, bool[,] holes, Func<int, int, Vector3> cellCentre, float thickness)
     {
         var obj = new SceneObject("floor");
-        var mesh = Blocks(drawn, cellCentre, -thickness, 0f, uvScale: 0.25f);
+        var mesh = Blocks(drawn, cellCentre, -thickness, 0f, uvScale: 0.25f, hidden: holes);
         MazeLook.Draw(obj, mesh, MazeLook.Board, shadows: false);
         foreach (var (x0, z0, x1, z1) in Rectangles(floor))
             AddBox(obj, "floor", x0, z0, x1, z1, cellCentre, -thickness, 0f);
@@ -28,20 +28,88 @@ public static class BoardGeometry
     public static SceneObject Walls(bool[,] walls, Func<int, int, Vector3> cellCentre, float height)
     {
         var obj = new SceneObject("steni");
-        var mesh = Blocks(walls, cellCentre, 0f, height, uvScale: 0.5f);
+        var mesh = Blocks(walls, cellCentre, 0f, height, uvScale: 0.5f, hidden: null);
         MazeLook.Draw(obj, mesh, MazeLook.Walls);
         foreach (var (x0, z0, x1, z1) in Rectangles(walls))
             AddBox(obj, "steni", x0, z0, x1, z1, cellCentre, 0f, height);
         return obj;
     }
 
-    /// <summary>Dark shafts under the holes, so a hole reads as deep and a ball falls into darkness (no colliders).</summary>
-    public static SceneObject Pits(bool[,] holes, Func<int, int, Vector3> cellCentre)
+    /// <summary>Depth of a hole's shaft below the floor's top, in cells: room for a falling ball to be seen sinking away.</summary>
+    public const float ShaftDepth = 1.6f;
+    const float RimWidth = 0.2f, RimCrest = 0.05f, RimLip = -0.06f;
+
+    /// <summary>
+    /// What makes a hole read as a hole: a bevelled ring round its mouth on the floor around it
+    /// (rimmed: the cells it may lie on), and a shaft whose walls fade from the wood's shade to
+    /// near black, down to a dark bottom. No colliders: the balls see only the missing floor.
+    /// </summary>
+    public static SceneObject Pits(bool[,] holes, bool[,] rimmed, Func<int, int, Vector3> cellCentre)
     {
         var obj = new SceneObject("pits");
-        var mesh = Blocks(holes, cellCentre, -1.6f, -0.3f, uvScale: 1f);
-        MazeLook.Draw(obj, mesh, MazeLook.Dark, shadows: false);
+        var w = holes.GetLength(0);
+        var h = holes.GetLength(1);
+        bool Hole(int x, int z) => x >= 0 && z >= 0 && x < w && z < h && holes[x, z];
+        bool Rim(int x, int z) => x >= 0 && z >= 0 && x < w && z < h && rimmed[x, z];
+        var shaft = new FlatMesh();
+        var ring = new FlatMesh();
+        Span<(int dx, int dz)> sides = stackalloc[] { (1, 0), (-1, 0), (0, 1), (0, -1) };
+        for (var z = 0; z < h; z++)
+            for (var x = 0; x < w; x++)
+            {
+                if (!holes[x, z]) continue;
+                var c = cellCentre(x, z);
+                var bottom = new Vector3(c.X, -ShaftDepth, c.Z);
+                shaft.Quad(bottom + new Vector3(-0.5f, 0, -0.5f), bottom + new Vector3(-0.5f, 0, 0.5f), bottom + new Vector3(0.5f, 0, 0.5f), bottom + new Vector3(0.5f, 0, -0.5f), Vector3.UnitY, ShaftBottom, ShaftBottom);
+                foreach (var (dx, dz) in sides)
+                {
+                    if (Hole(x + dx, z + dz)) continue;
+                    var n = new Vector3(dx, 0, dz);
+                    var along = new Vector3(-dz, 0, dx);
+                    var edge = c + n * 0.5f;
+                    var rim = Rim(x + dx, z + dz);
+                    var top = rim ? RimLip : 0f;
+                    var a = edge - along * 0.5f;
+                    var b = edge + along * 0.5f;
+                    // The walls face into the hole, lit by nothing but what falls in from above.
+                    shaft.Quad(a with { Y = top }, b with { Y = top }, b with { Y = -0.7f }, a with { Y = -0.7f }, -n, ShaftTop, ShaftMiddle);
+                    shaft.Quad(a with { Y = -0.7f }, b with { Y = -0.7f }, b with { Y = -ShaftDepth }, a with { Y = -ShaftDepth }, -n, ShaftMiddle, ShaftBottom);
+                    if (!rim) continue;
+                    var startEnd = RimEnd(Hole(x - (int)along.X, z - (int)along.Z), Hole(x + dx - (int)along.X, z + dz - (int)along.Z));
+                    var endEnd = RimEnd(Hole(x + (int)along.X, z + (int)along.Z), Hole(x + dx + (int)along.X, z + dz + (int)along.Z));
+                    RimStrip(ring, a, b, n, along, startEnd, endEnd);
+                }
+            }
+        MazeLook.Draw(obj.CreateChild("shaft"), shaft.Mesh("shaft"), MazeLook.Depth, shadows: false);
+        MazeLook.Draw(obj.CreateChild("rims"), ring.Mesh("rims"), MazeLook.HoleRim, shadows: false);
         return obj;
+    }
+
+    static readonly Color ShaftTop = new(0.5f, 0.36f, 0.22f), ShaftMiddle = new(0.1f, 0.07f, 0.05f), ShaftBottom = new(0.035f, 0.025f, 0.02f);
+    static readonly Color RimCrestShade = new(1.1f, 1.05f, 0.95f), RimFoot = new(0.75f, 0.72f, 0.68f), RimInner = new(0.45f, 0.4f, 0.36f);
+
+    /// <summary>
+    /// How a rim strip ends at one corner of its edge: past the corner (+1, the hole's corner
+    /// sticks out), at it (0, the rim runs straight on along the next hole), or short of it
+    /// (-1, the hole turns the corner toward the floor the strip lies on).
+    /// </summary>
+    static int RimEnd(bool nextIsHole, bool diagonalIsHole) => !nextIsHole ? 1 : diagonalIsHole ? -1 : 0;
+
+    /// <summary>One side of a ring: from the hole's lip up to a rounded crest and down onto the floor, mitred at its ends.</summary>
+    static void RimStrip(FlatMesh ring, Vector3 a, Vector3 b, Vector3 n, Vector3 along, int startEnd, int endEnd)
+    {
+        Span<(float d, float y, Color c)> profile = stackalloc[] { (0f, RimLip, RimInner), (0.07f, RimCrest, RimCrestShade), (RimWidth, 0.004f, RimFoot) };
+        for (var i = 0; i + 1 < profile.Length; i++)
+        {
+            var (d0, y0, c0) = profile[i];
+            var (d1, y1, c1) = profile[i + 1];
+            var p0 = a - along * (startEnd * d0) + n * d0;
+            var q0 = b + along * (endEnd * d0) + n * d0;
+            var p1 = a - along * (startEnd * d1) + n * d1;
+            var q1 = b + along * (endEnd * d1) + n * d1;
+            var slope = Vector3.Normalize(new Vector3(0, d1 - d0, 0) - n * (y1 - y0));
+            ring.Quad(p0 with { Y = y0 }, q0 with { Y = y0 }, q1 with { Y = y1 }, p1 with { Y = y1 }, slope, c0, c1);
+        }
     }
 
     static void AddBox(SceneObject parent, string name, int x0, int z0, int x1, int z1, Func<int, int, Vector3> cellCentre, float bottom, float top)
@@ -83,8 +151,8 @@ public static class BoardGeometry
         return true;
     }
 
-    /// <summary>One mesh of unit blocks between two heights: tops and the sides that face an empty cell.</summary>
-    static Mesh Blocks(bool[,] cells, Func<int, int, Vector3> cellCentre, float bottom, float top, float uvScale)
+    /// <summary>One mesh of unit blocks between two heights: tops and the sides that face an empty cell, but not one that hides them (a hole's shaft covers its own sides).</summary>
+    static Mesh Blocks(bool[,] cells, Func<int, int, Vector3> cellCentre, float bottom, float top, float uvScale, bool[,] hidden)
     {
         var v = new List<Vector3>();
         var n = new List<Vector3>();
@@ -92,7 +160,7 @@ public static class BoardGeometry
         var t = new List<int>();
         var w = cells.GetLength(0);
         var h = cells.GetLength(1);
-        bool Set(int x, int z) => x >= 0 && z >= 0 && x < w && z < h && cells[x, z];
+        bool Set(int x, int z) => x >= 0 && z >= 0 && x < w && z < h && (cells[x, z] || hidden != null && hidden[x, z]);
         for (var z = 0; z < h; z++)
             for (var x = 0; x < w; x++)
             {

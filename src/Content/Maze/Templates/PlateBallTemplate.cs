@@ -6,7 +6,10 @@ namespace KarvoTolo.Content.Maze.Templates;
 
 public static class PlateBallTemplate
 {
-    /// <summary>A heavy grey ball that rolls with the board and holds down a pressure plate it lies on.</summary>
+    /// <summary>
+    /// A heavy weight that rolls with the board and holds down a pressure plate it lies on: a
+    /// sphere to the physics, a cast-iron kettlebell to the eye, standing upright however it rolls.
+    /// </summary>
     public static SceneObject Build()
     {
         var ball = new SceneObject("gruz");
@@ -19,7 +22,9 @@ public static class PlateBallTemplate
         shape.Radius = 0.5f;
         shape.Friction = 0.5f;
         shape.Bounciness = 0.2f;
-        MazeLook.Draw(ball, MazeLook.Ball, MazeLook.Weight);
+        var look = ball.CreateChild("look");
+        MazeLook.Draw(look, MazeLook.Kettlebell, MazeLook.Painted);
+        look.AddComponent<Upright>();
         var holder = ball.AddComponent<SharDlyaPlit>();
         holder.stonedown = GameSounds.Get("rock_hit");
         holder.AudioSo = ball.AddComponent<AudioSource>();

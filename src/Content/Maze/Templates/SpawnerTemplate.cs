@@ -8,9 +8,9 @@ public static class SpawnerTemplate
 {
     /// <summary>
     /// A ball spawner: child 0 the flash (inactive), child 1 the flyer, child 2 the ball. The red
-    /// and green flyers come down from above (inward: from the spot toward the board's middle, in
-    /// cells), so while play waits (a hint card) they hang over their spot, not off the board;
-    /// the blue one waits at the spot.
+    /// and green flyers come down from the side of the board's middle (inward: from the spot
+    /// toward it), so while play waits (a hint card) they hang over the board, not off it; the
+    /// blue one waits at the spot.
     /// </summary>
     public static SceneObject Build(BallColour colour, Vector2 inward = default)
     {
@@ -38,11 +38,17 @@ public static class SpawnerTemplate
         flyer.Node.LocalScale = new Vector3(0.3f);
         MazeLook.Draw(flyer, MazeLook.Ball, MazeLook.Glow(Color.Lerp(c, Color.White, 0.4f)), shadows: false);
         ColourSymbolTemplate.Add(flyer, colour, 0.62f, 0.51f, ColourSymbolTemplate.DarkInk);
+        // A hint card holds play before the flight starts: the flyer would hang off the board.
+        flyer.AddComponent<HideWhileHeld>();
 
         BallTemplate.Build(colour).Node.SetParent(spawner.Node, keepWorld: false);
         spawner.Node.GetChild(2).LocalPosition = rest;
         // Child 3, on the floor under the waiting ball: it shows once the ball has rolled away.
         ColourSymbolTemplate.Add(spawner, colour, 0.45f, 0.01f, Color.Lerp(c, Color.White, 0.6f));
+        // Child 4.
+        BallTemplate.FallingCopy(spawner, spawner.Node.GetChild(2));
+        // Child 4.
+        BallTemplate.FallingCopy(spawner, spawner.Node.GetChild(2));
 
         switch (colour)
         {
@@ -54,15 +60,8 @@ public static class SpawnerTemplate
     }
 
     /// <summary>
-    /// Always as far from the spot (so the flight takes as long wherever the spawner is), leaning
-    /// inward by about as much as a camera above the middle sees a raised point pushed outward: the
-    /// waiting flyer shows over its own spot.
+    /// 1.2 cells each way across toward the board's middle and 2.5 cells up: the flight is as
+    /// long from every corner.
     /// </summary>
-    static Vector3 FlightStart(Vector2 inward)
-    {
-        const float length = 3.02f;
-        var side = MathF.Min(0.18f * inward.Length(), 2f);
-        var across = side > 1e-3f ? Vector2.Normalize(inward) * side : Vector2.Zero;
-        return new Vector3(across.X, MathF.Sqrt(length * length - side * side), across.Y);
-    }
+    static Vector3 FlightStart(Vector2 inward) => new(inward.X < 0 ? -1.2f : 1.2f, 2.5f, inward.Y < 0 ? -1.2f : 1.2f);
 }

@@ -9,7 +9,7 @@ internal sealed unsafe class LitShader : IDisposable
     readonly Shader shader;
     Raylib_cs.Material material;
     readonly Texture2D white;
-    readonly int locSun, locSunColor, locAmbient, locView, locUnlit, locShadowMode, locShadowTexel, locLightVP, locUvTransform;
+    readonly int locSun, locSunColor, locAmbient, locView, locUnlit, locShadowMode, locShadowTexel, locLightVP, locUvTransform, locShadowTexelSize, locShadowDepthRange;
     float lastUnlit = -1f;
     Vector4 lastUvTransform = new(float.NaN);
 
@@ -25,6 +25,8 @@ internal sealed unsafe class LitShader : IDisposable
         locShadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
         locLightVP = Raylib.GetShaderLocation(shader, "lightVP");
         locUvTransform = Raylib.GetShaderLocation(shader, "uvTransform");
+        locShadowTexelSize = Raylib.GetShaderLocation(shader, "shadowTexelSize");
+        locShadowDepthRange = Raylib.GetShaderLocation(shader, "shadowDepthRange");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -42,6 +44,8 @@ internal sealed unsafe class LitShader : IDisposable
         {
             Raylib.SetShaderValue(shader, locShadowTexel, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
             Raylib.SetShaderValueMatrix(shader, locLightVP, Matrix4x4.Transpose(shadowMap.ViewProjection));
+            Raylib.SetShaderValue(shader, locShadowTexelSize, shadowMap.TexelSize, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, locShadowDepthRange, shadowMap.DepthRange, ShaderUniformDataType.Float);
         }
         // The shadow map rides in the material's second map, which the shader samples as texture1.
         material.Maps[1].Texture = shadowMap != null

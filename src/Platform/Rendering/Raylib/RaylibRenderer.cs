@@ -165,7 +165,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         if (quality > 0) DrawSky(camera.Background, view, projection);
         Rlgl.EnableColorBlend();
         DrawOverlays();
-        if (quality == 1) DrawBlobShadows(engine);
+        if (quality == 1) DrawBlobShadows(engine, sunDirection);
         DrawParticles();
         DrawTransparent();
         Rlgl.EnableDepthMask();
@@ -422,9 +422,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     static readonly Material blobMaterial = new() { Name = "blob shadow", Unlit = true };
 
-    void DrawBlobShadows(Engine engine)
+    void DrawBlobShadows(Engine engine, Vector3 sunDirection)
     {
-        groundShadows.Find(engine, frustum);
+        groundShadows.Find(engine, frustum, sunDirection);
         if (groundShadows.Count == 0) return;
         blobs.Clear();
         for (var i = 0; i < groundShadows.Count; i++)

@@ -20,11 +20,14 @@ public static class ShaderSources
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
+        uniform float shadowTexelSize;
+        uniform float shadowDepthRange;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragAmbient;
         out vec3 fragSun;
         out vec4 fragLightSpace;
+        out float fragShadowBias;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -37,8 +40,15 @@ public static class ShaderSources
             vec3 v = normalize(viewPosition - world.xyz);
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.22;
             fragAmbient = ambientColor * mix(0.55, 1.1, 0.5 + 0.5 * n.y) + rim * (sunColor * 0.5 + ambientColor * 0.5);
-            fragSun = sunColor * max(dot(n, -sunDirection), 0.0);
-            fragLightSpace = lightVP * world;
+            float facing = dot(n, -sunDirection);
+            fragSun = sunColor * max(facing, 0.0);
+            // Against shadow acne: the lookup starts two texels out along the normal, and the depth
+            // allowance grows with the slope to the sun, as far as the 3x3 filter reaches (with room
+            // for the facets of a low-poly round shape, which lean further than its smooth normals).
+            float f = clamp(facing, 0.1, 1.0);
+            float slope = min(sqrt(1.0 - f * f) / f, 8.0);
+            fragShadowBias = shadowTexelSize * (2.0 + 6.0 * slope) / shadowDepthRange;
+            fragLightSpace = lightVP * vec4(world.xyz + n * shadowTexelSize * 2.0, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -50,6 +60,7 @@ public static class ShaderSources
         in vec3 fragAmbient;
         in vec3 fragSun;
         in vec4 fragLightSpace;
+        in float fragShadowBias;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 colDiffuse;
@@ -58,16 +69,21 @@ public static class ShaderSources
         uniform float shadowTexel;
         out vec4 finalColor;
 
+        float lit(vec2 at, float z) { return z > texture(texture1, at).r ? 0.0 : 1.0; }
+
         float sunVisibility()
         {
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float z = p.z - 0.0015;
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += z > texture(texture1, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            float z = p.z - fragShadowBias;
+            // The four corners of the 3x3 filter first: where they agree, the pixel is wholly in or
+            // out of shadow and the other five lookups would change nothing.
+            float corners = lit(p.xy + vec2(-1.0, -1.0) * shadowTexel, z) + lit(p.xy + vec2(1.0, -1.0) * shadowTexel, z)
+                + lit(p.xy + vec2(-1.0, 1.0) * shadowTexel, z) + lit(p.xy + vec2(1.0, 1.0) * shadowTexel, z);
+            if (corners == 0.0 || corners == 4.0) return corners * 0.25;
+            float edges = lit(p.xy + vec2(-1.0, 0.0) * shadowTexel, z) + lit(p.xy + vec2(1.0, 0.0) * shadowTexel, z)
+                + lit(p.xy + vec2(0.0, -1.0) * shadowTexel, z) + lit(p.xy + vec2(0.0, 1.0) * shadowTexel, z) + lit(p.xy, z);
+            return (corners + edges) / 9.0;
         }
 
         void main()

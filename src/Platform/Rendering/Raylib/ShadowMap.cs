@@ -19,6 +19,9 @@ internal sealed class ShadowMap : IDisposable
     public Matrix4x4 Projection;
     public Matrix4x4 ViewProjection;
     public Frustum Frustum;
+    /// <summary>The width of one texel in world units, and the depth the map spans: the shader's acne allowances are made of them.</summary>
+    public float TexelSize;
+    public float DepthRange;
 
     public static ShadowMap Create()
     {
@@ -49,6 +52,8 @@ internal sealed class ShadowMap : IDisposable
         local.Y = MathF.Round(local.Y / texel) * texel;
         centre = Vector3.Transform(local, rotation);
 
+        TexelSize = texel;
+        DepthRange = depth;
         var eye = centre - sunDirection * (depth * 0.5f);
         View = Matrix4x4.CreateTranslation(-eye) * Matrix4x4.CreateFromQuaternion(inverse);
         Projection = new Matrix4x4(

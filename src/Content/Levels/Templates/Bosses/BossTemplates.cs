@@ -7,6 +7,14 @@ namespace KarvoTolo.Content.Levels;
 /// <summary>The bosses' arenas and the ending's chest, as the level files place them.</summary>
 public static class BossTemplates
 {
+    /// <summary>
+    /// An arena's walls are drawn from the ground's front to this far behind the lane, so they stand
+    /// on the ground rather than jut out in front of it; their bodies keep their own depth.
+    /// </summary>
+    public const float WallBack = 1.5f;
+    public const float WallDepth = Scenery.FrontReach + WallBack;
+    public const float WallZ = (WallBack - Scenery.FrontReach) / 2f;
+
     public static void AddTo(IDictionary<string, SceneObject> placed)
     {
         placed["octopus"] = OctopusTemplate.Create();

@@ -24,12 +24,14 @@ public static class ChestTemplate
         var chest = Build.Child(root, "sunduk", new Vector3(0.1f, 0.15f, 0f));
         chest.Layer = Layers.Ground;
         Build.Box(chest, new Vector3(0.6f, 0.55f, 0.5f), trigger: false).Friction = 0f;
+        // Drawn a little nearer the hero than its box, so the hands that stop against the box hold it.
+        const float near = -0.1f;
         Build.DrawColoured(chest, Build.Parts("chest",
-            (Meshes.Box(new Vector3(0.6f, 0.36f, 0.44f)), Build.At(new Vector3(0f, -0.08f, 0f)), Wood),
-            (Meshes.Cylinder(0.22f, 0.6f, 10), Build.At(new Vector3(0f, 0.1f, 0f), new Vector3(0f, 0f, 90f), new Vector3(1f, 1f, 1f)), Wood * 1.1f),
-            (Meshes.Box(new Vector3(0.08f, 0.62f, 0.5f)), Build.At(new Vector3(-0.18f, 0f, 0f)), Band),
-            (Meshes.Box(new Vector3(0.08f, 0.62f, 0.5f)), Build.At(new Vector3(0.18f, 0f, 0f)), Band),
-            (Meshes.Box(new Vector3(0.12f, 0.14f, 0.06f)), Build.At(new Vector3(0f, 0.02f, -0.24f)), Band)));
+            (Meshes.Box(new Vector3(0.6f, 0.36f, 0.44f)), Build.At(new Vector3(near, -0.08f, 0f)), Wood),
+            (Meshes.Cylinder(0.22f, 0.6f, 10), Build.At(new Vector3(near, 0.1f, 0f), new Vector3(0f, 0f, 90f), new Vector3(1f, 1f, 1f)), Wood * 1.1f),
+            (Meshes.Box(new Vector3(0.08f, 0.62f, 0.5f)), Build.At(new Vector3(near - 0.18f, 0f, 0f)), Band),
+            (Meshes.Box(new Vector3(0.08f, 0.62f, 0.5f)), Build.At(new Vector3(near + 0.18f, 0f, 0f)), Band),
+            (Meshes.Box(new Vector3(0.12f, 0.14f, 0.06f)), Build.At(new Vector3(near, 0.02f, -0.24f)), Band)));
 
         var arrow = Build.Child(root, "strelka", new Vector3(0.1f, 1.6f, 0f));
         arrow.Node.LocalEulerAngles = new Vector3(0f, 0f, -90f);

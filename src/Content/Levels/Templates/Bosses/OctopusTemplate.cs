@@ -151,12 +151,12 @@ public static class OctopusTemplate
         Build.Box(wall, new Vector3(1f, 12f, 3f), trigger: false, center: new Vector3(0f, 6f, 0f)).Friction = 0f;
         var parts = new List<(Mesh, Matrix4x4, Color)>
         {
-            (Meshes.Box(new Vector3(1f, 12f, 3f)), Build.At(new Vector3(0f, 6f, 0f)), Palette.StoneDark),
+            (Meshes.Box(new Vector3(1f, 12f, BossTemplates.WallDepth)), Build.At(new Vector3(0f, 6f, BossTemplates.WallZ)), Palette.StoneDark),
         };
         for (var k = 0; k < 6; k++)
-            parts.Add((Meshes.Box(new Vector3(1.06f, 0.08f, 3.04f)), Build.At(new Vector3(0f, 1f + k * 2f, 0f)), Palette.Stone * 0.8f));
+            parts.Add((Meshes.Box(new Vector3(1.06f, 0.08f, BossTemplates.WallDepth + 0.04f)), Build.At(new Vector3(0f, 1f + k * 2f, BossTemplates.WallZ)), Palette.Stone * 0.8f));
         for (var k = 0; k < 4; k++)
-            parts.Add((Meshes.Cone(0.22f, 0.6f, 6), Build.At(new Vector3(0f, -0.25f, -1.1f + k * 0.73f), new Vector3(180f, 0f, 0f)), Palette.Metal));
+            parts.Add((Meshes.Cone(0.22f, 0.6f, 6), Build.At(new Vector3(0f, -0.25f, BossTemplates.WallZ + (k - 1.5f) * 0.5f), new Vector3(180f, 0f, 0f)), Palette.Metal));
         Build.DrawColoured(wall, Build.Parts("arena wall", parts.ToArray()));
         return wall;
     }

@@ -38,17 +38,17 @@ public static class StarBossTemplate
         block.Layer = Layers.Ground;
         Build.Box(block, new Vector3(1f, 2f, 3f), trigger: false, center: new Vector3(0f, 0.5f, 0f)).Friction = 0f;
         Build.DrawColoured(block, Build.Parts("arena block",
-            (Meshes.Box(new Vector3(1f, 2f, 3f)), Build.At(new Vector3(0f, 0.5f, 0f)), Palette.StoneDark),
-            (Meshes.Box(new Vector3(1.04f, 0.08f, 3.04f)), Build.At(new Vector3(0f, 1.45f, 0f)), Palette.Stone)));
+            (Meshes.Box(new Vector3(1f, 2f, BossTemplates.WallDepth)), Build.At(new Vector3(0f, 0.5f, BossTemplates.WallZ)), Palette.StoneDark),
+            (Meshes.Box(new Vector3(1.04f, 0.08f, BossTemplates.WallDepth + 0.04f)), Build.At(new Vector3(0f, 1.45f, BossTemplates.WallZ)), Palette.Stone)));
         Spikes(block, side: 1f, height: 2f);
 
         var pillar = Build.Child(root, "stolb_otkr", new Vector3(Reach, 0f, 0f));
         pillar.Layer = Layers.Ground;
         Build.KinematicBody(pillar, 20f);
         Build.Box(pillar, new Vector3(1.4f, 11f, 3f), trigger: false, center: new Vector3(0f, 4f, 0f)).Friction = 0f;
-        var parts = new List<(Mesh, Matrix4x4, Color)> { (Meshes.Box(new Vector3(1.4f, 11f, 3f)), Build.At(new Vector3(0f, 4f, 0f)), Color.FromHex("#6B4A3A")) };
+        var parts = new List<(Mesh, Matrix4x4, Color)> { (Meshes.Box(new Vector3(1.4f, 11f, BossTemplates.WallDepth)), Build.At(new Vector3(0f, 4f, BossTemplates.WallZ)), Color.FromHex("#6B4A3A")) };
         for (var k = 0; k < 5; k++)
-            parts.Add((Meshes.Box(new Vector3(1.46f, 0.12f, 3.06f)), Build.At(new Vector3(0f, 0.5f + k * 2f, 0f)), Color.FromHex("#E8421C")));
+            parts.Add((Meshes.Box(new Vector3(1.46f, 0.12f, BossTemplates.WallDepth + 0.06f)), Build.At(new Vector3(0f, 0.5f + k * 2f, BossTemplates.WallZ)), Color.FromHex("#E8421C")));
         Build.DrawColoured(pillar, Build.Parts("pillar", parts.ToArray()));
         Spikes(pillar, side: -1f, height: 2.6f, offset: 0.7f);
 
@@ -143,7 +143,7 @@ public static class StarBossTemplate
         var parts = new List<(Mesh, Matrix4x4, Color)>();
         for (var row = 0; row < (int)(height / 0.5f); row++)
             for (var k = 0; k < 3; k++)
-                parts.Add((Meshes.Cone(0.16f, 0.45f, 6), Build.At(new Vector3(side * 0.2f, 0.25f + row * 0.5f, -0.6f + k * 0.6f), new Vector3(0f, 0f, -90f * side)), Palette.Metal));
+                parts.Add((Meshes.Cone(0.16f, 0.45f, 6), Build.At(new Vector3(side * 0.2f, 0.25f + row * 0.5f, -0.45f + k * 0.6f), new Vector3(0f, 0f, -90f * side)), Palette.Metal));
         Build.DrawColoured(spikes, Build.Parts("wall spikes", parts.ToArray()));
     }
 }
