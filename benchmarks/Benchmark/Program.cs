@@ -21,7 +21,7 @@ public static class Program
         if (what == "scene") SceneBench.Run(args.Length > 1 ? args[1] : "platform_demo");
         if (what == "level") LevelBench.Run(scene: args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1);
         if (what == "map") MapBench.Run();
-        if (what == "alloc") AllocationBench.Run(scene: args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1, frames: args.Length > 1 ? 1800 : 20000);
+        if (what == "alloc") AllocationBench.Run(scene: args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1);
         if (what == "load") LoadBench.Run();
         if (what == "physics") PhysicsBench.Run();
         if (what == "ghost") GhostBench.Run();
