@@ -87,7 +87,7 @@ internal static class IntroRoom
             var tone = board * (0.85f + 0.3f * Noise(index, 0.5f));
             var width = MathF.Min(pitch - seamWidth, back - z);
             var plank = index;
-            pieces.Mesh(ShadedGrid.Build("board", new Vector3(-7, 0, z), new Vector3(14, 0, 0), new Vector3(0, 0, width), 28, 1, Vector2.Zero,
+            pieces.Mesh(ShadedGrid.Build("board", new Vector3(-7, 0, z), new Vector3(14, 0, 0), new Vector3(0, 0, width), 14, 1, Vector2.Zero,
                 p => light(tone * (0.94f + 0.12f * Noise(plank, p.X * 1.7f)), p)), Vector3.Zero, Color.White);
             if (z + pitch < back)
                 pieces.Mesh(ShadedGrid.Build("seam", new Vector3(-7, 0, z + width), new Vector3(14, 0, 0), new Vector3(0, 0, seamWidth), 7, 1, Vector2.Zero,
@@ -115,8 +115,8 @@ internal static class IntroRoom
             // The corners under the ceiling fall into the dark.
             return c * (1f - 0.35f * Math.Clamp((p.Y - 3.2f) / 3f, 0f, 1f));
         };
-        var panels = ShadedGrid.Build("panels", new Vector3(-7, 0, WallZ - 0.02f), new Vector3(14, 0, 0), new Vector3(0, PanelTop, 0), 28, 2, Vector2.One, Lit(darkWood));
-        var plaster = ShadedGrid.Build("wall", new Vector3(-7, PanelTop, WallZ), new Vector3(14, 0, 0), new Vector3(0, 6.5f - PanelTop, 0), 28, 11, Vector2.One, Lit(wall));
+        var panels = ShadedGrid.Build("panels", new Vector3(-7, 0, WallZ - 0.02f), new Vector3(14, 0, 0), new Vector3(0, PanelTop, 0), 14, 1, Vector2.One, Lit(darkWood));
+        var plaster = ShadedGrid.Build("wall", new Vector3(-7, PanelTop, WallZ), new Vector3(14, 0, 0), new Vector3(0, 6.5f - PanelTop, 0), 14, 6, Vector2.One, Lit(wall));
         pieces.Mesh(panels, Vector3.Zero, Color.White).Mesh(plaster, Vector3.Zero, Color.White);
     }
 

@@ -13,7 +13,7 @@ public static class SettingsPanel
     public static SettingsScreen Add(SceneObject canvas)
     {
         // Nine rows and the two buttons within the shortest screen (576 units high at 16:9).
-        var panel = UiKit.Card(canvas, Name, new Vector2(SettingsWidth, 570), "Settings", titleSize: 40).Object;
+        var panel = UiKit.Card(canvas, Name, new Vector2(SettingsWidth, 570), "Settings", titleSize: 38).Object;
         var screen = panel.AddComponent<SettingsScreen>();
 
         Label(panel, SettingsWidth, Row(0), "Sound volume");
@@ -114,8 +114,8 @@ public static class SettingsPanel
         UiKit.Text(panel, "Label", new Vector2(-cardWidth * 0.5f + Margin + width * 0.5f, y), text, 26, UiPalette.Ink, width, align: TextAlign.Left);
     }
 
-    /// <summary>The height of the settings card's row, from the top: nine rows of 46 leave room for the title and the buttons.</summary>
-    static float Row(int index) => 190 - index * 46;
+    /// <summary>The height of the settings card's row, from the top: nine rows of 45 leave room for the title and the buttons.</summary>
+    static float Row(int index) => 186 - index * 45;
 
     static void Small(SceneObject panel, string name, Vector2 at, string label, SettingsScreen screen, string method) =>
         UiKit.CardButton(panel, name, at, new Vector2(StepWidth, RowHeight), label, fontSize: 30).OnClick.Add(screen, method);
