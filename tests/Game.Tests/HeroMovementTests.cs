@@ -291,19 +291,29 @@ public class HeroMovementTests
         w.Step(5);
         w.Device.TouchEnd(0);
         w.Step(15);
-        w.G.Stralyaet();
-        var star = w.Find("zvezdaSnarad(Clone)");
-        Assert.NotNull(star);
-        var e = star.Node.EulerAngles;
-        Assert.Equal(yaw, e.Y, 1);
-        Assert.Equal(5f, e.Z, 1);
-        var x = star.Node.Position.X;
-        w.Step();
-        w.Step(10);
-        Assert.True((star.Node.Position.X - x) * (right ? 1 : -1) > 1f, "flies off");
-        w.Step(90);
-        Assert.True(star.IsDestroyed);
-        Assert.Equal(2, GoGoTolo.zvezdochki);
+        // The second throw gets the star of the first back: it must fly as the first did, not go on from where it stopped.
+        SceneObject first = null;
+        for (var throwNumber = 1; throwNumber <= 2; throwNumber++)
+        {
+            w.G.Stralyaet();
+            var star = w.Find("zvezdaSnarad(Clone)");
+            Assert.NotNull(star);
+            if (throwNumber == 1) first = star;
+            else Assert.Same(first, star);
+            var e = star.Node.EulerAngles;
+            Assert.Equal(yaw, e.Y, 1);
+            Assert.Equal(5f, e.Z, 1);
+            Assert.False(star.GetComponent<BoxShape>().Enabled, "no contact in its first moment");
+            var x = star.Node.Position.X;
+            w.Step();
+            w.Step(10);
+            Assert.True((star.Node.Position.X - x) * (right ? 1 : -1) > 1f, "flies off");
+            Assert.True(star.GetComponent<BoxShape>().Enabled);
+            w.Step(90);
+            Assert.False(star.ActiveSelf, "gone");
+            Assert.Null(w.Find("zvezdaSnarad(Clone)"));
+            Assert.Equal(3 - throwNumber, GoGoTolo.zvezdochki);
+        }
     }
 
     [Theory]

@@ -2,12 +2,18 @@ using KarvoTolo.Platform;
 
 namespace KarvoTolo.Game;
 
-/// <summary>The caterpillar's spit: flies level for a moment, then also drops, and goes on the first contact.</summary>
+/// <summary>
+/// The caterpillar's spit: flies level for a moment, then also drops, and goes on the first contact.
+/// The caterpillar spits the same few again and again, so each flight starts here.
+/// </summary>
 public class guseneca_plevok : Component
 {
     const float Speed = 6f;
+    const float Rovno = 0.37f;
 
-    float vklProverku = 0.37f;
+    float vklProverku;
+
+    protected override void Start() => vklProverku = Rovno;
 
     protected override void Update()
     {
@@ -23,7 +29,7 @@ public class guseneca_plevok : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        Destroy(Object, 0.1f);
+        SwitchOff(Object, 0.1f);
         GetComponent<RigidBody>().IsKinematic = true;
     }
 }

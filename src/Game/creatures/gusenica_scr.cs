@@ -13,6 +13,10 @@ public class gusenica_scr : Component
     public Node plevok;
     public float destrPlu = 6f;
     Node plevokPos;
+    Pool spits;
+
+    /// <summary>A spit every two seconds lives at most six: three copies are all it ever needs.</summary>
+    protected override void Prepare() => spits = new Pool(Engine, plevok.Object, 3);
 
     protected override void Start()
     {
@@ -32,7 +36,7 @@ public class gusenica_scr : Component
     /// <summary>One spit from the mouth, gone after its lifetime whatever happens to it.</summary>
     public void Vistrel()
     {
-        var spit = Instantiate(plevok.Object, plevokPos.Position, Quaternion.Identity);
-        Destroy(spit, destrPlu);
+        spits ??= new Pool(Engine, plevok.Object, 1);
+        spits.Take(plevokPos.Position, Quaternion.Identity, destrPlu);
     }
 }

@@ -170,7 +170,7 @@ public partial class GoGoTolo
     void Vistrel()
     {
         var rotation = Euler.ToQuaternion(0f, right ? 0f : 180f, 5f);
-        var star = Instantiate(snarad_zvezda.Object, zvezdaPos.Position, rotation);
-        Destroy(star, 2f);
+        stars ??= new Pool(Engine, snarad_zvezda.Object, StarsReady);
+        stars.Take(zvezdaPos.Position, rotation, StarLife);
     }
 }

@@ -25,6 +25,9 @@ public partial class GoGoTolo : Component
     const float DeadZone = 0.1f;
     const float JumpGrace = 0.1f;
     const int MaxStars = 300;
+    const float StarLife = 2f;
+    // A star is out for two seconds: more than a few in the air at once takes a very quick thumb.
+    const int StarsReady = 4;
     const float FallY = -9f;
 
     RigidBody controller;
@@ -40,6 +43,7 @@ public partial class GoGoTolo : Component
     float otklon;
     public Node snarad_zvezda;
     public Node zvezdaPos;
+    Pool stars;
     bool right = true;
     bool nachaloBega;
     bool vPolete;
@@ -84,6 +88,7 @@ public partial class GoGoTolo : Component
 
     protected override void Start()
     {
+        stars = new Pool(Engine, snarad_zvezda.Object, StarsReady);
         starsNumbers = Find(Names.StarsNumbers).GetComponent<UiText>();
         starsNumbers.Text = Number(zvezdochki);
         if (Find(Names.Koleso) != null) posCamToPers = 1f;

@@ -5,17 +5,21 @@ namespace KarvoTolo.Game;
 
 /// <summary>
 /// The thrown star: flies off spinning, switches its collision shape on a moment after the throw,
-/// and hurts the creature it hits.
+/// and hurts the creature it hits. The hero throws the same few stars again and again, so all of
+/// a throw starts here.
 /// </summary>
 public class zvezda : Component
 {
-    float doNachala = 0.03f;
+    const float Bezopasno = 0.03f;
+
+    float doNachala;
     BoxShape coll;
     AudioSource audioSo;
     public AudioClip naVragaHit;
 
     protected override void Start()
     {
+        doNachala = Bezopasno;
         audioSo = Find(Names.MainCamera).GetComponent<AudioSource>();
         coll = GetComponent<BoxShape>();
         var body = GetComponent<RigidBody>();

@@ -39,6 +39,11 @@ public abstract class Component
     internal bool Destroyed;
     internal bool InUpdateList;
 
+    /// <summary>
+    /// At the scene's load, whether the object is switched on or not: makes ready what play will
+    /// need (copies to hand out, buffers), so nothing is built while the level is played.
+    /// </summary>
+    protected internal virtual void Prepare() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }
@@ -82,6 +87,7 @@ public abstract class Component
     public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation) => Engine.Instantiate(template, position, rotation);
     public void Destroy(SceneObject obj, float delaySeconds = 0f) => Engine.Destroy(obj, delaySeconds);
     public void Destroy(Component component) => Engine.Destroy(component);
+    public void SwitchOff(SceneObject obj, float delaySeconds = 0f) => Engine.SwitchOff(obj, delaySeconds);
     public SceneObject Find(string name) => Engine.Find(name);
     public T FindComponent<T>() where T : class => Engine.FindComponent<T>();
 

@@ -17,6 +17,7 @@ public sealed class Engine : IDisposable
     bool animating;
     readonly List<SceneObject> removals = new();
     readonly List<(SceneObject obj, double due)> delayedRemovals = new();
+    readonly List<SceneObject> switchOffs = new();
     readonly Scene persistent;
 
     public Engine(SceneRegistry registry, EngineOptions options = null)
@@ -312,6 +313,19 @@ public sealed class Engine : IDisposable
         removals.Add(obj);
     }
 
+    /// <summary>
+    /// Switches an object off at the end of this frame, or after a delay in scaled seconds, where
+    /// Destroy would have removed it, so it can be used again; the earliest time asked for stands.
+    /// </summary>
+    public void SwitchOff(SceneObject obj, float delaySeconds = 0f)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        var due = Time.Time + Math.Max(0f, delaySeconds);
+        if (obj.SwitchOffDue <= due) return;
+        if (double.IsPositiveInfinity(obj.SwitchOffDue)) switchOffs.Add(obj);
+        obj.SwitchOffDue = due;
+    }
+
     /// <summary>Removes one component at once (its disable and destroy steps run now).</summary>
     public void Destroy(Component c)
     {
@@ -342,9 +356,30 @@ public sealed class Engine : IDisposable
 
     void RunRemovals()
     {
+        RunSwitchOffs();
         for (var i = 0; i < removals.Count; i++) DestroyNow(removals[i]);
         removals.Clear();
         updateList.RemoveAll(static c => c.Destroyed);
+    }
+
+    void RunSwitchOffs()
+    {
+        if (switchOffs.Count == 0) return;
+        var now = Time.Time + 1e-7;
+        var kept = 0;
+        // By index with the count read each time: a component switched off may ask for more.
+        for (var i = 0; i < switchOffs.Count; i++)
+        {
+            var obj = switchOffs[i];
+            if (!obj.IsDestroyed && obj.SwitchOffDue > now)
+            {
+                switchOffs[kept++] = obj;
+                continue;
+            }
+            obj.SwitchOffDue = double.PositiveInfinity;
+            if (!obj.IsDestroyed) obj.SetActive(false);
+        }
+        switchOffs.RemoveRange(kept, switchOffs.Count - kept);
     }
 
     /// <summary>
@@ -358,11 +393,15 @@ public sealed class Engine : IDisposable
         for (var i = 0; i < roots.Count; i++) PrepareTree(roots[i]);
     }
 
-    static void PrepareTree(SceneObject obj)
+    void PrepareTree(SceneObject obj)
     {
         var list = obj.Components;
         for (var i = 0; i < list.Count; i++)
-            if (list[i] is ParticleEffect effect) effect.EnsureCapacity();
+        {
+            var c = list[i];
+            try { c.Prepare(); }
+            catch (Exception e) { Fault(c, "Prepare", e); }
+        }
         for (var i = 0; i < obj.Node.ChildCount; i++) PrepareTree(obj.Node.GetChild(i).Object);
     }
 

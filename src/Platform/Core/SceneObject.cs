@@ -26,6 +26,8 @@ public sealed class SceneObject
     public Engine Engine => Scene?.Engine;
     public bool IsDestroyed { get; internal set; }
     internal bool RemovalPending { get; set; }
+    /// <summary>When a switch-off asked for falls due (scaled seconds), or infinity when none is.</summary>
+    internal double SwitchOffDue { get; set; } = double.PositiveInfinity;
 
     /// <summary>Layer 0..31, used by ray-cast masks.</summary>
     public int Layer

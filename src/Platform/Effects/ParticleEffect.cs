@@ -128,6 +128,8 @@ public sealed class ParticleEffect : Component, IAnimated
         }
     }
 
+    protected internal override void Prepare() => EnsureCapacity();
+
     /// <summary>Sizes the particle buffers ahead, at the scene's load, so the first burst in play makes no garbage.</summary>
     internal void EnsureCapacity()
     {

@@ -456,7 +456,8 @@ public sealed class PhysicsWorld
         for (var i = 0; i < scene.Roots.Count; i++) Prepare(scene.Roots[i]);
     }
 
-    void Prepare(SceneObject obj)
+    /// <summary>The same for one switched-off object and its children (a copy made to be handed out later).</summary>
+    internal void Prepare(SceneObject obj)
     {
         if (!obj.ActiveInHierarchy && !obj.IsDestroyed)
         {

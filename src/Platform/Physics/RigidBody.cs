@@ -355,9 +355,22 @@ public sealed class RigidBody : Component
         pending = false;
     }
 
+    /// <summary>A switched-off copy made ready to go again: its template's settings and motion, no force waiting.</summary>
+    internal void ResetTo(RigidBody template)
+    {
+        CopySettings(template);
+        ClearPending();
+        carrySteps = 0;
+    }
+
     protected internal override void CopyFrom(Component source, CloneMap map)
     {
-        var b = (RigidBody)source;
+        CopySettings((RigidBody)source);
+        base.CopyFrom(source, map);
+    }
+
+    void CopySettings(RigidBody b)
+    {
         mass = b.mass;
         drag = b.drag;
         angularDrag = b.angularDrag;
@@ -369,6 +382,5 @@ public sealed class RigidBody : Component
         interpolate = b.interpolate;
         velocity = b.Velocity;
         angularVelocity = b.AngularVelocity;
-        base.CopyFrom(source, map);
     }
 }

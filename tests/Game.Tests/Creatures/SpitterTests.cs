@@ -36,22 +36,29 @@ public class SpitterTests
         // A caterpillar on a high ledge spits over the open meadow.
         using var w = new World(Zoo.Level("g = caterpillar", "...............................g", "..............................==", "..............................==", "..............................==")).Started(1);
         var mouth = w.Engine.Find("rot").Node;
-        Assert.True(w.StepUntil(() => w.Engine.Find("plevok(Clone)") != null, 3 * Second), "spits");
-        var spit = w.Engine.Find("plevok(Clone)");
-        var body = spit.GetComponent<RigidBody>();
-        var start = spit.Node.Position;
-        Assert.Equal(mouth.Position.X, start.X, 0.2f);
-        w.Step(17);
-        Assert.True(body.IsKinematic, "level for 0.37 s");
-        Assert.Equal(start.Y, spit.Node.Position.Y, 0.001f);
-        Assert.Equal(-6f * 17 / Second, spit.Node.Position.X - start.X, 0.05f);
-        w.Step(2);
-        Assert.False(body.IsKinematic, "then it drops");
-        Assert.True(w.StepUntil(() => body.IsKinematic, Second), "touches the ground");
-        w.Step(4);
-        Assert.False(spit.IsDestroyed);
-        w.Step(2);
-        Assert.True(spit.IsDestroyed, "gone 0.1 s after the contact");
+        // The next spit is the first one back: it must fly level again, not fall from the mouth.
+        SceneObject first = null;
+        for (var spitNumber = 1; spitNumber <= 2; spitNumber++)
+        {
+            Assert.True(w.StepUntil(() => w.Engine.Find("plevok(Clone)") != null, 3 * Second), "spits");
+            var spit = w.Engine.Find("plevok(Clone)");
+            if (spitNumber == 1) first = spit;
+            else Assert.Same(first, spit);
+            var body = spit.GetComponent<RigidBody>();
+            var start = spit.Node.Position;
+            Assert.Equal(mouth.Position.X, start.X, 0.2f);
+            w.Step(17);
+            Assert.True(body.IsKinematic, "level for 0.37 s");
+            Assert.Equal(start.Y, spit.Node.Position.Y, 0.001f);
+            Assert.Equal(-6f * 17 / Second, spit.Node.Position.X - start.X, 0.05f);
+            w.Step(2);
+            Assert.False(body.IsKinematic, "then it drops");
+            Assert.True(w.StepUntil(() => body.IsKinematic, Second), "touches the ground");
+            w.Step(4);
+            Assert.True(spit.ActiveSelf);
+            w.Step(2);
+            Assert.False(spit.ActiveSelf, "gone 0.1 s after the contact");
+        }
     }
 
     [Fact]
@@ -64,9 +71,9 @@ public class SpitterTests
         var spit = w.Engine.Find("plevok(Clone)");
         spit.GetComponent<guseneca_plevok>().Enabled = false;
         w.Step(Second / 2 - 1);
-        Assert.False(spit.IsDestroyed);
+        Assert.True(spit.ActiveSelf);
         w.Step(2);
-        Assert.True(spit.IsDestroyed);
+        Assert.False(spit.ActiveSelf);
     }
 
     [Fact]
