@@ -12,7 +12,7 @@ public static class MazeRoom
 {
     /// <summary>How far the box's top stands above the board's level, and its floor below it: deep enough for the hole shafts of a tilted board.</summary>
     const float BoxTop = 1f, BoxFloor = -6.5f, TableTop = -7f;
-    const float BoxWall = 1.3f, Gap = 0.3f;
+    const float BoxWall = 1.3f, Gap = 0.3f, FloorStrip = 5f;
     const float FloorY = -80f, WallZ = 24f, StripeRepeat = 10f;
 
     /// <summary>Builds the room round a board of the given outer size (world units, centred on the origin).</summary>
@@ -88,7 +88,7 @@ public static class MazeRoom
             },
             p => MathF.Abs(p.X) <= under.X && MathF.Abs(p.Z) <= under.Y);
 
-    /// <summary>The box round the board: four walls from the table to just above the board, a dark floor inside.</summary>
+    /// <summary>The box round the board: four walls from the table to just above the board, a dark floor along them inside.</summary>
     static Mesh Box(Vector2 inner, Vector2 outer)
     {
         var height = BoxTop - TableTop;
@@ -96,14 +96,21 @@ public static class MazeRoom
         var middleY = (BoxTop + TableTop) / 2f;
         Matrix4x4 Slab(float x, float z, float sx, float sz) =>
             Matrix4x4.CreateScale(sx, height, sz) * Matrix4x4.CreateTranslation(x, middleY, z);
+        Matrix4x4 Floor(float x, float z, float sx, float sz) =>
+            Matrix4x4.CreateScale(sx, 0.2f, sz) * Matrix4x4.CreateTranslation(x, BoxFloor, z);
         var edge = new Color(0.95f, 0.95f, 0.95f);
+        var dark = new Color(0.12f, 0.08f, 0.06f);
         return Meshes.Combine(new[]
         {
             (MazeLook.Cube, Slab(0, inner.Y + thickX / 2f, outer.X * 2f, thickX), edge),
             (MazeLook.Cube, Slab(0, -inner.Y - thickX / 2f, outer.X * 2f, thickX), edge),
             (MazeLook.Cube, Slab(inner.X + thickX / 2f, 0, thickX, inner.Y * 2f), edge),
             (MazeLook.Cube, Slab(-inner.X - thickX / 2f, 0, thickX, inner.Y * 2f), edge),
-            (Meshes.Box(Vector3.One), Matrix4x4.CreateScale(inner.X * 2f, 0.2f, inner.Y * 2f) * Matrix4x4.CreateTranslation(0, BoxFloor, 0), new Color(0.12f, 0.08f, 0.06f)),
+            // The dark floor inside shows only down the gap beside the walls (a hole has its own bottom).
+            (MazeLook.Cube, Floor(0, inner.Y - FloorStrip / 2f, inner.X * 2f, FloorStrip), dark),
+            (MazeLook.Cube, Floor(0, -inner.Y + FloorStrip / 2f, inner.X * 2f, FloorStrip), dark),
+            (MazeLook.Cube, Floor(inner.X - FloorStrip / 2f, 0, FloorStrip, inner.Y * 2f), dark),
+            (MazeLook.Cube, Floor(-inner.X + FloorStrip / 2f, 0, FloorStrip, inner.Y * 2f), dark),
         });
     }
 
