@@ -29,6 +29,8 @@ public sealed class ReplayWorld : IDisposable
                 InputDevice = script, EchoLogToConsole = false, Settings = settings, Renderer = drawOn == null ? null : new Borrowed(drawOn),
             });
             settings.ApplyKeys(Engine.Input.Actions, Engine.Log);
+            // Nobody reads what a replayed run played; the list would grow with every sound of it.
+            Engine.Audio.RecordPlayed = false;
             Engine.StartRecordedRun(script);
         }
         finally
