@@ -18,7 +18,9 @@ public sealed class FrameClock
     public float Tick(float realSeconds)
     {
         if (!(realSeconds > 0f)) return 0f;
-        usual = usual == 0 ? realSeconds : usual + (realSeconds - usual) * 0.05;
+        // A stall (a load, a replay watched) says nothing of the usual frame.
+        var sample = Math.Min(realSeconds, 0.1);
+        usual = usual == 0 ? sample : usual + (sample - usual) * 0.05;
         var due = realSeconds + carry;
         var ticks = Math.Max(1, Math.Round(usual / Step));
         if (Math.Abs(due - ticks * Step) > Slack * Step) ticks = Math.Max(1, Math.Round(due / Step));

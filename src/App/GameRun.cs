@@ -59,9 +59,6 @@ public sealed class GameRun
     public int Execute()
     {
         using var stopOnSignal = ListenForStop();
-        var scene = options.Scene ?? GameScenes.StartScene(registry);
-        if (registry.Resolve(scene) == null) return Refuse($"unknown scene '{scene}'; the scenes are {GameScenes.Describe(registry)}");
-
         ScriptedInputDevice script = null;
         if (options.InputPath != null)
         {
@@ -70,6 +67,8 @@ public sealed class GameRun
             if (script.Timeline.Start != null && options.Scene != null)
                 return Refuse($"the input file '{options.InputPath}' is a recorded run, which starts in its own scene; leave out --scene");
         }
+        var scene = options.Scene ?? script?.Timeline.Start?.Scene ?? GameScenes.StartScene(registry);
+        if (registry.Resolve(scene) == null) return Refuse($"unknown scene '{scene}'; the scenes are {GameScenes.Describe(registry)}");
 
         var storePath = Path.GetFullPath(options.StorePath ?? Path.Combine(DataFolder.Default(), DataFolder.StoreFile));
         // A folder named on the command line is a slip of the hand; one in the data folder is set aside by the store.
@@ -105,6 +104,7 @@ public sealed class GameRun
     {
         log.Write($"Karvo Tolo starts in scene '{scene}'");
         var settings = Settings.Load(Path.Combine(folder, DataFolder.SettingsFile), log);
+        if (script?.Timeline.Start != null) settings = settings.Detached();
         if (ownScenes) GameScenes.PrepareAhead();
         // --size tries a window size for this run: windowed, and the settings keep their own.
         var fullScreen = options.Size == null && settings.FullScreen;
@@ -145,10 +145,7 @@ public sealed class GameRun
             Engine.Audio.MasterVolume = settings.Volume / 100f;
             // Only a headless run is looked at afterwards; in a window the list would grow with every sound of the session.
             Engine.Audio.RecordPlayed = window == null;
-            settings.ApplyKeys(Engine.Input.Actions, log);
-            Engine.Input.StickDeadZone = settings.StickDeadZone / 100f;
-            Engine.Input.TouchControlsMode = settings.TouchControls;
-            Engine.Input.MouseTiltSensitivity = settings.MouseTilt / 100f;
+            settings.ApplyInput(Engine.Input, log);
             Engine.Screen.FullScreen = fullScreen;
             Engine.Screen.VerticalSync = settings.VerticalSync;
             if (window != null) Engine.Links.Launcher = Links.StartProcess;
@@ -221,7 +218,7 @@ public sealed class GameRun
     void Watch(GameWindow window, InputTimeline run)
     {
         ReplayWorld replay;
-        try { replay = new ReplayWorld(registry, run, Engine.Settings.Keys, window?.Renderer); }
+        try { replay = new ReplayWorld(registry, run, Engine.Settings, window?.Renderer); }
         catch (ArgumentException e)
         {
             Engine.Log.Error($"the replay cannot be played: {e.Message}");

@@ -139,8 +139,9 @@ public static class UiKit
     /// <summary>
     /// A card, the one look of every panel: paper with a rim and a shadow over a dimmed screen. It is
     /// modal (nothing else takes presses or keys while it shows) and hidden until shown; its buttons
-    /// show an orange focus frame. The title, if any, is its child 0, at the top. A card that is not
-    /// modal is a standing panel: play beside it goes on and nothing is dimmed.
+    /// show an orange focus frame; on a screen too short for it, it shrinks to fit. The title, if any,
+    /// is its child 0, at the top. A card that is not modal is a standing panel: play beside it goes
+    /// on and nothing is dimmed.
     /// </summary>
     public static UiImage Card(SceneObject parent, string name, Vector2 size, string title = null, string titleName = "Title",
         float titleSize = 44f, Color? titleColor = null, bool active = false, bool modal = true)
@@ -149,6 +150,7 @@ public static class UiKit
         (card.Modal, card.Backdrop, card.FocusColor) = (modal, modal ? UiPalette.Dim : Color.Clear, UiPalette.CardFocus);
         (card.BorderColor, card.BorderWidth) = (UiPalette.Rim, CardRim);
         (card.ShadowColor, card.ShadowOffset) = (UiPalette.CardShadow, new Vector2(0f, -8f));
+        card.Object.AddComponent<KarvoTolo.Game.ShrinksToScreen>();
         if (title != null) Text(card.Object, titleName, new Vector2(0f, CardTop(size, titleSize)), title, titleSize, titleColor ?? UiPalette.Ink, size.X - 60f);
         card.Object.SetActive(active);
         return card;
@@ -181,9 +183,19 @@ public static class UiKit
     }
 
     /// <summary>A short message just under a card, over the dim: it needs no band of the card of its own.</summary>
-    public static UiText UnderCard(SceneObject card, string name, string text = "") =>
-        Text(card, name, new Vector2(0f, -card.GetComponent<UiElement>().Size.Y * 0.5f - 30f), text, 24f, Color.White,
-            card.GetComponent<UiElement>().Size.X, outline: true);
+    public static UiText UnderCard(SceneObject card, string name, string text = "")
+    {
+        var size = card.GetComponent<UiElement>().Size;
+        HangsBelow(card, 45f);
+        return Text(card, name, new Vector2(0f, -size.Y * 0.5f - 30f), text, 24f, Color.White, size.X, outline: true);
+    }
+
+    /// <summary>Something hangs this far under the card: a card shrunk to fit a short screen keeps it in sight.</summary>
+    public static void HangsBelow(SceneObject card, float reach)
+    {
+        var fit = card.GetComponent<KarvoTolo.Game.ShrinksToScreen>();
+        if (fit != null) fit.hangsBelow = MathF.Max(fit.hangsBelow, reach);
+    }
 
     /// <summary>The round "X" in a card's top right corner; back presses it too.</summary>
     public static UiButton CardClose(SceneObject card)

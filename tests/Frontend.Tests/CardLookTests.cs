@@ -1,5 +1,6 @@
 using KarvoTolo.Content;
 using KarvoTolo.Content.Frontend;
+using KarvoTolo.Game;
 using KarvoTolo.Platform;
 using KarvoTolo.TestKit;
 using Xunit;
@@ -45,23 +46,37 @@ public class CardLookTests
     }
 
     [Theory]
-    [InlineData("0")]
-    [InlineData("1")]
-    [InlineData("23")]
-    [InlineData("maze_campaign")]
-    public void Every_card_fits_a_wide_screen_and_keeps_its_buttons_apart_and_within_it(string scene)
+    [InlineData("0", 1280, 720)]
+    [InlineData("1", 1280, 720)]
+    [InlineData("23", 1280, 720)]
+    [InlineData("maze_campaign", 1280, 720)]
+    [InlineData("0", 2560, 1080)]
+    [InlineData("1", 2560, 1080)]
+    [InlineData("23", 2560, 1080)]
+    [InlineData("maze_campaign", 2560, 1080)]
+    public void Every_card_fits_the_screen_and_keeps_its_buttons_apart_and_within_it(string scene, int width, int height)
     {
-        using var world = new Headless(GameScenes.Build(), scene, prepare: e => e.Store.SetInt(KarvoTolo.Game.SavedKeys.FirstRaz, 1));
-        world.SetScreen(1280, 720);
+        // Nothing shown at the start (tutorial, hint card) covers the cards looked at one by one.
+        using var world = new Headless(GameScenes.Build(), scene, prepare: e =>
+        {
+            foreach (var key in new[] { SavedKeys.FirstRaz, SavedKeys.Obuchenie1, SavedKeys.BonusHint(1), SavedKeys.BonusHint(2), SavedKeys.BonusHint(3) })
+                e.Store.SetInt(key, 1);
+        });
+        world.SetScreen(width, height);
         world.Step();
         var ui = world.Engine.Ui;
         var screen = new UiRect(-512f, -ui.ReferenceHeight / 2f, 1024f, ui.ReferenceHeight);
-        foreach (var modal in world.Scene.Roots.SelectMany(Elements).Where(e => e.Modal))
+        foreach (var modal in world.Scene.Roots.SelectMany(Elements).Where(e => e.Modal).ToList())
         {
             var card = CardOf(modal);
-            var frame = ui.GetRect(card);
             var name = card.Object.Name == "Card" ? modal.Object.Name : card.Object.Name;
-            Assert.True(Within(frame, screen), $"the card {name} {frame} leaves the 16:9 screen {screen}");
+            var shown = Show(card.Object);
+            // Long enough for a lost card's drop to land.
+            world.Step(40);
+            var frame = ui.GetRect(card);
+            Assert.True(Within(frame, screen), $"the card {name} {frame} leaves the {width}x{height} screen {screen}");
+            foreach (var part in Elements(card.Object).Where(e => e.Object.ActiveInHierarchy))
+                Assert.True(Within(ui.GetRect(part), screen), $"{part.Object.Name} of the card {name} leaves the {width}x{height} screen");
             // What hangs beside a card (a message, the rate button) lies wholly outside it.
             var parts = Elements(card.Object).Where(e => e != card && e is UiButton or UiImage).ToList();
             foreach (var part in parts)
@@ -74,7 +89,21 @@ public class CardLookTests
                 for (var b = a + 1; b < buttons.Count; b++)
                     Assert.False(Overlap(ui.GetRect(buttons[a]), ui.GetRect(buttons[b])),
                         $"on the card {name}, {buttons[a].Object.Name} and {buttons[b].Object.Name} overlap");
+            foreach (var o in shown) o.SetActive(false);
         }
+    }
+
+    /// <summary>Shows the object and every hidden object above it; returns those it showed.</summary>
+    static List<SceneObject> Show(SceneObject obj)
+    {
+        var shown = new List<SceneObject>();
+        for (var n = obj.Node; n != null; n = n.Parent)
+            if (!n.Object.ActiveSelf)
+            {
+                n.Object.SetActive(true);
+                shown.Add(n.Object);
+            }
+        return shown;
     }
 
     static bool Within(UiRect inner, UiRect outer) =>

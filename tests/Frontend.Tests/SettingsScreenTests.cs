@@ -83,6 +83,59 @@ public class SettingsScreenTests
     }
 
     [Fact]
+    public void The_pad_walks_every_settings_row_and_changes_it_and_keys_walk_the_controls_rows()
+    {
+        using var world = new FrontWorld(store: new Dictionary<string, int> { ["firstRaz"] = 1, ["vozrast"] = 20, ["proideno"] = 3 });
+        world.Step();
+        var screen = world.FindAny("Settings").GetComponent<SettingsScreen>();
+        world.Click("SettingsButton");
+        world.Step();
+        void Pad(PadButton button)
+        {
+            world.Input.Press(button);
+            world.Step();
+            world.Input.Release(button);
+            world.Step();
+        }
+        var rows = new (string button, UiText value)[]
+        {
+            ("FullScreen", screen.fullScreenText), ("VerticalSync", screen.verticalSyncText), ("Quality", screen.qualityText),
+            ("MazeSymbols", screen.mazeSymbolsText), ("GameSpeed", screen.gameSpeedText), ("TiltDamping", screen.tiltDampingText),
+            ("InfiniteLives", screen.infiniteLivesText), ("Ghost", screen.ghostText),
+        };
+        Assert.Equal("Quieter", world.Engine.Ui.Focused.Name);
+        Pad(PadButton.A);
+        Assert.Equal("90 %", screen.volumeText.Text);
+        foreach (var (button, value) in rows)
+        {
+            Pad(PadButton.DPadDown);
+            Assert.Equal(button, world.Engine.Ui.Focused.Name);
+            var before = value.Text;
+            Pad(PadButton.A);
+            Assert.NotEqual(before, value.Text);
+        }
+        Pad(PadButton.DPadDown);
+        Assert.Equal("Done", world.Engine.Ui.Focused.Name);
+        Pad(PadButton.DPadLeft);
+        Assert.Equal("ControlsButton", world.Engine.Ui.Focused.Name);
+        Pad(PadButton.A);
+
+        var controls = world.FindAny("Controls").GetComponent<ControlsScreen>();
+        Assert.Same(controls.GetComponent<UiElement>(), world.Engine.Ui.TopModal);
+        Assert.Equal("TouchControls", world.Engine.Ui.Focused.Name);
+        var touch = controls.touchText.Text;
+        Tap(world, Key.Enter);
+        Assert.NotEqual(touch, controls.touchText.Text);
+        for (var i = 0; i < ActionMap.Remappable.Length; i++)
+        {
+            Tap(world, Key.Down);
+            Assert.Equal("Key" + i, world.Engine.Ui.Focused.Name);
+        }
+        Tap(world, Key.Down);
+        Assert.Equal("Done", world.Engine.Ui.Focused.Name);
+    }
+
+    [Fact]
     public void The_controls_card_gives_an_action_the_next_key_refuses_a_taken_one_and_restores_the_defaults()
     {
         using var world = new FrontWorld(store: new Dictionary<string, int> { ["firstRaz"] = 1, ["vozrast"] = 20, ["proideno"] = 3 });

@@ -43,11 +43,18 @@ public class HeroInSightTests
         var face = Drawn(w.Find("Dekor").Node, v => MathF.Abs(v.X - side) < 0.01f && v.Y > hero.Y - 0.5f && v.Y < hero.Y + 0.6f)
             .Select(p => camera.WorldToScreenPoint(p).X);
         var edge = right ? face.Min() : face.Max();
-        var figure = Drawn(w.Hero.Node, _ => true);
-        var covered = figure.Where(p => right ? camera.WorldToScreenPoint(p).X > edge : camera.WorldToScreenPoint(p).X < edge).ToList();
+        var covered = Drawn(w.Hero.Node, _ => true).Where(p => right ? camera.WorldToScreenPoint(p).X > edge : camera.WorldToScreenPoint(p).X < edge).ToList();
         // Running on the spot, the tips of his hands and shoes may swing up to the face; his head and body never go behind it.
         Assert.True(covered.All(p => p.Y < hero.Y), $"{covered.Count(p => p.Y >= hero.Y)} points of his head and body are behind the step's face");
-        Assert.True(covered.Count < figure.Count / 50, $"{covered.Count} of his {figure.Count} points are behind the step's face");
+    }
+
+    [Fact]
+    public void Every_drawn_part_of_the_hero_in_a_level_shows_through_what_stands_before_it()
+    {
+        using var w = new World(Steps).Started();
+        var parts = w.Hero.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        Assert.NotEmpty(parts);
+        Assert.All(parts, p => Assert.True(p.ShowsThrough, $"'{p.Object.Name}' of the hero does not show through"));
     }
 
     /// <summary>The world positions of the vertices drawn under a node that pass the filter.</summary>

@@ -129,6 +129,19 @@ public class LevelLoaderTests
     }
 
     [Fact]
+    public void An_axe_over_a_pit_has_its_post_carried_down_to_the_ground_below()
+    {
+        const string level = Head + "a = axe\n[grid]\n...a.a.\n.......\n.......\n.0....F\n###.###\n#######\n";
+        using var w = new World(level);
+        var axes = new List<Node>();
+        w.Scene.ForEachObject(o => { if (o.Name == "toporStoika(Clone)") axes.Add(o.Node); });
+        var overPit = Assert.Single(axes, a => a.Position.X == 3f).Find("stoikaNiz").Object;
+        Assert.Null(Assert.Single(axes, a => a.Position.X == 5f).Find("stoikaNiz"));
+        // Down to the top of the bottom row, at -2.
+        Assert.Equal(-2f, overPit.GetComponent<MeshRenderer>().Mesh.Vertices.Min(v => overPit.Node.TransformPoint(v).Y), 0.01f);
+    }
+
+    [Fact]
     public void Settings_reach_the_placed_objects()
     {
         const string level = Head + "b = box isBurger=false\n^ = spikes tag=riba_zubi\n[grid]\n.0.b^.F\n#######\n[objects]\n3,1 name=special\n";

@@ -110,14 +110,14 @@ public class RecordedRunTests
     }
 
     [Fact]
-    public void Watch_replay_on_the_win_panel_plays_the_run_again_and_the_game_comes_back_to_the_panel()
+    public void Watch_replay_on_the_win_panel_plays_the_run_again_back_to_the_panel_and_Save_replay_keeps_a_copy()
     {
         var folder = Path.Combine(Path.GetTempPath(), "karvotolo-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "store.json"), "{ \"obuchenie1\": 1 }");
-        // Level 1 won, then a click on "Watch replay" (at the middle of the screen's width, below the other buttons).
+        // Level 1 won, then a click on "Watch replay" and, back on the panel, on "Save replay" (below the other buttons).
         var input = Path.Combine(folder, "watch.input");
-        File.WriteAllText(input, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input")) + "1460 tap 640 563\n");
+        File.WriteAllText(input, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input")) + "1460 tap 515 526\n1470 tap 765 526\n");
         var errors = new StringWriter();
         var run = new KarvoTolo.App.GameRun(KarvoTolo.App.CommandLine.Parse(new[] { "--headless", "--scene", "1", "--input", input, "--frames", "3300",
             "--dt", "0.0166667", "--seed", "1", "--store", Path.Combine(folder, "store.json") }, out _), errors);
@@ -130,6 +130,10 @@ public class RecordedRunTests
         Assert.NotNull(run.Engine.Find("viigrash"));
         Assert.Equal(3300, run.FramesRun);
         Assert.Null(run.Engine.Runs.WatchRequest);
+        var saved = Assert.Single(Directory.GetFiles(Path.Combine(folder, "replays")));
+        Assert.Matches(@"level01-\d{4}-\d\d-\d\d_\d\d-\d\d-\d\d\.input$", saved);
+        Assert.Equal(File.ReadAllText(Path.Combine(folder, "runs", "level01-last.input")), File.ReadAllText(saved));
+        Assert.Equal("Replay saved: " + saved, run.Engine.Find("soobshenie").GetComponent<UiText>().Text);
         Directory.Delete(folder, recursive: true);
     }
 
@@ -177,7 +181,7 @@ public class RecordedRunTests
         w.Step(2);
         var last = w.Engine.Runs.Load("level01-last");
 
-        using var again = new ReplayWorld(w.Registry, last, w.Engine.Settings.Keys);
+        using var again = new ReplayWorld(w.Registry, last, w.Engine.Settings);
         var shown = new List<int>();
         for (var frame = 1; frame <= lost; frame++)
         {
@@ -186,5 +190,76 @@ public class RecordedRunTests
         }
         Assert.Equal(adverts, shown);
         Assert.Equal(w.Find("Main Camera").Node.Position, again.Engine.Find("Main Camera").Node.Position);
+    }
+
+    /// <summary>Hands that play one timeline, then another from its first frame.</summary>
+    sealed class Swappable(ScriptedInputDevice first) : IInputDevice
+    {
+        public ScriptedInputDevice Script { get; set; } = first;
+        public void Poll(InputState state) => Script.Poll(state);
+    }
+
+    [Fact]
+    public void The_ghost_runs_on_through_a_life_lost_after_a_checkpoint_and_starts_again_with_a_new_run()
+    {
+        var hands = new Swappable(Script("level01-finish.input"));
+        using var w = new World(input: hands);
+        Assert.True(FramesUntil(w, () => Won(w.Engine), 60 * 40) > 0);
+        w.Step(2);
+
+        hands.Script = Script("level01-lose.input");
+        (GoGoTolo.ostalosHP, save_optimisations.nomerPoint, GoGoTolo.coins) = (3, 0, 0);
+        w.Engine.Scenes.LoadNow("1");
+        w.Step();
+        var ghost = Ghost.Running;
+        Assert.NotNull(ghost);
+        Assert.True(w.StepUntil(() => GoGoTolo.ostalosHP == 2, 60 * 20), "a life is lost");
+        Assert.True(save_optimisations.nomerPoint > 0, "after a checkpoint");
+        var before = ghost.RunTime;
+        Assert.True(w.StepUntil(() => w.Hero != null && World.Field<Node>(w.G, "luch") != null, 200), "the level is built again with a new hero");
+        w.Step(10);
+        Assert.Same(ghost, Ghost.Running);
+        Assert.True(ghost.RunTime > before, "the ghost went on");
+        Assert.Equal(w.Engine.Time.PlayTime - w.Engine.Recorder.Start.PlayTime, ghost.RunTime, 6);
+
+        // "Try again" starts a new run from the level's start, and a new ghost with it.
+        (GoGoTolo.ostalosHP, save_optimisations.nomerPoint) = (3, 0);
+        w.Engine.Scenes.LoadNow("1");
+        w.Step();
+        Assert.NotSame(ghost, Ghost.Running);
+        Assert.True(Ghost.Running.RunTime < 0.1);
+    }
+
+    [Fact]
+    public void A_game_speed_changed_mid_run_on_the_settings_card_plays_back_alike_and_the_players_settings_stay()
+    {
+        using var w = new World();
+        void Click(string name) => w.Click(w.Find(name).GetComponent<UiElement>());
+        w.Hands.Press(Key.Right);
+        w.Step(60);
+        Click("pauza");
+        Click("nastroiki");
+        Click("GameSpeed");
+        Click("Done");
+        Click("prodoljit");
+        w.Step(120);
+        Assert.Equal(0.9f, w.Engine.Time.Speed);
+        var frames = w.Engine.Recorder.Frames;
+        var where = w.HeroPosition;
+
+        var folder = Path.Combine(Path.GetTempPath(), "karvotolo-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "run.input"), w.Engine.Recorder.Text("mid-run speed"));
+        File.WriteAllText(Path.Combine(folder, "settings.json"), "{ \"gameSpeed\": 100 }\n");
+        Statics.Reset();
+        var errors = new StringWriter();
+        var run = new KarvoTolo.App.GameRun(KarvoTolo.App.CommandLine.Parse(new[] { "--headless", "--input", Path.Combine(folder, "run.input"),
+            "--frames", frames.ToString(), "--store", Path.Combine(folder, "store.json") }, out _), errors);
+        Assert.Equal(0, run.Execute());
+        Assert.Equal("", errors.ToString());
+        Assert.Equal(0.9f, run.Engine.Time.Speed);
+        Assert.Equal(where, run.Engine.Find("KarvoTolo(Clone)").Node.Position);
+        Assert.Equal("{ \"gameSpeed\": 100 }\n", File.ReadAllText(Path.Combine(folder, "settings.json")));
+        Directory.Delete(folder, recursive: true);
     }
 }

@@ -51,6 +51,27 @@ public class CampaignMenuTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void Seen_from_the_play_view_the_finish_confetti_starts_on_screen_beside_the_card(int width, int height)
+    {
+        using var c = new Campaign(levels: Campaign.TestLevels(), width: width, height: height);
+        c.ToSelection();
+        c.StartLevel();
+        var ui = c.World.Engine.Ui;
+        var card = ui.GetRect(c.Menus.menufinish.GetComponent<UiElement>());
+        var (left, right) = (ui.ReferenceToScreen(card.Min).X, ui.ReferenceToScreen(card.Max).X);
+        var camera = c.World.Find("Main Camera").GetComponent<Camera>();
+        var moment = c.Menus.menufinish.GetComponent<WinMoment>();
+        foreach (var burst in moment.confetti.GetComponentsInChildren<ParticleEffect>())
+        {
+            var p = camera.WorldToScreenPoint(burst.Node.Position);
+            Assert.True(p.Z > 0 && p.X > 0 && p.X < width && p.Y > 0 && p.Y < height, $"{burst.Object.Name} starts at pixel {p}, off the screen");
+            Assert.True(p.X < left || p.X > right, $"{burst.Object.Name} starts at pixel {p}, behind the card ({left}..{right})");
+        }
+    }
+
+    [Theory]
     [InlineData(new[] { 27f, 40f }, new[] { 2, 2 })]
     [InlineData(new[] { 27f, 40f, 10f }, new[] { 2, 2, 3 })]
     [InlineData(new[] { 40f, 40f }, new[] { 1, 1 })]

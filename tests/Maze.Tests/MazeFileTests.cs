@@ -42,6 +42,33 @@ public class MazeFileTests
     }
 
     [Fact]
+    public void A_hole_has_its_rim_only_where_floor_meets_it_and_a_shaft_down_every_open_side()
+    {
+        // The hole at the middle has floor on its left only: walls above, below and to the right.
+        var layout = MazeLoader.Parse("""
+            [maze]
+            [legend]
+            # = wall
+            o = hole
+            R = spawn_red
+            r = finish_red
+            [grid]
+            #######
+            #R.o#r#
+            #######
+            """, "hole.maze", pcControl: true);
+        var pits = All(layout.Board).Single(o => o.Name == "pits");
+        var rim = pits.Node.Find("rims").Object.GetComponent<MeshRenderer>().Mesh;
+        // The hole's cell is the middle of the board, x and z from -0.5 to 0.5.
+        Assert.NotEmpty(rim.Vertices);
+        Assert.All(rim.Vertices, v => Assert.InRange(v.X, -0.71f, -0.49f));
+        var shaft = pits.Node.Find("shaft").Object.GetComponent<MeshRenderer>().Mesh;
+        // Four walls of two quads and a bottom, all inside the hole's cell.
+        Assert.Equal((4 * 2 + 1) * 4, shaft.Vertices.Length);
+        Assert.All(shaft.Vertices, v => Assert.True(MathF.Abs(v.X) <= 0.5f && MathF.Abs(v.Z) <= 0.5f && v.Y <= 0f));
+    }
+
+    [Fact]
     public void A_maze_file_builds_a_tilting_board_with_merged_walls_and_its_parts_in_their_cells()
     {
         var layout = MazeLoader.Parse(Small, "small.maze", pcControl: true);

@@ -180,6 +180,13 @@ public class PlayThroughTests
         Assert.False(flow.menuProigrish.ActiveSelf);
         Assert.True(flow.menuProideno.ActiveSelf);
         Record(world, "bonus1-finish.input");
+
+        // The won panel's "Watch replay" asks for this run, from the start of the maze with its two balls.
+        world.Click(world.Find(KarvoTolo.Content.ReplayButton.Name).GetComponent<UiButton>());
+        var watch = world.Engine.Runs.WatchRequest;
+        Assert.NotNull(watch);
+        Assert.Equal(BonusScene.BuildIndex.ToString(), watch.Start.Scene);
+        Assert.Contains(watch.Start.Values, v => v == ("kolichestvoSharow", 2));
     }
 
     [Fact]

@@ -11,7 +11,9 @@ public class DeterminismTests
         new object[] { "level01-finish.input", "1" },
         // The octopus's stones tumble against one another: the first run seen to differ between processes.
         new object[] { "level12-win.input", "12" },
-        // Runs the game recorded: each starts in its own scene, with its own frame times and random state.
+        // Runs the game recorded (the first in a window, at real frame times): each starts in its own
+        // scene, with its own frame times and random state.
+        new object[] { "level01-window.input", null },
         new object[] { "bonus1-finish.input", null },
         new object[] { "bonus2-finish.input", null },
         new object[] { "bonus3-finish.input", null },

@@ -38,7 +38,6 @@ public static class IntroScene
         });
         cameraMotion.Enabled = false;
 
-        IntroRoom.Build(scene, magicianAt);
         var mag = IntroFigures.BuildMagician(scene, magicianAt);
         var magAnimator = mag.Root.AddComponent(new Animator { Controller = IntroMotion.Magician });
         magAnimator.Enabled = false;
@@ -48,12 +47,14 @@ public static class IntroScene
         var hero = IntroFigures.BuildHero(scene, pile + new Vector3(0.05f, -0.5f, 0), 0.1f);
         var heroAnimator = (Animator)hero.AddComponent(new Animator { Controller = IntroMotion.Hero });
         var easel = IntroFigures.BuildEasel(scene, easelAt);
+        // After the figures: what stands in front is drawn first, and the room behind it is not shaded twice.
+        IntroRoom.Build(scene, magicianAt);
 
         var magic = scene.Create("MagicEffect", pile + new Vector3(0, 0.3f, 0));
         magic.AddComponent(new ParticleEffect
         {
             Color = Color.FromHex("#B388FF").WithAlpha(0.5f), EndColor = Color.FromHex("#40C4FF").WithAlpha(0f),
-            Rate = 45, BurstCount = 25, Speed = 0.9f, Spread = 1f, Gravity = -0.15f, Lifetime = 1.3f, Size = 0.13f,
+            Rate = 45, BurstCount = 25, Speed = 0.9f, Spread = 1f, Gravity = -0.15f, Lifetime = 1.3f, Size = 0.1f,
             Loop = true, PlayOnEnable = true, Glow = true,
         });
         magic.SetActive(false);
@@ -61,7 +62,7 @@ public static class IntroScene
         var sparks = (ParticleEffect)scene.Create("Iskri", pile + new Vector3(0, 0.5f, 0)).AddComponent(new ParticleEffect
         {
             Color = Color.FromHex("#FFD54A"), EndColor = Color.FromHex("#FF5A2A").WithAlpha(0f),
-            BurstCount = 80, Speed = 4.5f, Spread = 1f, Gravity = 0.6f, Lifetime = 1.1f, Size = 0.14f, Glow = true,
+            BurstCount = 80, Speed = 4.5f, Spread = 1f, Gravity = 0.6f, Lifetime = 1.1f, Size = 0.11f, Glow = true,
         });
 
         var ui = Titles(scene);

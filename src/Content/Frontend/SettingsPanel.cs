@@ -13,7 +13,7 @@ public static class SettingsPanel
     public static SettingsScreen Add(SceneObject canvas)
     {
         // Nine rows and the two buttons within the shortest screen (576 units high at 16:9).
-        var panel = UiKit.Card(canvas, Name, new Vector2(SettingsWidth, 570), "Settings", titleSize: 40).Object;
+        var panel = UiKit.Card(canvas, Name, new Vector2(SettingsWidth, 570), "Settings", titleSize: 38).Object;
         var screen = panel.AddComponent<SettingsScreen>();
 
         Label(panel, SettingsWidth, Row(0), "Sound volume");
@@ -64,12 +64,12 @@ public static class SettingsPanel
     {
         var panel = UiKit.Card(canvas, "Controls", new Vector2(ControlsWidth, 480), "Controls", titleSize: 40).Object;
         var screen = panel.AddComponent<ControlsScreen>();
-        Label(panel, ControlsWidth, KeyRow(0), "On-screen controls", 26);
+        Label(panel, ControlsWidth, KeyRow(0), "On-screen controls");
         screen.touchText = KeyButton(panel, "TouchControls", KeyRow(0), screen, nameof(ControlsScreen.NextTouchControls));
         screen.keyTexts = new UiText[ActionMap.Remappable.Length];
         for (var i = 0; i < ActionMap.Remappable.Length; i++)
         {
-            Label(panel, ControlsWidth, KeyRow(i + 1), actionNames[i], 26);
+            Label(panel, ControlsWidth, KeyRow(i + 1), actionNames[i]);
             screen.keyTexts[i] = KeyButton(panel, "Key" + i, KeyRow(i + 1), screen, nameof(ControlsScreen.Listen), i);
         }
         // Said only now and then: under the card, so the card keeps no empty line for it.
@@ -108,14 +108,14 @@ public static class SettingsPanel
     public static void Opens(UiButton button, SettingsScreen screen) => button.OnClick.Add(screen, nameof(SettingsScreen.Open));
 
     /// <summary>A row's label, read from the card's left margin.</summary>
-    static void Label(SceneObject panel, float cardWidth, float y, string text, float fontSize = 28)
+    static void Label(SceneObject panel, float cardWidth, float y, string text)
     {
         const float width = 300;
-        UiKit.Text(panel, "Label", new Vector2(-cardWidth * 0.5f + Margin + width * 0.5f, y), text, fontSize, UiPalette.Ink, width, align: TextAlign.Left);
+        UiKit.Text(panel, "Label", new Vector2(-cardWidth * 0.5f + Margin + width * 0.5f, y), text, 26, UiPalette.Ink, width, align: TextAlign.Left);
     }
 
-    /// <summary>The height of the settings card's row, from the top: nine rows of 46 leave room for the title and the buttons.</summary>
-    static float Row(int index) => 190 - index * 46;
+    /// <summary>The height of the settings card's row, from the top: nine rows of 45 leave room for the title and the buttons.</summary>
+    static float Row(int index) => 186 - index * 45;
 
     static void Small(SceneObject panel, string name, Vector2 at, string label, SettingsScreen screen, string method) =>
         UiKit.CardButton(panel, name, at, new Vector2(StepWidth, RowHeight), label, fontSize: 30).OnClick.Add(screen, method);

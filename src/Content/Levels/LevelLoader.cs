@@ -96,6 +96,7 @@ public static class LevelLoader
             if (template.Name == Names.CirkularkaFull) obj.Name = template.Name;
             foreach (var s in entry.Settings) Apply(obj, s);
             foreach (var s in file.SettingsAt(cell.Column, cell.Row)) Apply(obj, s);
+            if (entry.Template == "axe") StandAxe(obj, cell, terrain, bottom);
         }
 
         var ground = Build.Child(struktura, "Zemlya");
@@ -147,6 +148,19 @@ public static class LevelLoader
             Build.Draw(post, Meshes.Cylinder(0.06f, length, 6), Palette.WoodDark);
             return;
         }
+    }
+
+    /// <summary>An axe over a pit has its post carried on down to the ground below, or out of sight, rather than ending in the air.</summary>
+    static void StandAxe(SceneObject axe, GridCell cell, Dictionary<(int, int), string> terrain, float bottom)
+    {
+        // The post's foot stands on the top of the row this far below the hub's.
+        var footRow = cell.Row - (int)(TurningAxeTemplate.PostHeight + 0.5f);
+        if (terrain.ContainsKey((cell.Column, footRow))) return;
+        var row = footRow - 1;
+        while (row >= 0 && !terrain.ContainsKey((cell.Column, row))) row--;
+        var foot = cell.Row + bottom - TurningAxeTemplate.PostHeight;
+        var ground = row >= 0 ? row + bottom + 0.5f : Scenery.Deep;
+        TurningAxeTemplate.LengthenPost(axe, foot - ground);
     }
 
     /// <summary>Which section an object at x belongs to: sections begin a screen ahead of their checkpoint, so switching them is never seen.</summary>

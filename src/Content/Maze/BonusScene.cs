@@ -93,28 +93,28 @@ public static class BonusScene
         UiKit.CardButton(paused, "karta", new Vector2(0, -72), new Vector2(300, 60), "World map").OnClick.Add(menu, nameof(Menuha1.LoadSceneNomer), 0);
         var settings = UiKit.CardButton(paused, "nastroiki", new Vector2(0, -144), new Vector2(300, 60), "Settings");
 
-        var won = UiKit.Card(ui, "menuProideno", new Vector2(520, 390), "Well rolled!", titleSize: 52f).Object;
-        UiKit.CardLine(won, "text", 36, "The maze is solved.", 28f);
-        var wonToMap = UiKit.CardButton(won, "dalshe", new Vector2(0, -88), new Vector2(320, 64), "Back to the map", main: true);
+        var won = UiKit.Card(ui, "menuProideno", new Vector2(520, 364), "Well rolled!", titleSize: 52f).Object;
+        UiKit.CardLine(won, "text", 68, "The maze is solved.", 28f);
+        var wonToMap = UiKit.CardButton(won, "dalshe", new Vector2(0, -56), new Vector2(320, 64), "Back to the map", main: true);
         wonToMap.Shortcuts = [InputAction.Back];
         wonToMap.OnClick.Add(menu, nameof(Menuha1.ViigralUroven));
-        ReplayButton.Add(won, -162, bonusMaze: true);
+        ReplayButton.Add(won, -135, bonusMaze: true);
         var times = scripts.AddComponent<BestTime>();
         (times.winPanel, times.bonusMaze) = (won, true);
-        times.line = UiKit.CardLine(won, "text", -14, "", 24f, soft: true);
+        times.line = UiKit.CardLine(won, "text", 18, "", 24f, soft: true);
         // Confetti from the board's left and right edges, up towards the camera above.
         var edge = largest.X * 0.5f - largest.Y;
         times.countsUp = MazeHud.Celebration(won, times.line, scene, new Vector3(-edge, largest.Y, 0f), new Vector3(edge, largest.Y, 0f));
 
-        var lost = UiKit.Card(ui, "menuProigrish", new Vector2(520, 300), "A ball is lost", titleSize: 52f, titleColor: UiPalette.Lost).Object;
+        var lost = UiKit.Card(ui, "menuProigrish", new Vector2(520, 284), "A ball is lost", titleSize: 52f, titleColor: UiPalette.Lost).Object;
         times.losePanel = lost;
-        var again = UiKit.CardButton(lost, "zanovo", new Vector2(120, -45), new Vector2(210, 60), "Try again", main: true);
+        var again = UiKit.CardButton(lost, "zanovo", new Vector2(120, -13), new Vector2(210, 60), "Try again", main: true);
         (again.IsDefault, again.Shortcuts) = (true, [InputAction.Retry]);
         again.OnClick.Add(menu, nameof(Menuha1.RestartLvl));
-        var lostToMap = UiKit.CardButton(lost, "karta", new Vector2(-120, -45), new Vector2(210, 60), "World map");
+        var lostToMap = UiKit.CardButton(lost, "karta", new Vector2(-120, -13), new Vector2(210, 60), "World map");
         lostToMap.Shortcuts = [InputAction.Back];
         lostToMap.OnClick.Add(menu, nameof(Menuha1.LoadSceneNomer), 0);
-        ReplayButton.Add(lost, -115, bonusMaze: true);
+        ReplayButton.Add(lost, -92, bonusMaze: true);
         lost.AddComponent<LoseMoment>().tone = GameSounds.Get("lose_tone");
 
         SettingsPanel.Opens(settings, SettingsPanel.Add(ui));

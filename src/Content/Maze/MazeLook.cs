@@ -16,7 +16,7 @@ public static class MazeLook
     public static readonly Color RedTileLit = new(1f, 0.2f, 0.15f, 0.85f);
     public static readonly Color BlueTileLit = new(0.25f, 0.55f, 1f, 0.85f);
 
-    static Material board, walls, rim, metal, blade, handle, burnt, tileBase, weight, dark, depth, holeRim, painted;
+    static Material board, walls, rim, metal, burnt, tileBase, dark, depth, holeRim, painted;
     static Mesh cube, ball, disc, ring, sawBlade, kettlebell, axeHead;
 
     public static Material Board => board ??= new Material
@@ -35,11 +35,8 @@ public static class MazeLook
 
     public static Material Rim => rim ??= new Material { Name = "rim", Color = new Color(0.35f, 0.22f, 0.12f) };
     public static Material Metal => metal ??= new Material { Name = "metal", Color = new Color(0.75f, 0.78f, 0.82f) };
-    public static Material Blade => blade ??= new Material { Name = "blade", Color = new Color(0.85f, 0.2f, 0.15f) };
-    public static Material Handle => handle ??= new Material { Name = "handle", Color = new Color(0.45f, 0.28f, 0.14f) };
     public static Material Burnt => burnt ??= new Material { Name = "burnt", Color = new Color(0.12f, 0.1f, 0.1f) };
     public static Material TileBase => tileBase ??= new Material { Name = "tile", Color = new Color(0.8f, 0.78f, 0.72f) };
-    public static Material Weight => weight ??= new Material { Name = "weight", Color = new Color(0.55f, 0.57f, 0.6f) };
     public static Material Dark => dark ??= new Material { Name = "pit", Color = new Color(0.08f, 0.06f, 0.05f) };
     /// <summary>Inside a hole: no sun reaches it, so its shade is all in its vertex colours.</summary>
     public static Material Depth => depth ??= new Material { Name = "depth", Unlit = true };

@@ -25,12 +25,12 @@ public static class MazeRoom
         var table = outer + new Vector2(10f, 7f);
 
         MazeLook.Draw(room.CreateChild("box"), Box(inner, outer), Walnut, shadows: false);
-        var tableTop = Shaded(table, TableTop, 24, 16, new Vector2(0.05f), p => TableLight(p, outer, table));
+        var tableTop = Shaded(table, TableTop, 24, 16, new Vector2(0.05f), p => TableLight(p, outer, table), under: outer);
         MazeLook.Draw(room.CreateChild("table"), tableTop, TableWood, shadows: false);
-        var floor = Shaded(new Vector2(180f, 110f), FloorY, 12, 8, new Vector2(0.02f), p => FloorLight(p, table));
+        var floor = Shaded(new Vector2(180f, 110f), FloorY, 24, 16, new Vector2(0.02f), p => FloorLight(p, table), under: table);
         floor.Name = "floor";
         MazeLook.Draw(room.CreateChild("pol"), floor, Floorboards, shadows: false);
-        MazeLook.Draw(room.CreateChild("stena"), Wall(), Wallpaper, shadows: false);
+        MazeLook.Draw(room.CreateChild("stena"), Wall(table.X), Wallpaper, shadows: false);
         Content.Build.DrawColoured(room.CreateChild("polka"), Shelf(), castShadows: false);
         return room;
     }
@@ -81,9 +81,11 @@ public static class MazeRoom
 
     /// <summary>
     /// A flat grid facing up at height y, each vertex tinted by light(x, z): soft shading for
-    /// the cost of a texture; uv in world units times uvScale.
+    /// the cost of a texture; uv in world units times uvScale. Squares wholly inside the
+    /// rectangle of what stands on it (under, half sizes) are left out: never seen, and a
+    /// software rasteriser would still pay for every pixel of them.
     /// </summary>
-    static Mesh Shaded(Vector2 half, float y, int nx, int nz, Vector2 uvScale, Func<Vector2, float> light)
+    static Mesh Shaded(Vector2 half, float y, int nx, int nz, Vector2 uvScale, Func<Vector2, float> light, Vector2 under)
     {
         var v = new List<Vector3>();
         var uv = new List<Vector2>();
@@ -98,10 +100,12 @@ public static class MazeRoom
                 var k = Math.Clamp(light(p), 0f, 1.2f);
                 colours.Add(new Color(k, k, k));
             }
+        bool Hidden(int k) => MathF.Abs(v[k].X) <= under.X && MathF.Abs(v[k].Z) <= under.Y;
         for (var j = 0; j < nz; j++)
             for (var i = 0; i < nx; i++)
             {
                 var a = j * (nx + 1) + i;
+                if (Hidden(a) && Hidden(a + 1) && Hidden(a + nx + 1) && Hidden(a + nx + 2)) continue;
                 var b = a + nx + 1;
                 // Clockwise seen from above, the renderer's front.
                 t.AddRange(new[] { a, b, a + 1, a + 1, b, b + 1 });
@@ -131,25 +135,40 @@ public static class MazeRoom
         });
     }
 
-    /// <summary>The wall behind the table, facing the player, with a darker skirting at the bottom.</summary>
-    static Mesh Wall()
+    /// <summary>
+    /// The wall behind the table, facing the player: above the table from end to end, below it
+    /// only beside the table, where it is seen (with a darker skirting on the floor).
+    /// </summary>
+    static Mesh Wall(float tableHalfWidth)
     {
-        var paper = Meshes.Box(new Vector3(240f, 140f, 1f));
-        var skirting = Meshes.Box(new Vector3(240f, 6f, 1.6f));
-        var mesh = Meshes.Combine(new[]
+        const float end = 120f, top = 60f;
+        var skirting = Meshes.Box(new Vector3(end - tableHalfWidth, 6f, 1.6f));
+        var skirtingX = (end + tableHalfWidth) / 2f;
+        var brown = new Color(0.45f, 0.32f, 0.24f);
+        return Meshes.Combine(new[]
         {
-            (paper, Matrix4x4.CreateTranslation(0, FloorY + 70f, WallZ + 0.5f), Color.White),
-            (skirting, Matrix4x4.CreateTranslation(0, FloorY + 3f, WallZ), new Color(0.45f, 0.32f, 0.24f)),
+            (Paper(-end, end, TableTop, top), Matrix4x4.Identity, Color.White),
+            (Paper(-end, -tableHalfWidth, FloorY, TableTop), Matrix4x4.Identity, Color.White),
+            (Paper(tableHalfWidth, end, FloorY, TableTop), Matrix4x4.Identity, Color.White),
+            (skirting, Matrix4x4.CreateTranslation(-skirtingX, FloorY + 3f, WallZ - 0.8f), brown),
+            (skirting, Matrix4x4.CreateTranslation(skirtingX, FloorY + 3f, WallZ - 0.8f), brown),
         });
-        ScaleUvs(mesh, 24f);
-        return mesh;
     }
 
-    static void ScaleUvs(Mesh mesh, float k)
+    /// <summary>A stretch of papered wall facing the player, its stripes running on from stretch to stretch.</summary>
+    static Mesh Paper(float x0, float x1, float y0, float y1)
     {
-        var uvs = mesh.Uvs;
-        for (var i = 0; i < uvs.Length; i++) uvs[i] *= k;
+        var corners = new[] { new Vector3(x0, y0, WallZ), new Vector3(x0, y1, WallZ), new Vector3(x1, y1, WallZ), new Vector3(x1, y0, WallZ) };
+        var mesh = new Mesh
+        {
+            Name = "paper",
+            Vertices = corners,
+            Normals = Enumerable.Repeat(-Vector3.UnitZ, 4).ToArray(),
+            Uvs = corners.Select(c => new Vector2(c.X, c.Y) * 0.1f).ToArray(),
+            Triangles = new[] { 0, 1, 2, 0, 2, 3 },
+        };
         mesh.MarkChanged();
+        return mesh;
     }
 
     /// <summary>A plank on two brackets above the table, with books and a potted plant: what a player sees of the wall at 4:3.</summary>

@@ -186,6 +186,8 @@ public sealed class CampaignHud
         {
             var star = Finish.CreateChild("zvez" + (s + 1), new Vector3(-110 + 110 * s, 20 + (s == 1 ? 12 : 0), 0));
             star.AddComponent(new UiImage { Size = new Vector2(96, 96), Picture = MapIcons.Star, ReceivesPointer = false });
+            // The stars won pop up as the card opens.
+            star.AddComponent(new GrowIn { seconds = 0.5f });
             star.SetActive(false);
             Stars[s] = star;
         }
@@ -196,6 +198,8 @@ public sealed class CampaignHud
         Rate.AddComponent(new UiElement { Size = new Vector2(300, 60), ReceivesPointer = false });
         Rate.SetActive(false);
         RateButton = UiKit.CardButton(Rate, "ocenit", Vector2.Zero, new Vector2(260, 56), "Rate the game");
+        // Its foot lies 255 under the card's middle, 85 under its edge.
+        UiKit.HangsBelow(Finish, 85);
         FinishNext.IsDefault = true;
         RateButton.Shortcuts = [InputAction.Retry];
     }

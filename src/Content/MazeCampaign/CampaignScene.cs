@@ -69,8 +69,8 @@ public static class CampaignScene
         (quality.textLow2, quality.textNorm2) = hud.QualityLabels[2];
         var clock = scripts.AddComponent<VremyaUrovna>();
         (clock.tekst, clock.itog) = (hud.Clock, hud.FinishTime);
-        // Beside the lifted board, seen from the play station above.
-        clock.countsUp = MazeHud.Celebration(hud.Finish, hud.FinishTime, scene, new Vector3(-13f, 8f, 13.6f), new Vector3(13f, 8f, 13.6f));
+        // Either side of the lifted board, outside the card as seen from the play station above.
+        clock.countsUp = MazeHud.Celebration(hud.Finish, hud.FinishTime, scene, new Vector3(-20f, 8f, 13.6f), new Vector3(20f, 8f, 13.6f));
         var keys = scripts.AddComponent<KlavishiKampanii>();
         (keys.go, keys.quality, keys.map) = (hud.Go, hud.Quality, hud.Map);
         (keys.start, keys.back, keys.selectionQuality, keys.scrollLeft, keys.scrollRight) = (hud.Start, hud.Back, hud.SelectionQuality, hud.Left, hud.Right);

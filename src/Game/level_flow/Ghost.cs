@@ -47,7 +47,7 @@ public class Ghost : Component
         if (best?.Start == null) return;
         try
         {
-            running = new ReplayWorld(Scenes.Registry, best, Engine.Settings.Keys);
+            running = new ReplayWorld(Scenes.Registry, best, Engine.Settings);
             runningFor = name;
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)

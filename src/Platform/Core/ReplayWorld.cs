@@ -14,13 +14,12 @@ public sealed class ReplayWorld : IDisposable
     readonly int[] host = new int[RunValues.Count];
     bool disposed;
 
-    /// <param name="keys">The player's own keys, which the run was recorded with.</param>
+    /// <param name="settings">The player's settings (keys, touch controls...), which the run was recorded with; a copy is used.</param>
     /// <param name="drawOn">The window's renderer to show the run on (it stays the window's), or null to run unseen.</param>
-    public ReplayWorld(SceneRegistry registry, InputTimeline run, IReadOnlyDictionary<InputAction, Key> keys = null, IRenderer drawOn = null)
+    public ReplayWorld(SceneRegistry registry, InputTimeline run, Settings settings = null, IRenderer drawOn = null)
     {
         script = new ScriptedInputDevice(run);
-        var settings = new Settings();
-        if (keys != null) foreach (var (action, key) in keys) settings.Keys[action] = key;
+        settings = settings?.Detached() ?? new Settings();
         RunValues.Save(host);
         try
         {
@@ -28,10 +27,16 @@ public sealed class ReplayWorld : IDisposable
             {
                 InputDevice = script, EchoLogToConsole = false, Settings = settings, Renderer = drawOn == null ? null : new Borrowed(drawOn),
             });
-            settings.ApplyKeys(Engine.Input.Actions, Engine.Log);
+            settings.ApplyInput(Engine.Input, Engine.Log);
             // Nobody reads what a replayed run played; the list would grow with every sound of it.
             Engine.Audio.RecordPlayed = false;
             Engine.StartRecordedRun(script);
+        }
+        catch
+        {
+            // A run that cannot start leaves no world behind.
+            Engine?.Dispose();
+            throw;
         }
         finally
         {

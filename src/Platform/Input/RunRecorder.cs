@@ -14,7 +14,8 @@ public sealed class RunRecorder
     /// <summary>Past this many lines (events and frame times) a run is too long to keep (a timeline file holds at most a megabyte).</summary>
     public const int MaxEvents = 40_000;
 
-    static readonly Key[] keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    // F3, F11 and F12 are the window's own (frame counter, full screen, screenshot), not play: a replay leaves them out.
+    static readonly Key[] keys = Enum.GetValues<Key>().Where(k => k is not (Key.None or Key.F3 or Key.F11 or Key.F12)).ToArray();
     static readonly PadButton[] padButtons = Enum.GetValues<PadButton>();
 
     readonly Engine engine;
@@ -39,6 +40,8 @@ public sealed class RunRecorder
     {
         candidate = RunStart.Capture(engine, scene.BuildIndex >= 0 ? scene.BuildIndex.ToString(CultureInfo.InvariantCulture) : scene.Name);
         before.CopyFrom(engine.Input.Current);
+        // The run goes on through its own scene built again (a lost life); another scene ends it.
+        if (Start != null && candidate.Scene != Start.Scene) Stop();
     }
 
     /// <summary>A run begins with the scene built last: called in its first frame, which is recorded too.</summary>
@@ -71,7 +74,9 @@ public sealed class RunRecorder
         var now = engine.Input.Current;
         Changes(last, now, Frames);
         last.CopyFrom(now);
-        if (events.Count + frameTimes.Count > MaxEvents) TooLong = true;
+        if (events.Count + frameTimes.Count <= MaxEvents) return;
+        TooLong = true;
+        engine.Log.Write($"runs: this run of {Start.Scene} is too long to keep; it is not recorded further");
     }
 
     void Changes(InputState was, InputState now, int frame)

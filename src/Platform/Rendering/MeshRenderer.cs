@@ -8,6 +8,8 @@ public sealed class MeshRenderer : Component
     public Material[] Materials { get; set; } = { new Material() };
     public Material Material { get => Materials.Length > 0 ? Materials[0] : null; set { if (Materials.Length == 0) Materials = new[] { value }; else Materials[0] = value; } }
     public bool CastShadows { get; set; } = true;
+    /// <summary>Shows faintly through whatever stands in front of it, so the player never loses sight of it.</summary>
+    public bool ShowsThrough { get; set; }
 
     protected internal override void CopyFrom(Component source, CloneMap map)
     {
@@ -15,5 +17,6 @@ public sealed class MeshRenderer : Component
         Mesh = s.Mesh;
         Materials = Array.ConvertAll(s.Materials, m => m?.Clone());
         CastShadows = s.CastShadows;
+        ShowsThrough = s.ShowsThrough;
     }
 }

@@ -29,7 +29,25 @@ public sealed class Settings
     /// <summary>How strongly the mouse tilts a maze board, in percent of the made strength, 10 to 400.</summary>
     public int MouseTilt { get; set; } = 100;
     /// <summary>The player's own key for remappable actions ("keys": { "jump": "K" }); the others keep their defaults.</summary>
-    public Dictionary<InputAction, Key> Keys { get; } = new();
+    public Dictionary<InputAction, Key> Keys { get; private set; } = new();
+
+    /// <summary>A copy in memory only: what a recorded run played back changes on its settings card is never written.</summary>
+    public Settings Detached()
+    {
+        var copy = (Settings)MemberwiseClone();
+        copy.Path = null;
+        copy.Keys = new Dictionary<InputAction, Key>(Keys);
+        return copy;
+    }
+
+    /// <summary>The player's keys, the stick's dead zone, when touch controls show and the mouse's tilt, given to the input.</summary>
+    public void ApplyInput(Input input, Log log)
+    {
+        ApplyKeys(input.Actions, log);
+        input.StickDeadZone = StickDeadZone / 100f;
+        input.TouchControlsMode = TouchControls;
+        input.MouseTiltSensitivity = MouseTilt / 100f;
+    }
 
     /// <summary>Gives the action map the player's keys; a key another action already has is refused with a log line.</summary>
     public void ApplyKeys(ActionMap actions, Log log)

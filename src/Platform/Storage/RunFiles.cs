@@ -9,6 +9,8 @@ namespace KarvoTolo.Platform;
 public sealed class RunFiles
 {
     public const string FolderName = "runs";
+    /// <summary>Where the player's saved replays go, beside the kept runs; they are never written over.</summary>
+    public const string SavedFolderName = "replays";
 
     readonly string folder;
     readonly Log log;
@@ -46,6 +48,49 @@ public sealed class RunFiles
 
     /// <summary>Where a run of this name lives on disk, or null when runs are kept in memory.</summary>
     public string PathOf(string name) => folder == null ? null : System.IO.Path.Combine(folder, name + ".input");
+
+    /// <summary>
+    /// Saves a copy of a kept run that no later run writes over, named by the run and the time
+    /// ("level01-2026-12-24_15-30-00.input" in the replays folder); its path (its name when runs
+    /// live in memory), or null with a log line when there is none or it cannot be written.
+    /// </summary>
+    public string SaveCopy(string name, string copyName, DateTime when)
+    {
+        string text;
+        try { text = Text(name); }
+        catch (IOException e)
+        {
+            log.Error($"runs: {name} cannot be read to save: {e.Message}");
+            return null;
+        }
+        if (text == null)
+        {
+            log.Write($"runs: no run of {name} to save");
+            return null;
+        }
+        var file = $"{copyName}-{when:yyyy-MM-dd_HH-mm-ss}";
+        if (folder == null)
+        {
+            memory[SavedFolderName + "/" + file] = text;
+            return file;
+        }
+        var saved = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(folder)!, SavedFolderName);
+        var path = System.IO.Path.Combine(saved, file + ".input");
+        try
+        {
+            Directory.CreateDirectory(saved);
+            // Twice in one second: the second copy takes a number.
+            for (var n = 2; File.Exists(path) && n < 100; n++) path = System.IO.Path.Combine(saved, $"{file}-{n}.input");
+            DurableFile.Write(path, Encoding.UTF8.GetBytes(text), replace: false);
+            log.Write($"runs: saved {name} as {path}");
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"runs: cannot save {name} as {path}: {e.Message}");
+            return null;
+        }
+    }
 
     /// <summary>A kept run's file as it stands, or null when there is none; throws when it cannot be read.</summary>
     public string Text(string name)

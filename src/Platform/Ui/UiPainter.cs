@@ -132,6 +132,8 @@ internal sealed class UiPainter
             u = new Upload { Gpu = Raylib.LoadTextureFromImage(image), Version = picture.Version - 1, Bytes = new byte[picture.Width * picture.Height * 4] };
             Raylib.UnloadImage(image);
             Raylib.SetTextureFilter(u.Gpu, TextureFilter.Bilinear);
+            // A picture is drawn once, not tiled: repeating would let a scaled picture's edge pick up its opposite edge.
+            Raylib.SetTextureWrap(u.Gpu, TextureWrap.Clamp);
             uploads[picture] = u;
         }
         if (u.Version != picture.Version)

@@ -53,7 +53,7 @@ public sealed class GameRunTests : IDisposable
 
     [Theory]
     [InlineData("0 scene platform_demo\n", "--scene", "leave out --scene")]
-    [InlineData("0 scene nowhere\n", null, "scene 'nowhere', which this game does not have")]
+    [InlineData("0 scene nowhere\n", null, "unknown scene 'nowhere'")]
     [InlineData("0 scene platform_demo\n0 value lives 3\n", null, "'lives', which this game does not have")]
     public void A_recorded_run_that_cannot_be_played_is_refused_with_the_reason(string text, string scene, string reason)
     {

@@ -37,7 +37,8 @@ public class RunRecorderTests
             () => { hands.MouseUp(); hands.TouchBegin(2, 100.5f, 200f); hands.Scroll(-1.5f); },
             () => { hands.TouchMove(2, 110f, 205f); hands.TouchBegin(5, 1f, 2f); hands.SetFocusLost(true); },
             () => { hands.TouchEnd(2); hands.Release(PadButton.A); hands.SetAcceleration(new Vector3(0.1f, -0.9f, 0.2f)); hands.Release(Key.Right); },
-            () => { hands.SetFocusLost(false); hands.Click(5f, 6f, 1); },
+            // F12 takes a screenshot of the window: not play, so not in the run.
+            () => { hands.SetFocusLost(false); hands.Click(5f, 6f, 1); hands.Tap(Key.F12); },
             () => { },
         };
         var times = new[] { 0.016f, 0.02f, 0.02f, 1f / 144f, 0.1f, 0.05f, 0.016f };
@@ -61,7 +62,7 @@ public class RunRecorderTests
             played.Clear();
             script.Poll(played);
             var want = seen[frame];
-            foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.None)) Assert.Equal(want.IsKeyHeld(key), played.IsKeyHeld(key));
+            foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.None)) Assert.Equal(want.IsKeyHeld(key) && key != Key.F12, played.IsKeyHeld(key));
             for (var b = 0; b < InputState.MouseButtonCount; b++) Assert.Equal(want.IsMouseButtonHeld(b), played.IsMouseButtonHeld(b));
             foreach (var b in Enum.GetValues<PadButton>()) Assert.Equal(want.IsPadButtonHeld(b), played.IsPadButtonHeld(b));
             Assert.Equal((want.MousePosition, want.MouseWheel, want.LeftStick, want.FocusLost, want.TouchCount), (played.MousePosition, played.MouseWheel, played.LeftStick, played.FocusLost, played.TouchCount));
@@ -98,5 +99,43 @@ public class RunRecorderTests
         Assert.Contains("'noSuchValue'", e.Message);
         var elsewhere = new ScriptedInputDevice(InputTimeline.Parse("0 scene nowhere\n", "run.input"));
         Assert.Contains("'nowhere'", Assert.Throws<ArgumentException>(() => World(elsewhere).StartRecordedRun(elsewhere)).Message);
+    }
+
+    [Fact]
+    public void A_run_past_the_most_a_file_may_hold_stops_being_recorded_and_says_so()
+    {
+        var hands = new TestInputDevice();
+        var log = new Log { EchoToConsole = false };
+        using var engine = World(hands, log);
+        engine.Scenes.LoadNow("s");
+        engine.Frame(0.016f);
+        engine.Recorder.Begin();
+        for (var frame = 0; frame <= RunRecorder.MaxEvents && engine.Recorder.Recording; frame++)
+        {
+            if (frame % 2 == 0) hands.Press(Key.Space);
+            else hands.Release(Key.Space);
+            engine.Frame(0.016f);
+        }
+        Assert.True(engine.Recorder.TooLong);
+        Assert.False(engine.Recorder.Recording);
+        Assert.Contains(log.Lines, l => l.Contains("too long to keep"));
+    }
+
+    [Fact]
+    public void A_run_goes_on_through_its_scene_built_again_and_ends_in_another()
+    {
+        var registry = new SceneRegistry().Add(1, "level", _ => { }).Add(0, "map", _ => { });
+        using var engine = new Engine(registry, new EngineOptions { EchoLogToConsole = false });
+        engine.Scenes.LoadNow("1");
+        engine.Frame(0.016f);
+        engine.Recorder.Begin();
+        engine.Scenes.Load(1);
+        engine.Frame(0.016f);
+        engine.Frame(0.016f);
+        Assert.Equal((true, 3), (engine.Recorder.Recording, engine.Recorder.Frames));
+        engine.Scenes.Load(0);
+        engine.Frame(0.016f);
+        Assert.False(engine.Recorder.Recording);
+        Assert.Null(engine.Recorder.Text("gone"));
     }
 }

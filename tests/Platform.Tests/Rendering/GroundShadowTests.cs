@@ -147,9 +147,12 @@ public sealed class GroundShadowTests
             for (var i = 0; i < 20; i++) Cube(scene, "cube" + i, i - 10, 1f + i * 0.2f);
         });
         var shadows = new GroundShadows();
-        shadows.Find(w.Engine);
+        // As the renderer asks: through its view, with its sun.
+        var view = Frustum.From(Matrix4x4.CreateLookAt(new Vector3(0, 3, -20), Vector3.Zero, Vector3.UnitY) * Matrix4x4.CreatePerspectiveFieldOfView(1.2f, 16f / 9f, 0.3f, 100f));
+        var sun = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
+        shadows.Find(w.Engine, view, sun);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++) shadows.Find(w.Engine);
+        for (var i = 0; i < 10; i++) shadows.Find(w.Engine, view, sun);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(20, shadows.Count);
     }

@@ -44,6 +44,7 @@ public sealed class WindowTests
         ball.AddComponent(new MeshRenderer { Mesh = Meshes.Sphere(0.4f), Material = new Material { Color = Color.Yellow } });
         ball.AddComponent<RigidBody>();
         ball.AddComponent(new SphereShape { Radius = 0.4f });
+        ball.AddComponent<GroundShadow>();
         scene.Create("sparks", new Vector3(0, 2, 0)).AddComponent(new ParticleEffect { Color = Color.Yellow, Rate = 60, Loop = true, PlayOnEnable = true, Size = 0.2f });
         scene.Create("glows", new Vector3(1, 2, 0)).AddComponent(new ParticleEffect { Color = Color.Blue, Rate = 60, Loop = true, PlayOnEnable = true, Size = 0.2f, Glow = true });
     }
@@ -206,6 +207,55 @@ public sealed class WindowTests
     {
         var p = camera.WorldToScreenPoint(point);
         Assert.True(p.Z > 0 && p.X >= 0 && p.X <= width && p.Y >= 0 && p.Y <= height, $"{what} is at pixel {p}, outside the view");
+    }
+
+    [WindowFact]
+    public void At_quality_1_a_floating_slab_darkens_the_floor_below_it_with_its_shadow()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "karvotolo-window-test");
+        Directory.CreateDirectory(folder);
+        using var window = new GameWindow(640, 360, "ground shadow test", false, 1);
+        GroundShadow shadow = null;
+        Camera camera = null;
+        var registry = new SceneRegistry().Add(0, "test", scene =>
+        {
+            camera = scene.Create("Main Camera", new Vector3(0, 8, -6)).AddComponent<Camera>();
+            camera.Node.LookAt(Vector3.Zero);
+            // Straight down, so the shadow lies right under the slab.
+            scene.Create("Sun").AddComponent<Light>().Node.EulerAngles = new Vector3(90, 0, 0);
+            var floor = scene.Create("floor", new Vector3(0, -0.5f, 0));
+            floor.AddComponent(new BoxShape { Size = new Vector3(20, 1, 8) });
+            floor.AddComponent(new MeshRenderer { Mesh = Meshes.Box(new Vector3(20, 1, 8)), Material = new Material { Color = new Color(0.9f, 0.9f, 0.9f) } });
+            var slab = scene.Create("slab", new Vector3(0, 1.25f, 0));
+            slab.AddComponent(new MeshRenderer { Mesh = Meshes.Box(new Vector3(2, 0.5f, 2)), Material = new Material { Color = Color.Red } });
+            shadow = slab.AddComponent<GroundShadow>();
+            shadow.Square = true;
+        });
+        using var engine = new Engine(registry, new EngineOptions { Seed = 1, EchoLogToConsole = false, Renderer = window.Renderer });
+        window.Attach(engine);
+        engine.Scenes.LoadNow("test");
+        engine.Screen.QualityLevel = 1;
+
+        // A floor point under the slab's near half, which the camera sees past the slab.
+        var under = camera.WorldToScreenPoint(new Vector3(0, 0, -0.5f));
+        float Brightness(bool casting)
+        {
+            shadow.Enabled = casting;
+            for (var i = 0; i < 3; i++) { window.WaitFrame(0); engine.Frame(1f / 30f); }
+            var path = Path.Combine(folder, casting ? "ground-shadow.png" : "no-ground-shadow.png");
+            Assert.True(window.SaveScreenshot(path));
+            var image = Raylib.LoadImage(path);
+            try
+            {
+                var c = Raylib.GetImageColor(image, (int)under.X, (int)under.Y);
+                return (c.R + c.G + c.B) / 3f;
+            }
+            finally { Raylib.UnloadImage(image); }
+        }
+        var lit = Brightness(false);
+        var shaded = Brightness(true);
+        Assert.True(shaded < lit * 0.8f, $"the floor under the slab is {shaded} with its shadow and {lit} without");
+        Assert.Equal(0, engine.FaultCount);
     }
 
     static void AssertNotOneColour(string path)

@@ -42,6 +42,8 @@ public static class HeroTemplate
         var vzriv2 = Build.Child(hero, "vzriv2");
         Burst(vzriv2, Color.FromHex("#9FD8FF"), Color.White.WithAlpha(0f), 30, 2.5f, 0.7f).Gravity = -0.3f;
         Figure(hero);
+        // A step's edge or a low ceiling may stand between him and the camera; he shows through.
+        foreach (var part in hero.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.ShowsThrough = true;
         var throwPoint = Build.Child(hero, "zvezdaPos", new Vector3(0f, 0.1f, 0.55f));
         var dust = Build.Child(hero, "pil", new Vector3(0f, -0.48f, 0f));
         var dustFx = dust.AddComponent<ParticleEffect>();

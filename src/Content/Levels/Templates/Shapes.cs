@@ -67,16 +67,27 @@ public static class Shapes
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
             {
-                // The classic heart curve, with y up.
+                var cover = Coverage(x, y, (px, py) => InHeart(px / size * 2.6f - 1.3f, 1.25f - py / size * 2.6f));
                 var u = (x + 0.5f) / size * 2.6f - 1.3f;
                 var v = 1.25f - (y + 0.5f) / size * 2.6f;
-                var f = MathF.Pow(u * u + v * v - 1f, 3f) - u * u * v * v * v;
-                var edge = f < 0f;
-                var light = u < -0.2f && v > 0.3f && u * u + (v - 0.55f) * (v - 0.55f) < 0.06f;
-                t.SetPixel(x, y, !edge ? Color.Clear : light ? Color.FromHex("#FF9AA8") : Color.FromHex("#E8324A"));
+                var light = (u + 0.5f) * (u + 0.5f) + (v - 0.6f) * (v - 0.6f) < 0.03f;
+                t.SetPixel(x, y, (light ? Color.FromHex("#FF9AA8") : Color.FromHex("#E8324A")).WithAlpha(cover));
             }
         t.MarkChanged();
         return t;
+    }
+
+    // The classic heart curve, with y up.
+    static bool InHeart(float u, float v) => MathF.Pow(u * u + v * v - 1f, 3f) - u * u * v * v * v < 0f;
+
+    /// <summary>How much of pixel (x, y) lies inside a shape, from 4x4 samples, so a picture's edge is smooth when scaled.</summary>
+    static float Coverage(int x, int y, Func<float, float, bool> inside)
+    {
+        var n = 0;
+        for (var sy = 0; sy < 4; sy++)
+            for (var sx = 0; sx < 4; sx++)
+                if (inside(x + (sx + 0.5f) / 4f, y + (sy + 0.5f) / 4f)) n++;
+        return n / 16f;
     }
 
     /// <summary>A star picture for the star counter and the star button.</summary>
@@ -86,18 +97,18 @@ public static class Shapes
         var t = new Texture(size, size);
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
-            {
-                var u = (x + 0.5f) / size * 2f - 1f;
-                var v = 1f - (y + 0.5f) / size * 2f;
-                var a = MathF.Atan2(v, u) - MathF.PI / 2f;
-                var r = MathF.Sqrt(u * u + v * v);
-                // Distance to the star outline in polar form: points every 72 degrees.
-                var k = MathF.Abs(((a % (2f * MathF.PI / 5f)) + 2f * MathF.PI / 5f) % (2f * MathF.PI / 5f) - MathF.PI / 5f) / (MathF.PI / 5f);
-                var limit = 0.42f + 0.53f * (1f - k) * (1f - k);
-                t.SetPixel(x, y, r <= limit ? fill : Color.Clear);
-            }
+                t.SetPixel(x, y, fill.WithAlpha(fill.A * Coverage(x, y, (px, py) => InStar(px / size * 2f - 1f, 1f - py / size * 2f))));
         t.MarkChanged();
         return t;
+    }
+
+    static bool InStar(float u, float v)
+    {
+        var a = MathF.Atan2(v, u) - MathF.PI / 2f;
+        var r = MathF.Sqrt(u * u + v * v);
+        // Distance to the star outline in polar form: points every 72 degrees.
+        var k = MathF.Abs(((a % (2f * MathF.PI / 5f)) + 2f * MathF.PI / 5f) % (2f * MathF.PI / 5f) - MathF.PI / 5f) / (MathF.PI / 5f);
+        return r <= 0.42f + 0.53f * (1f - k) * (1f - k);
     }
 
     /// <summary>A flat triangle in the XY plane pointing along +X, showing from both sides.</summary>

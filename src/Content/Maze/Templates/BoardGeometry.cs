@@ -42,7 +42,7 @@ public static class BoardGeometry
     /// <summary>
     /// What makes a hole read as a hole: a bevelled ring round its mouth on the floor around it
     /// (rimmed: the cells it may lie on), and a shaft whose walls fade from the wood's shade to
-    /// black, with a black bottom. No colliders: the balls see only the missing floor.
+    /// near black, down to a dark bottom. No colliders: the balls see only the missing floor.
     /// </summary>
     public static SceneObject Pits(bool[,] holes, bool[,] rimmed, Func<int, int, Vector3> cellCentre)
     {
@@ -60,7 +60,7 @@ public static class BoardGeometry
                 if (!holes[x, z]) continue;
                 var c = cellCentre(x, z);
                 var bottom = new Vector3(c.X, -ShaftDepth, c.Z);
-                shaft.Quad(bottom + new Vector3(-0.5f, 0, -0.5f), bottom + new Vector3(-0.5f, 0, 0.5f), bottom + new Vector3(0.5f, 0, 0.5f), bottom + new Vector3(0.5f, 0, -0.5f), Vector3.UnitY, Color.Black, Color.Black);
+                shaft.Quad(bottom + new Vector3(-0.5f, 0, -0.5f), bottom + new Vector3(-0.5f, 0, 0.5f), bottom + new Vector3(0.5f, 0, 0.5f), bottom + new Vector3(0.5f, 0, -0.5f), Vector3.UnitY, ShaftBottom, ShaftBottom);
                 foreach (var (dx, dz) in sides)
                 {
                     if (Hole(x + dx, z + dz)) continue;
@@ -73,7 +73,7 @@ public static class BoardGeometry
                     var b = edge + along * 0.5f;
                     // The walls face into the hole, lit by nothing but what falls in from above.
                     shaft.Quad(a with { Y = top }, b with { Y = top }, b with { Y = -0.7f }, a with { Y = -0.7f }, -n, ShaftTop, ShaftMiddle);
-                    shaft.Quad(a with { Y = -0.7f }, b with { Y = -0.7f }, b with { Y = -ShaftDepth }, a with { Y = -ShaftDepth }, -n, ShaftMiddle, Color.Black);
+                    shaft.Quad(a with { Y = -0.7f }, b with { Y = -0.7f }, b with { Y = -ShaftDepth }, a with { Y = -ShaftDepth }, -n, ShaftMiddle, ShaftBottom);
                     if (!rim) continue;
                     var startEnd = RimEnd(Hole(x - (int)along.X, z - (int)along.Z), Hole(x + dx - (int)along.X, z + dz - (int)along.Z));
                     var endEnd = RimEnd(Hole(x + (int)along.X, z + (int)along.Z), Hole(x + dx + (int)along.X, z + dz + (int)along.Z));
@@ -85,7 +85,8 @@ public static class BoardGeometry
         return obj;
     }
 
-    static readonly Color ShaftTop = new(0.5f, 0.36f, 0.22f), ShaftMiddle = new(0.1f, 0.07f, 0.05f), RimCrestShade = new(1.1f, 1.05f, 0.95f), RimFoot = new(0.75f, 0.72f, 0.68f), RimInner = new(0.45f, 0.4f, 0.36f);
+    static readonly Color ShaftTop = new(0.5f, 0.36f, 0.22f), ShaftMiddle = new(0.1f, 0.07f, 0.05f), ShaftBottom = new(0.035f, 0.025f, 0.02f);
+    static readonly Color RimCrestShade = new(1.1f, 1.05f, 0.95f), RimFoot = new(0.75f, 0.72f, 0.68f), RimInner = new(0.45f, 0.4f, 0.36f);
 
     /// <summary>
     /// How a rim strip ends at one corner of its edge: past the corner (+1, the hole's corner

@@ -22,6 +22,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     readonly GpuTextures textures = new();
     readonly List<MeshRenderer> renderers = new();
     readonly List<ParticleEffect> effects = new();
+    readonly List<MeshRenderer> showingThrough = new();
     float[] transparentKeys = new float[64];
     int[] transparentItems = new int[64];
     int transparentCount;
@@ -161,6 +162,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         Rlgl.DisableColorBlend();
         DrawOpaque();
         Rlgl.DrawRenderBatchActive();
+        DrawShowingThrough();
         Rlgl.DisableDepthMask();
         if (quality > 0) DrawSky(camera.Background, view, projection);
         Rlgl.EnableColorBlend();
@@ -344,6 +346,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     void DrawOpaque()
     {
         transparentCount = 0;
+        showingThrough.Clear();
         var eye = camera.Node.Position;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -359,8 +362,34 @@ internal sealed unsafe class RaylibRenderer : IRenderer
                 AddTransparent(i, Vector3.DistanceSquared(eye, centre));
                 continue;
             }
+            if (r.ShowsThrough)
+            {
+                showingThrough.Add(r);
+                continue;
+            }
             DrawMesh(gpu, material, world, camera.LayerTint(r.Object.Layer));
         }
+    }
+
+    static readonly Material seenThrough = new() { Name = "seen through", Unlit = true, Color = new Color(0.45f, 0.5f, 0.8f, 0.55f) };
+
+    /// <summary>
+    /// What must never be lost from sight goes in faintly over everything first, then as itself
+    /// wherever nothing stands in front of it, so only its hidden parts stay faint.
+    /// </summary>
+    void DrawShowingThrough()
+    {
+        if (showingThrough.Count == 0) return;
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.EnableColorBlend();
+        foreach (var r in showingThrough) DrawMesh(meshes.Get(r.Mesh), seenThrough, r.Node.WorldMatrix, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        foreach (var r in showingThrough) DrawMesh(meshes.Get(r.Mesh), r.Materials[0] ?? DefaultMaterial, r.Node.WorldMatrix, camera.LayerTint(r.Object.Layer));
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>
@@ -468,7 +497,6 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         // Added light: glows brighten what is behind them and never darken one another.
         Raylib.BeginBlendMode(BlendMode.Additive);
         Rlgl.DisableBackfaceCulling();
-        glowMaterial.MainTexture = glows.Texture;
         lit.Draw(glows.Upload(), glowMaterial, Matrix4x4.Identity, textures);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();

@@ -25,6 +25,8 @@ public static class OctopusStones
             body.AngularDrag = 0.5f;
             Build.Box(stone, size * 0.85f, trigger: false).Bounciness = 0.2f;
             Build.DrawColoured(stone, RockTemplate.Boulder(size, "falling stone", i % 2 == 0 ? Palette.Rock : Palette.StoneDark));
+            // Its shadow shows the hero where it will land.
+            Grounding.Cast(stone);
             var edge = Build.Child(stone, "ostriy");
             edge.Tag = Tags.RibaZubi;
             edge.Layer = Layers.IgnoreRaycast;

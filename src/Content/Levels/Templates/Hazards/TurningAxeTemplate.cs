@@ -40,4 +40,11 @@ public static class TurningAxeTemplate
         axe.AddComponent<topor_krugom>();
         return stand;
     }
+
+    /// <summary>Carries the post on down below its foot, for an axe whose foot finds no ground.</summary>
+    public static void LengthenPost(SceneObject stand, float length)
+    {
+        var post = Build.Child(stand, "stoikaNiz", new Vector3(0, -PostHeight - length / 2f, 0.8f));
+        Build.Draw(post, Meshes.Box(new Vector3(0.3f, length, 0.3f)), Palette.WoodDark);
+    }
 }
