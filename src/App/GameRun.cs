@@ -147,6 +147,8 @@ public sealed class GameRun
             window?.Attach(Engine);
             Engine.Screen.QualityLevel = settings.Quality;
             Engine.Audio.MasterVolume = settings.Volume / 100f;
+            // Only a headless run is looked at afterwards; in a window the list would grow with every sound of the session.
+            Engine.Audio.RecordPlayed = window == null;
             settings.ApplyInput(Engine.Input, log);
             Engine.Screen.FullScreen = fullScreen;
             Engine.Screen.VerticalSync = settings.VerticalSync;

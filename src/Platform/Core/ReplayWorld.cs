@@ -32,6 +32,8 @@ public sealed class ReplayWorld : IDisposable
                 InputDevice = script, EchoLogToConsole = false, Settings = settings, Renderer = drawOn == null ? null : new Borrowed(drawOn),
             });
             settings.ApplyInput(Engine.Input, Engine.Log);
+            // Nobody reads what a replayed run played; the list would grow with every sound of it.
+            Engine.Audio.RecordPlayed = false;
             Engine.StartRecordedRun(script);
         }
         catch
