@@ -5,14 +5,16 @@ namespace KarvoTolo.Benchmark;
 
 /// <summary>
 /// Headless garbage per frame of a level (the first unless told) played through by its timeline, with the
-/// types that make it: a first run, and a second run of the same level in the same engine once its pools are
-/// warm. A run ends when the level is left (the frame that loads the next scene is the load's, not the play's).
-/// Frames that allocate a lot at once are listed apart: they are scene events (the ghost reading the best run
-/// at the level's start, the best run written at the finish), not the cost of playing.
+/// types that make it: a first run, a second run of the same level in the same engine once its pools are
+/// warm, with the ghost of the first run beside it (a second world playing the level), and a third without
+/// the ghost. A run ends when the level is left (the frame that loads the next scene is the load's, not the
+/// play's). Frames that allocate a lot at once are listed apart: the best run written at the finish is a scene
+/// event, not the cost of playing.
 /// </summary>
 public static class AllocationBench
 {
     const long EventBytes = 2048;
+    static readonly string[] Runs = { "first run", "second run, pools warm, its ghost beside it", "third run, pools warm, no ghost" };
 
     /// <summary>Plays the timeline given last; a new one starts from its first frame.</summary>
     sealed class Relay : IInputDevice
@@ -30,23 +32,26 @@ public static class AllocationBench
         var input = new Relay { Script = new ScriptedInputDevice(timeline) };
         using var engine = new Engine(registry, new EngineOptions { Seed = 1, EchoLogToConsole = false, InputDevice = input });
         engine.Store.SetInt("obuchenie1", 1);
+        // As the game in a window: the record of every sound played is for tests.
+        engine.Audio.RecordPlayed = false;
         var fresh = RunStart.Capture(engine, name);
         using var sampler = new AllocationSampler();
         // Enough for the longest run to reach its finish and its win card to lead away.
         var limit = timeline.LastFrame + 1200;
         var events = new List<(int Frame, long Bytes)>(64);
         var frames = 0;
-        for (var run = 1; run <= 2; run++)
+        for (var run = 1; run <= 3; run++)
         {
-            if (run == 2)
+            if (run > 1)
             {
                 KarvoTolo.TestKit.Statics.Reset();
                 input.Script = new ScriptedInputDevice(timeline);
                 // The world as the first run found it (clock, draws, saved keys), so the timeline plays the same way.
                 foreach (var key in engine.Store.Values.Keys.Except(fresh.Saved.Select(p => p.Key)).ToList()) engine.Store.DeleteKey(key);
                 fresh.Apply(engine);
-                sampler.Start();
+                engine.Settings.Ghost = run == 2;
             }
+            if (run == 3) sampler.Start();
             engine.Scenes.LoadNow(name);
             var level = engine.Scenes.Active;
             // The scene's start (first frames, components starting) is the load's, not the play's.
@@ -67,7 +72,7 @@ public static class AllocationBench
                 inEvents += bytes;
                 events.Add((warmup + frames, bytes));
             }
-            Console.WriteLine($"allocation bench: scene {scene} headless, {(run == 1 ? "first run" : "second run, pools warm")}, {frames} frames by its timeline (finished: {input.Script.Finished}, level left: {engine.Scenes.Active != level}): {total / (double)Math.Max(frames, 1):F1} bytes per frame");
+            Console.WriteLine($"allocation bench: scene {scene} headless, {Runs[run - 1]}, {frames} frames by its timeline (finished: {input.Script.Finished}, level left: {engine.Scenes.Active != level}): {total / (double)Math.Max(frames, 1):F1} bytes per frame");
             Console.WriteLine($"    without the {events.Count} frames of {EventBytes} B or more: {(total - inEvents) / (double)Math.Max(frames - events.Count, 1):F1} bytes per frame; those frames: {string.Join(", ", events.Select(e => $"frame {e.Frame} {e.Bytes / 1024.0:F1} KB"))}");
         }
         sampler.Stop();

@@ -11,7 +11,7 @@ public class kamenuka : Component
     protected override void Start()
     {
         var r = (float)Random.Range(-4, 4);
-        var impulses = new[] { new Vector3(-r, 0, -3), new Vector3(r, 0, -3), new Vector3(r, 0, 3), new Vector3(-r, 0, 3) };
+        Span<Vector3> impulses = stackalloc[] { new Vector3(-r, 0, -3), new Vector3(r, 0, -3), new Vector3(r, 0, 3), new Vector3(-r, 0, 3) };
         for (var i = 0; i < 4; i++)
         {
             var fragment = Node.GetChild(i).Object;

@@ -12,6 +12,7 @@ public class kamenuka_razlom : Component
     static readonly Vector3 OutOfTheWay = new(100, 100, 100);
 
     Node tr1, tr2, tr3, tr4, tr5;
+    Node[] fragments;
     float rand1;
     float otschet;
     bool stadiya1;
@@ -25,6 +26,7 @@ public class kamenuka_razlom : Component
         tr3 = Node.GetChild(2);
         tr4 = Node.GetChild(3);
         tr5 = Node.GetChild(4);
+        fragments = new[] { tr1, tr2, tr3, tr4, tr5 };
         Node.GetChild(5).Position = OutOfTheWay;
         rand1 = Random.Range(-4, 4);
     }
@@ -35,7 +37,7 @@ public class kamenuka_razlom : Component
         if (!stadiya1)
         {
             GetComponent<MeshRenderer>().Enabled = false;
-            foreach (var t in Fragments()) t.Object.SetActive(true);
+            foreach (var t in fragments) t.Object.SetActive(true);
             stadiya1 = true;
         }
         if (!stadiya2 && otschet > razlom)
@@ -43,19 +45,17 @@ public class kamenuka_razlom : Component
             stadiya2 = true;
             GetComponent<CollisionShape>().Enabled = false;
             Node.GetChild(5).Object.SetActive(false);
-            foreach (var t in Fragments()) t.Object.GetComponent<RigidBody>().IsKinematic = false;
+            foreach (var t in fragments) t.Object.GetComponent<RigidBody>().IsKinematic = false;
             var r = rand1;
             Push(tr1, new(-r, 0, -3), new(-3, 0, 3));
             Push(tr2, new(r, 0, -3), new(3, 0, -3));
             Push(tr3, new(-r, 0, 3), new(-3, 0, 3));
             Push(tr4, new(r, 0, 3), new(3, 0, -3));
             Push(tr5, new(-r, 0, 3), new(-3, 0, 3));
-            foreach (var t in Fragments()) Destroy(t.Object, 3f);
+            foreach (var t in fragments) Destroy(t.Object, 3f);
             Enabled = false;
         }
     }
-
-    Node[] Fragments() => new[] { tr1, tr2, tr3, tr4, tr5 };
 
     static void Push(Node fragment, Vector3 impulse, Vector3 spin)
     {

@@ -12,6 +12,8 @@ public class kraterok : Component
 {
     const float UpLife = 2.5f;
     const float DropLife = 1.5f;
+    // A very quick crater would need a crowd of copies; past this the pool grows as it fires.
+    const int MostReady = 4;
 
     public float beforeStart;
     float timeToPiu = 3f;
@@ -20,15 +22,20 @@ public class kraterok : Component
     public bool vverh = true;
     public float forceShot = 880f;
 
-    readonly List<(SceneObject shot, double gone)> flying = new();
-    double lastFrame;
-    readonly List<SceneObject> spent = new();
+    Pool shots;
+
+    float Life => vverh ? UpLife : DropLife;
+
+    /// <summary>As many copies as are in the air at once.</summary>
+    protected override void Prepare()
+    {
+        var inFlight = chastota > 0f ? (int)MathF.Ceiling(Life / chastota) : MostReady;
+        shots = new Pool(Engine, pula.Object, Math.Clamp(inFlight, 1, MostReady));
+    }
 
     protected override void Update()
     {
         var dt = Time.DeltaTime;
-        Retire(all: false);
-        lastFrame = Time.Time;
         if (beforeStart >= 0f)
         {
             beforeStart -= dt;
@@ -37,47 +44,13 @@ public class kraterok : Component
         timeToPiu -= dt;
         if (timeToPiu >= 0f) return;
         timeToPiu = chastota;
-        var shot = Reload();
+        shots ??= new Pool(Engine, pula.Object, 1);
+        var shot = shots.Take(Node.Position, Quaternion.Identity, Life);
         // The projectile waits hidden inside the crater; its copies fly.
         shot.SetActive(true);
         if (vverh) shot.GetComponent<RigidBody>().AddForce(Node.Up * forceShot, ForceMode.Force);
-        flying.Add((shot, Time.Time + (vverh ? UpLife : DropLife)));
     }
 
-    /// <summary>A spent copy made ready at the crater as a new one would be, or a new copy.</summary>
-    SceneObject Reload()
-    {
-        while (spent.Count > 0)
-        {
-            var shot = spent[^1];
-            spent.RemoveAt(spent.Count - 1);
-            if (shot.IsDestroyed) continue;
-            shot.Node.LocalPosition = Node.Position;
-            shot.Node.LocalRotation = Quaternion.Identity;
-            var body = shot.GetComponent<RigidBody>();
-            body.Velocity = Vector3.Zero;
-            body.AngularVelocity = Vector3.Zero;
-            return shot;
-        }
-        return Instantiate(pula.Object, Node.Position, Quaternion.Identity);
-    }
-
-    /// <summary>
-    /// Copies whose time was up by the last frame go out, as a removal at that frame's end would have
-    /// taken them (all of them when the crater itself goes out of play).
-    /// </summary>
-    void Retire(bool all)
-    {
-        for (var i = flying.Count - 1; i >= 0; i--)
-        {
-            var (shot, gone) = flying[i];
-            if (!all && lastFrame + 1e-7 < gone) continue;
-            flying.RemoveAt(i);
-            if (shot.IsDestroyed) continue;
-            shot.SetActive(false);
-            spent.Add(shot);
-        }
-    }
-
-    protected override void OnDisable() => Retire(all: true);
+    /// <summary>Copies in flight go out with the crater (its section switched off).</summary>
+    protected override void OnDisable() => shots?.SwitchOffAll();
 }

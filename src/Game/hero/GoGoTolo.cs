@@ -26,8 +26,8 @@ public partial class GoGoTolo : Component
     const float JumpGrace = 0.1f;
     const int MaxStars = 300;
     const float StarLife = 2f;
-    // A star is out for two seconds: more than a few in the air at once takes a very quick thumb.
-    const int StarsReady = 4;
+    // A star is out for two seconds; the quickest thumbs (a boss fight) have six in the air.
+    const int StarsReady = 6;
     const float FallY = -9f;
 
     RigidBody controller;

@@ -371,13 +371,15 @@ public sealed class Engine : IDisposable
         for (var i = 0; i < switchOffs.Count; i++)
         {
             var obj = switchOffs[i];
-            if (!obj.IsDestroyed && obj.SwitchOffDue > now)
+            // Called off (infinity) or removed meanwhile: nothing to do.
+            if (obj.IsDestroyed || double.IsPositiveInfinity(obj.SwitchOffDue)) continue;
+            if (obj.SwitchOffDue > now)
             {
                 switchOffs[kept++] = obj;
                 continue;
             }
             obj.SwitchOffDue = double.PositiveInfinity;
-            if (!obj.IsDestroyed) obj.SetActive(false);
+            obj.SetActive(false);
         }
         switchOffs.RemoveRange(kept, switchOffs.Count - kept);
     }

@@ -51,12 +51,29 @@ public sealed class Pool
         return copy;
     }
 
+    /// <summary>Every copy out goes out now (its owner left play), with no switch-off left waiting for it.</summary>
+    public void SwitchOffAll()
+    {
+        for (var i = 0; i < copies.Count; i++)
+        {
+            var copy = copies[i];
+            if (copy.IsDestroyed) continue;
+            copy.SwitchOffDue = double.PositiveInfinity;
+            copy.SetActive(false);
+        }
+    }
+
     SceneObject Spare()
     {
         for (var i = 0; i < copies.Count; i++)
         {
             var copy = copies[i];
-            if (copy.ActiveSelf || copy.IsDestroyed || !double.IsPositiveInfinity(copy.SwitchOffDue)) continue;
+            if (copy.IsDestroyed)
+            {
+                copies.RemoveAt(i--);
+                continue;
+            }
+            if (copy.ActiveSelf || !double.IsPositiveInfinity(copy.SwitchOffDue)) continue;
             if (!SameShape(copy, template))
             {
                 // Something took it apart while it was out; a new copy takes its place.

@@ -104,6 +104,22 @@ public class PoolTests
     }
 
     [Fact]
+    public void Copies_switched_off_all_at_once_keep_no_old_time_when_handed_out_again()
+    {
+        using var w = new TestWorld();
+        var pool = new Pool(w.Engine, Shot(), 1);
+        var shot = pool.Take(Vector3.Zero, Quaternion.Identity, 0.5f);
+        w.Step();
+        pool.SwitchOffAll();
+        Assert.False(shot.ActiveSelf);
+        Assert.Same(shot, pool.Take(Vector3.Zero, Quaternion.Identity, 2f));
+        w.StepSeconds(1f);
+        Assert.True(shot.ActiveSelf, "the half second of its first time out is gone");
+        w.StepSeconds(1.1f);
+        Assert.False(shot.ActiveSelf);
+    }
+
+    [Fact]
     public void A_copy_taken_apart_while_it_was_out_is_not_handed_out_again()
     {
         using var w = new TestWorld();
