@@ -105,6 +105,42 @@ public class MapTests
     }
 
     [Fact]
+    public void In_a_window_wider_than_the_page_the_shown_page_s_own_sea_fills_both_sides()
+    {
+        using var world = Map(5);
+        world.SetScreen(2560, 1080);
+        world.StepSeconds(0.5f);
+        AssertSeaBeside(world, world.Map.karta1, 0);
+        world.Map.Vpravo();
+        world.StepSeconds(3f);
+        AssertSeaBeside(world, world.Map.karta2, 1);
+    }
+
+    static void AssertSeaBeside(FrontWorld world, Node page, int index)
+    {
+        var ui = world.Engine.Ui;
+        var seas = Enumerable.Range(0, page.Parent.ChildCount).Select(page.Parent.GetChild).Where(c => c.Object.Name.StartsWith("SeaBeside")).ToList();
+        Assert.Equal([index == 0, index == 1], seas.Select(s => s.Object.ActiveSelf));
+        var land = page.Find("Land").Object.GetComponent<UiImage>();
+        var landRect = ui.GetRect(land);
+        var screenHalf = Canvas.ReferenceWidth / 2f;
+        Assert.True(landRect.X > -screenHalf + 50, "the window is wider than the page");
+        foreach (var (name, edgeColumn) in new[] { ("Left", 0), ("Right", land.Picture.Width - 1) })
+        {
+            var sea = seas[index].Find(name).Object.GetComponent<UiImage>();
+            var rect = ui.GetRect(sea);
+            Assert.True(rect.X <= -screenHalf && rect.Max.X >= landRect.X || rect.X <= landRect.Max.X && rect.Max.X >= screenHalf,
+                $"the {name} sea {rect} leaves a gap beside the page {landRect}");
+            // Past the few columns blended into the page's edge, the sea goes on as the page's own painting does.
+            var beyond = name == "Left" ? sea.Picture.Width - 7 : 6;
+            var step = Enumerable.Range(0, sea.Picture.Height).Average(y => Difference(sea.Picture.GetPixel(beyond, y), land.Picture.GetPixel(edgeColumn, y)));
+            Assert.True(step < 0.08f, $"the {name} sea steps by {step:0.000} from the page's edge");
+        }
+    }
+
+    static float Difference(Color a, Color b) => (MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B)) / 3f;
+
+    [Fact]
     public void The_ring_breathes_between_one_and_one_and_a_half_and_rests_once_every_level_is_won()
     {
         using var world = Map(5);

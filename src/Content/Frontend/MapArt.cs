@@ -20,11 +20,22 @@ internal static class MapArt
 
     public static Texture Page(int page) => page == 0 ? page1.Value : page2.Value;
 
+    /// <summary>How far the sea beside a page reaches, in reference units: enough for a window twice as wide as the page is high.</summary>
+    public const float SeaBesideWidth = 512f;
+    const int SeaW = (int)(SeaBesideWidth * PixelsPerUnit);
+
+    static readonly Lazy<Texture>[] seasBeside =
+        [new(() => PaintSeaBeside(0, -1)), new(() => PaintSeaBeside(0, 1)), new(() => PaintSeaBeside(1, -1)), new(() => PaintSeaBeside(1, 1))];
+
+    /// <summary>The page's sea as it goes on past its left (side -1) or right (side 1) edge, for a window wider than the page.</summary>
+    public static Texture SeaBeside(int page, int side) => seasBeside[page * 2 + (side > 0 ? 1 : 0)].Value;
+
     /// <summary>Paints both pages on worker threads, so the map's load finds them ready (or waits only for the rest).</summary>
     public static void PaintAhead()
     {
         ThreadPool.QueueUserWorkItem(_ => _ = page1.Value);
         ThreadPool.QueueUserWorkItem(_ => _ = page2.Value);
+        foreach (var sea in seasBeside) ThreadPool.QueueUserWorkItem(_ => _ = sea.Value);
     }
 
     sealed record Palette(Color Deep, Color Shallow, Color Sand, Color Grass, Color Hill, Color Tree, Color Trail, int Seed);
@@ -43,7 +54,7 @@ internal static class MapArt
     {
         var palette = page == 0 ? shore : fire;
         var p = new Painter(PageW, PageH);
-        var land = LandHeights(page);
+        var land = LandHeights(page, 0, PageW);
         var seed = palette.Seed;
 
         p.Fill((x, y) =>
@@ -63,10 +74,13 @@ internal static class MapArt
         return p.Texture;
     }
 
-    /// <summary>Land rises around the trail of the page and its islets; the sea lies where nothing is.</summary>
-    static float[] LandHeights(int page)
+    /// <summary>
+    /// Land rises around the trail of the page and its islets; the sea lies where nothing is. Worked
+    /// out for the given width of pixel columns from column x0, which may lie beyond the page.
+    /// </summary>
+    static float[] LandHeights(int page, int x0, int width)
     {
-        var land = new float[PageW * PageH];
+        var land = new float[width * PageH];
         Array.Fill(land, -0.6f);
         void Stamp(Vector2 unit, float radiusUnits)
         {
@@ -76,9 +90,9 @@ internal static class MapArt
             for (var y = (int)(c.Y - reach); y <= (int)(c.Y + reach); y++)
                 for (var x = (int)(c.X - reach); x <= (int)(c.X + reach); x++)
                 {
-                    if ((uint)x >= PageW || (uint)y >= PageH) continue;
+                    if ((uint)(x - x0) >= width || (uint)y >= PageH) continue;
                     var v = 1f - Vector2.Distance(new Vector2(x, y), c) / r;
-                    if (v > -0.6f) land[y * PageW + x] = MathF.Max(land[y * PageW + x], v);
+                    if (v > -0.6f) land[y * width + x - x0] = MathF.Max(land[y * width + x - x0], v);
                 }
         }
         // Open sea round a bonus islet, its painted island drawn over it, shading off into the land beyond.
@@ -90,9 +104,9 @@ internal static class MapArt
             for (var y = (int)(c.Y - shore); y <= (int)(c.Y + shore); y++)
                 for (var x = (int)(c.X - shore); x <= (int)(c.X + shore); x++)
                 {
-                    if ((uint)x >= PageW || (uint)y >= PageH) continue;
+                    if ((uint)(x - x0) >= width || (uint)y >= PageH) continue;
                     var t = Math.Clamp((Vector2.Distance(new Vector2(x, y), c) - open) / (shore - open), 0f, 1f);
-                    ref var h = ref land[y * PageW + x];
+                    ref var h = ref land[y * width + x - x0];
                     h = MathF.Min(h, -0.35f + (h + 0.35f) * t * t * (3f - 2f * t));
                 }
         }
@@ -243,16 +257,62 @@ internal static class MapArt
         p.Polygon(new[] { c + new Vector2(-19, 0), c + new Vector2(0, 4), c + new Vector2(19, 0), c + new Vector2(0, -4) }, Color.FromHex("#A08060"));
     }
 
+    /// <summary>
+    /// The page's water and shores, ripples and foam, going on from the page's pixel columns as if the
+    /// page were wider, shaded as the page's edge is and blended into that edge, so no seam shows.
+    /// </summary>
+    static Texture PaintSeaBeside(int page, int side)
+    {
+        var palette = page == 0 ? shore : fire;
+        var seed = palette.Seed;
+        var p = new Painter(SeaW, PageH);
+        var from = side > 0 ? PageW : -SeaW;
+        var land = LandHeights(page, from, SeaW);
+        p.Fill((x, y) =>
+        {
+            var h = land[y * SeaW + x] + (Painter.Fbm((x + from) / 40f, y / 40f, 4, seed) - 0.5f) * 0.55f;
+            return Ground(palette, h, x + from, y, seed);
+        });
+        var foam = new Color(1, 1, 1, 0.45f);
+        for (var gy = 6; gy < PageH; gy += 22)
+            for (var gx = 6 + (int)MathF.Floor((from - 6) / 30f) * 30; gx < from + SeaW; gx += 30)
+            {
+                var x = gx + (int)(Painter.Hash(gx, gy, seed) * 18) - from;
+                var y = gy + (int)(Painter.Hash(gy, gx, seed) * 12);
+                if (x < 0 || x >= SeaW || y >= PageH || land[y * SeaW + x] > -0.25f) continue;
+                p.Line(new Vector2(x, y), new Vector2(x + 4, y - 2), 1.4f, foam);
+                p.Line(new Vector2(x + 4, y - 2), new Vector2(x + 8, y), 1.4f, foam);
+            }
+        // Trees and trails end at the page's edge: a few columns soften their cut.
+        const int blend = 6;
+        var pageArt = Page(page);
+        var edge = side > 0 ? PageW - 1 : 0;
+        for (var y = 0; y < PageH; y++)
+            for (var x = 0; x < SeaW; x++)
+            {
+                ref var px = ref p.Texture.Pixels[y * SeaW + x];
+                px = px * Shade(side, y);
+                var fromPage = side > 0 ? x : SeaW - 1 - x;
+                if (fromPage < blend) px = Color.Lerp(pageArt.GetPixel(edge, y), px, fromPage / (float)blend);
+            }
+        p.Texture.MarkChanged();
+        return p.Texture;
+    }
+
+    /// <summary>The edge darkening of a page at (x, y); beyond the page it stays as at its edge.</summary>
+    static float Shade(float dx, int y)
+    {
+        var dy = (y - PageH / 2f) / (PageH / 2f) * 1.35f;
+        return 1f - Math.Clamp((dx * dx + dy * dy - 0.6f) * 0.22f, 0f, 0.3f);
+    }
+
     static void Vignette(Painter p)
     {
         for (var y = 0; y < PageH; y++)
             for (var x = 0; x < PageW; x++)
             {
-                var dx = (x - PageW / 2f) / (PageW / 2f);
-                var dy = (y - PageH / 2f) / (PageH / 2f) * 1.35f;
-                var k = 1f - Math.Clamp((dx * dx + dy * dy - 0.6f) * 0.22f, 0f, 0.3f);
                 ref var px = ref p.Texture.Pixels[y * PageW + x];
-                px = px * k;
+                px = px * Shade((x - PageW / 2f) / (PageW / 2f), y);
             }
     }
 }

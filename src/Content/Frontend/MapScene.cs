@@ -27,9 +27,12 @@ public static class MapScene
 
         var sea = UiKit.Image(canvas, "OpenSea", Vector2.Zero, new Vector2(Canvas.ReferenceWidth + 8, 4096), MapArt.OpenSea, active: false).Object;
         var pages = UiKit.Group(canvas, "Pages", Vector2.Zero, MapLayout.PageSize);
-        pages.AddComponent(new PageFraming { contentHeight = MapLayout.ContentHeight, sea = sea });
+        // Each page's own sea beside it, under both pages: in a wide window it fills the sides, and in
+        // a page turn the other page covers it.
+        var besides = new[] { SeaBeside(pages, 0), SeaBeside(pages, 1) };
         var page1 = Page(pages, 0, Vector2.Zero, active: true);
         var page2 = Page(pages, 1, new Vector2(Canvas.ReferenceWidth, 0), active: false);
+        pages.AddComponent(new PageFraming { contentHeight = MapLayout.ContentHeight, sea = sea, pages = [page1.Node, page2.Node], seasBeside = besides });
         map.karta1 = page1.Node;
         map.karta2 = page2.Node;
 
@@ -80,6 +83,15 @@ public static class MapScene
         var page = UiKit.Group(pages, "Karta" + (index + 1), position, MapLayout.PageSize, active);
         UiKit.Image(page, "Land", Vector2.Zero, MapLayout.PageSize, Color.White, picture: MapArt.Page(index));
         return page;
+    }
+
+    static Node SeaBeside(SceneObject pages, int index)
+    {
+        var beside = UiKit.Group(pages, "SeaBeside" + (index + 1), Vector2.Zero, MapLayout.PageSize, active: index == 0);
+        var size = new Vector2(MapArt.SeaBesideWidth, MapLayout.PageSize.Y);
+        foreach (var side in new[] { -1, 1 })
+            UiKit.Picture(beside, side < 0 ? "Left" : "Right", MapArt.SeaBeside(index, side), size, new Vector2(side * (MapLayout.PageSize.X + size.X) / 2f, 0));
+        return beside.Node;
     }
 
     static void Banner(SceneObject page, string title)
