@@ -80,7 +80,7 @@ public class MapTests
     [InlineData(1280, 720, 20)]
     [InlineData(800, 600, 20)]
     [InlineData(2560, 1080, 20)]
-    public void The_banner_points_and_islets_of_the_page_show_whole_in_any_window_and_no_islet_covers_a_point_nor_the_settings_button_the_banner(int width, int height, int proideno)
+    public void The_banner_points_and_islets_of_the_page_show_whole_in_any_window_and_no_islet_covers_a_point_nor_the_settings_button_the_banner_or_compass(int width, int height, int proideno)
     {
         using var world = Map(proideno);
         world.SetScreen(width, height);
@@ -102,6 +102,13 @@ public class MapTests
         var bannerRect = ui.GetRect(banner.Object.GetComponent<UiElement>());
         Assert.False(settings.X < bannerRect.Max.X && bannerRect.X < settings.Max.X && settings.Y < bannerRect.Max.Y && bannerRect.Y < settings.Max.Y,
             $"the settings button {settings} covers the banner {bannerRect}");
+        if (!page2)
+        {
+            // The compass is painted on page 1 at (440, 222), 44 across its middle.
+            var land = ui.GetRect(page.Find("Land").Object.GetComponent<UiElement>());
+            var compassLeft = land.Center.X + (440 - 44) * land.Width / 1024f;
+            Assert.True(settings.Max.X < compassLeft, $"the settings button {settings} covers the compass, which begins at {compassLeft}");
+        }
     }
 
     [Fact]

@@ -61,9 +61,10 @@ public static class MapScene
         map.pravBtn = PageButton(canvas, "PravBtn", 1, map, nameof(karta.Vpravo));
         map.levBtn.Interactable = false;
 
-        // Top right, between the banner and the compass; before the cards, so they cover it.
-        var gear = PaperButton(canvas, "SettingsButton", new Vector2(158, 50), MapIcons.Gear, 34, "Settings", 24);
-        UiKit.Anchor(gear.Object, new Vector2(1, 1), new Vector2(-150, -25));
+        // Between the banner and the compass, on the page frame so it stays between them when the pages
+        // shrink in a wide window; before the cards, so they cover it.
+        var gear = PaperButton(pages, "SettingsButton", new Vector2(158, 50), MapIcons.Gear, 34, "Settings", 24);
+        UiKit.Anchor(gear.Object, new Vector2(1, 1), new Vector2(-150, -25 - (MapLayout.PageSize.Y - MapLayout.ContentHeight) / 2f));
         canvas.GetComponent<MapKeys>().settings = gear;
 
         map.panelPokupki = MapPanels.Purchase(canvas, map);
@@ -149,9 +150,9 @@ public static class MapScene
     }
 
     /// <summary>A paper button of the map: a soft shadow, the paper face, its icon at the left and its label beside it.</summary>
-    static UiButton PaperButton(SceneObject canvas, string name, Vector2 size, Texture icon, float iconSize, string label, float fontSize)
+    static UiButton PaperButton(SceneObject parent, string name, Vector2 size, Texture icon, float iconSize, string label, float fontSize)
     {
-        var obj = canvas.CreateChild(name);
+        var obj = parent.CreateChild(name);
         var button = (UiButton)obj.AddComponent(new UiButton { Size = size });
         var look = UiKit.Group(obj, "Look", Vector2.Zero, size);
         var round = size.Y * 0.39f;
