@@ -107,7 +107,9 @@ public sealed class GameRun
         if (script?.Timeline.Start != null) settings = settings.Detached();
         if (ownScenes) GameScenes.PrepareAhead();
         // --size tries a window size for this run: windowed, and the settings keep their own.
-        var fullScreen = options.Size == null && settings.FullScreen;
+        // A recorded run opens a window of the size it was played at, where its pointer positions hold.
+        var recorded = script?.Timeline.Start;
+        var fullScreen = options.Size == null && recorded == null && settings.FullScreen;
         GameWindow window = null;
         if (!options.Headless)
         {
@@ -116,7 +118,9 @@ public sealed class GameRun
                 errors.WriteLine($"KarvoTolo: cannot open a window: {problem}; --headless runs without one");
                 return Failed;
             }
-            var (width, height) = options.Size ?? (settings.WindowWidth, settings.WindowHeight);
+            var (width, height) = options.Size ?? (recorded != null
+                ? (Math.Clamp(recorded.ScreenWidth, Settings.MinWidth, Settings.MaxWidth), Math.Clamp(recorded.ScreenHeight, Settings.MinHeight, Settings.MaxHeight))
+                : (settings.WindowWidth, settings.WindowHeight));
             try { window = new GameWindow(width, height, Title, fullScreen, settings.Quality); }
             catch (Exception e)
             {

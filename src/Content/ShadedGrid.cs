@@ -12,8 +12,11 @@ public static class ShadedGrid
     /// <summary>
     /// The rectangle from origin spanned by along and up, cut into columns x rows, facing the side
     /// from which along runs left to right and up runs upwards; uv in world units times uvScale.
+    /// Squares whose four corners are all unseen (under what stands on the surface) are left
+    /// out: a software rasteriser pays for every pixel it covers, seen or not.
     /// </summary>
-    public static Mesh Build(string name, Vector3 origin, Vector3 along, Vector3 up, int columns, int rows, Vector2 uvScale, Func<Vector3, Color> colour)
+    public static Mesh Build(string name, Vector3 origin, Vector3 along, Vector3 up, int columns, int rows, Vector2 uvScale, Func<Vector3, Color> colour,
+        Func<Vector3, bool> unseen = null)
     {
         var count = (columns + 1) * (rows + 1);
         var vertices = new Vector3[count];
@@ -30,18 +33,18 @@ public static class ShadedGrid
                 uvs[k] = new Vector2(u * along.Length(), v * up.Length()) * uvScale;
                 colours[k] = colour(vertices[k]);
             }
-        var triangles = new int[columns * rows * 6];
+        var triangles = new List<int>(columns * rows * 6);
+        bool Unseen(int k) => unseen != null && unseen(vertices[k]);
         for (var j = 0; j < rows; j++)
             for (var i = 0; i < columns; i++)
             {
                 var a = j * (columns + 1) + i;
                 var b = a + columns + 1;
-                var t = (j * columns + i) * 6;
+                if (Unseen(a) && Unseen(a + 1) && Unseen(b) && Unseen(b + 1)) continue;
                 // Clockwise seen from the front, the renderer's front.
-                triangles[t] = a; triangles[t + 1] = b; triangles[t + 2] = a + 1;
-                triangles[t + 3] = a + 1; triangles[t + 4] = b; triangles[t + 5] = b + 1;
+                triangles.AddRange(new[] { a, b, a + 1, a + 1, b, b + 1 });
             }
-        var mesh = new Mesh { Name = name, Vertices = vertices, Normals = Enumerable.Repeat(normal, count).ToArray(), Uvs = uvs, Colors = colours, Triangles = triangles };
+        var mesh = new Mesh { Name = name, Vertices = vertices, Normals = Enumerable.Repeat(normal, count).ToArray(), Uvs = uvs, Colors = colours, Triangles = triangles.ToArray() };
         mesh.MarkChanged();
         return mesh;
     }

@@ -262,4 +262,31 @@ public class RecordedRunTests
         Assert.Equal("{ \"gameSpeed\": 100 }\n", File.ReadAllText(Path.Combine(folder, "settings.json")));
         Directory.Delete(folder, recursive: true);
     }
+
+    [Fact]
+    public void A_run_played_with_the_players_own_jump_key_plays_back_with_it_whatever_the_keys_are_now()
+    {
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Timelines", "level01-finish.input")).Replace("press Space", "press Q");
+        using var w = new World(input: new ScriptedInputDevice(InputTimeline.Parse(text, "q.input")));
+        Assert.True(w.Engine.Input.Actions.TryRemap(InputAction.Jump, Key.Q, out _));
+        // Built again, so the run starts with Q as its jump.
+        w.Engine.Scenes.LoadNow("1");
+        var won = FramesUntil(w, () => Won(w.Engine), 60 * 40);
+        Assert.True(won > 0, "won with Q for every jump");
+        var where = w.HeroPosition;
+        w.Step(2);
+        var best = w.Engine.Runs.Load("level01-best");
+        Assert.Contains(best.Start.Keys, k => k.Action == InputAction.Jump && k.Keys.SequenceEqual(new[] { Key.Q }));
+
+        // The keys as they are by default now: Space jumps, Q does nothing, yet the run plays as it was.
+        using var again = new ReplayWorld(w.Registry, best, new Settings());
+        var frames = -1;
+        for (var frame = 1; frame <= won && frames < 0; frame++)
+        {
+            again.Step();
+            if (Won(again.Engine)) frames = frame;
+        }
+        Assert.Equal(won, frames);
+        Assert.Equal(where, again.Engine.Find("KarvoTolo(Clone)").Node.Position);
+    }
 }

@@ -21,4 +21,18 @@ public class SceneryTests
         var nearest = mesh.Vertices.Min(v => v.Z);
         Assert.True(nearest > PlayDepth.Z + 1.5f, $"a plant reaches {nearest - PlayDepth.Z:0.00} behind the running line");
     }
+
+    [Fact]
+    public void Fire_ground_decoration_is_dull_rock_and_grass_behind_the_lane()
+    {
+        var plants = new List<(Vector2, string)> { (new(2, 1), "flowers") };
+        var root = Scenery.Create(new Dictionary<(int, int), string>(), plants, 0f, 10, 0.5f, LevelLook.FireMountains);
+
+        var mesh = root.Node.GetChild(0).Object.GetComponent<MeshRenderer>().Mesh;
+        // Bright and much redder than blue is what lava, embers and hazards look like here.
+        var hot = mesh.Colors.Where(c => c.R > 0.6f && c.R > 2f * c.B).ToList();
+        Assert.True(hot.Count == 0, $"a decoration is coloured like lava: {hot.FirstOrDefault()}");
+        var nearest = mesh.Vertices.Min(v => v.Z);
+        Assert.True(nearest > PlayDepth.Z + 1f, $"a decoration reaches {nearest - PlayDepth.Z:0.00} behind the running line");
+    }
 }

@@ -135,7 +135,8 @@ public static class Scenery
         }
     }
 
-    /// <summary>What grows in the Fire Mountains in place of the meadow's plants: charred trees, rock spires, boulders, ember crystals.</summary>
+    /// <summary>What grows in the Fire Mountains in place of the meadow's plants: charred trees, rock spires, boulders, and dry tufts,
+    /// pebbles and burnt shrubs in the flowers' place: dull and dark, so nothing harmless looks like lava.</summary>
     static void FirePlant(List<(Mesh, Matrix4x4, Color)> parts, Vector2 at, string kind, float z)
     {
         var foot = at.Y - 0.5f;
@@ -155,10 +156,29 @@ public static class Scenery
                 parts.Add((RockTemplate.Boulder(new Vector3(0.8f, 0.55f, 0.7f), "boulder", Palette.Basalt), Build.At(new Vector3(at.X, foot + 0.25f, z + 0.4f)), Color.White));
                 break;
             case "flowers":
-                for (var i = 0; i < 3; i++)
-                    parts.Add((Meshes.Cone(0.09f, 0.4f + 0.15f * i, 4), Build.At(new Vector3(at.X - 0.3f + i * 0.3f, foot + 0.2f, PlayDepth.Z + 1.2f + 0.2f * i), new Vector3(0, 0, 20f * (i - 1))), Palette.Ember));
+                AshTuft(parts, at.X - 0.4f, foot, PlayDepth.Z + 1.2f, h);
+                parts.Add((Meshes.Sphere(0.14f, 3, 6), Build.At(new Vector3(at.X - 0.02f, foot + 0.05f, PlayDepth.Z + 1.45f), new Vector3(0, 90f * h, 0), new Vector3(1.4f, 0.6f, 1f)), Palette.Basalt));
+                parts.Add((Meshes.Sphere(0.09f, 3, 6), Build.At(new Vector3(at.X + 0.16f, foot + 0.04f, PlayDepth.Z + 1.3f), default, new Vector3(1.3f, 0.6f, 1f)), Palette.BasaltDark));
+                CharredShrub(parts, at.X + 0.45f, foot, PlayDepth.Z + 1.6f, h);
                 break;
         }
+    }
+
+    static void AshTuft(List<(Mesh, Matrix4x4, Color)> parts, float x, float foot, float z, float h)
+    {
+        for (var i = 0; i < 7; i++)
+        {
+            var tall = 0.32f + 0.16f * Hash(i, (int)(h * 100f));
+            parts.Add((Meshes.Box(new Vector3(0.035f, tall, 0.035f)), Build.At(new Vector3(x + (i - 3) * 0.05f, foot + tall / 2f - 0.02f, z + 0.04f * (i % 3)), new Vector3(0, 0, 11f * (i - 3))),
+                i % 2 == 0 ? Palette.DryGrass : Palette.DryGrass * 0.8f));
+        }
+    }
+
+    static void CharredShrub(List<(Mesh, Matrix4x4, Color)> parts, float x, float foot, float z, float h)
+    {
+        parts.Add((Meshes.Cylinder(0.045f, 0.35f, 4), Build.At(new Vector3(x, foot + 0.17f, z)), Palette.BasaltDark));
+        for (var i = 0; i < 4; i++)
+            parts.Add((Meshes.Cylinder(0.025f, 0.42f, 3), Build.At(new Vector3(x + (i - 1.5f) * 0.1f, foot + 0.45f, z), new Vector3(0, 40f * h, 28f * (1.5f - i))), Palette.BasaltDark));
     }
 
     /// <summary>The land behind a stretch of the level: an earth wall behind pits, the meadow, trees, hills and clouds.</summary>

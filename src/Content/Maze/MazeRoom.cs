@@ -12,8 +12,8 @@ public static class MazeRoom
 {
     /// <summary>How far the box's top stands above the board's level, and its floor below it: deep enough for the hole shafts of a tilted board.</summary>
     const float BoxTop = 1f, BoxFloor = -6.5f, TableTop = -7f;
-    const float BoxWall = 1.3f, Gap = 0.3f;
-    const float FloorY = -80f, WallZ = 24f;
+    const float BoxWall = 1.3f, Gap = 0.3f, FloorStrip = 5f;
+    const float FloorY = -80f, WallZ = 24f, StripeRepeat = 10f;
 
     /// <summary>Builds the room round a board of the given outer size (world units, centred on the origin).</summary>
     public static SceneObject Build(Vector3 boardSize)
@@ -25,10 +25,9 @@ public static class MazeRoom
         var table = outer + new Vector2(10f, 7f);
 
         MazeLook.Draw(room.CreateChild("box"), Box(inner, outer), Walnut, shadows: false);
-        var tableTop = Shaded(table, TableTop, 24, 16, new Vector2(0.05f), p => TableLight(p, outer, table), under: outer);
+        var tableTop = Level("table", table, TableTop, 24, 16, 0.05f, p => TableLight(p, outer, table), under: outer);
         MazeLook.Draw(room.CreateChild("table"), tableTop, TableWood, shadows: false);
-        var floor = Shaded(new Vector2(180f, 110f), FloorY, 24, 16, new Vector2(0.02f), p => FloorLight(p, table), under: table);
-        floor.Name = "floor";
+        var floor = Level("floor", new Vector2(180f, 110f), FloorY, 24, 16, 0.02f, p => FloorLight(p, table), under: table);
         MazeLook.Draw(room.CreateChild("pol"), floor, Floorboards, shadows: false);
         MazeLook.Draw(room.CreateChild("stena"), Wall(table.X), Wallpaper, shadows: false);
         Content.Build.DrawColoured(room.CreateChild("polka"), Shelf(), castShadows: false);
@@ -79,44 +78,17 @@ public static class MazeRoom
         return (1f - 0.55f * MathF.Exp(-outside / 14f)) * (0.85f - 0.0015f * MathF.Abs(p.X));
     }
 
-    /// <summary>
-    /// A flat grid facing up at height y, each vertex tinted by light(x, z): soft shading for
-    /// the cost of a texture; uv in world units times uvScale. Squares wholly inside the
-    /// rectangle of what stands on it (under, half sizes) are left out: never seen, and a
-    /// software rasteriser would still pay for every pixel of them.
-    /// </summary>
-    static Mesh Shaded(Vector2 half, float y, int nx, int nz, Vector2 uvScale, Func<Vector2, float> light, Vector2 under)
-    {
-        var v = new List<Vector3>();
-        var uv = new List<Vector2>();
-        var colours = new List<Color>();
-        var t = new List<int>();
-        for (var j = 0; j <= nz; j++)
-            for (var i = 0; i <= nx; i++)
+    /// <summary>A level surface of the given half sizes at height y, lit by light(x, z), with nothing drawn under what stands on it (under, half sizes).</summary>
+    static Mesh Level(string name, Vector2 half, float y, int columns, int rows, float uvScale, Func<Vector2, float> light, Vector2 under) =>
+        ShadedGrid.Build(name, new Vector3(-half.X, y, -half.Y), new Vector3(2f * half.X, 0, 0), new Vector3(0, 0, 2f * half.Y), columns, rows, new Vector2(uvScale),
+            p =>
             {
-                var p = new Vector2(-half.X + 2f * half.X * i / nx, -half.Y + 2f * half.Y * j / nz);
-                v.Add(new Vector3(p.X, y, p.Y));
-                uv.Add(p * uvScale);
-                var k = Math.Clamp(light(p), 0f, 1.2f);
-                colours.Add(new Color(k, k, k));
-            }
-        bool Hidden(int k) => MathF.Abs(v[k].X) <= under.X && MathF.Abs(v[k].Z) <= under.Y;
-        for (var j = 0; j < nz; j++)
-            for (var i = 0; i < nx; i++)
-            {
-                var a = j * (nx + 1) + i;
-                if (Hidden(a) && Hidden(a + 1) && Hidden(a + nx + 1) && Hidden(a + nx + 2)) continue;
-                var b = a + nx + 1;
-                // Clockwise seen from above, the renderer's front.
-                t.AddRange(new[] { a, b, a + 1, a + 1, b, b + 1 });
-            }
-        var normals = Enumerable.Repeat(Vector3.UnitY, v.Count).ToArray();
-        var mesh = new Mesh { Name = "shaded", Vertices = v.ToArray(), Normals = normals, Uvs = uv.ToArray(), Colors = colours.ToArray(), Triangles = t.ToArray() };
-        mesh.MarkChanged();
-        return mesh;
-    }
+                var k = Math.Clamp(light(new Vector2(p.X, p.Z)), 0f, 1.2f);
+                return new Color(k, k, k);
+            },
+            p => MathF.Abs(p.X) <= under.X && MathF.Abs(p.Z) <= under.Y);
 
-    /// <summary>The box round the board: four walls from the table to just above the board, a dark floor inside.</summary>
+    /// <summary>The box round the board: four walls from the table to just above the board, a dark floor along them inside.</summary>
     static Mesh Box(Vector2 inner, Vector2 outer)
     {
         var height = BoxTop - TableTop;
@@ -124,14 +96,21 @@ public static class MazeRoom
         var middleY = (BoxTop + TableTop) / 2f;
         Matrix4x4 Slab(float x, float z, float sx, float sz) =>
             Matrix4x4.CreateScale(sx, height, sz) * Matrix4x4.CreateTranslation(x, middleY, z);
+        Matrix4x4 Floor(float x, float z, float sx, float sz) =>
+            Matrix4x4.CreateScale(sx, 0.2f, sz) * Matrix4x4.CreateTranslation(x, BoxFloor, z);
         var edge = new Color(0.95f, 0.95f, 0.95f);
+        var dark = new Color(0.12f, 0.08f, 0.06f);
         return Meshes.Combine(new[]
         {
             (MazeLook.Cube, Slab(0, inner.Y + thickX / 2f, outer.X * 2f, thickX), edge),
             (MazeLook.Cube, Slab(0, -inner.Y - thickX / 2f, outer.X * 2f, thickX), edge),
             (MazeLook.Cube, Slab(inner.X + thickX / 2f, 0, thickX, inner.Y * 2f), edge),
             (MazeLook.Cube, Slab(-inner.X - thickX / 2f, 0, thickX, inner.Y * 2f), edge),
-            (Meshes.Box(Vector3.One), Matrix4x4.CreateScale(inner.X * 2f, 0.2f, inner.Y * 2f) * Matrix4x4.CreateTranslation(0, BoxFloor, 0), new Color(0.12f, 0.08f, 0.06f)),
+            // The dark floor inside shows only down the gap beside the walls (a hole has its own bottom).
+            (MazeLook.Cube, Floor(0, inner.Y - FloorStrip / 2f, inner.X * 2f, FloorStrip), dark),
+            (MazeLook.Cube, Floor(0, -inner.Y + FloorStrip / 2f, inner.X * 2f, FloorStrip), dark),
+            (MazeLook.Cube, Floor(inner.X - FloorStrip / 2f, 0, FloorStrip, inner.Y * 2f), dark),
+            (MazeLook.Cube, Floor(-inner.X + FloorStrip / 2f, 0, FloorStrip, inner.Y * 2f), dark),
         });
     }
 
@@ -142,34 +121,24 @@ public static class MazeRoom
     static Mesh Wall(float tableHalfWidth)
     {
         const float end = 120f, top = 60f;
+        // The stretches beside the table reach in behind it to where the stripes line up with the one above.
+        var inner = -end + StripeRepeat * MathF.Floor((tableHalfWidth + end) / StripeRepeat);
         var skirting = Meshes.Box(new Vector3(end - tableHalfWidth, 6f, 1.6f));
         var skirtingX = (end + tableHalfWidth) / 2f;
         var brown = new Color(0.45f, 0.32f, 0.24f);
         return Meshes.Combine(new[]
         {
             (Paper(-end, end, TableTop, top), Matrix4x4.Identity, Color.White),
-            (Paper(-end, -tableHalfWidth, FloorY, TableTop), Matrix4x4.Identity, Color.White),
-            (Paper(tableHalfWidth, end, FloorY, TableTop), Matrix4x4.Identity, Color.White),
+            (Paper(-end, -inner, FloorY, TableTop), Matrix4x4.Identity, Color.White),
+            (Paper(inner, end, FloorY, TableTop), Matrix4x4.Identity, Color.White),
             (skirting, Matrix4x4.CreateTranslation(-skirtingX, FloorY + 3f, WallZ - 0.8f), brown),
             (skirting, Matrix4x4.CreateTranslation(skirtingX, FloorY + 3f, WallZ - 0.8f), brown),
         });
     }
 
-    /// <summary>A stretch of papered wall facing the player, its stripes running on from stretch to stretch.</summary>
-    static Mesh Paper(float x0, float x1, float y0, float y1)
-    {
-        var corners = new[] { new Vector3(x0, y0, WallZ), new Vector3(x0, y1, WallZ), new Vector3(x1, y1, WallZ), new Vector3(x1, y0, WallZ) };
-        var mesh = new Mesh
-        {
-            Name = "paper",
-            Vertices = corners,
-            Normals = Enumerable.Repeat(-Vector3.UnitZ, 4).ToArray(),
-            Uvs = corners.Select(c => new Vector2(c.X, c.Y) * 0.1f).ToArray(),
-            Triangles = new[] { 0, 1, 2, 0, 2, 3 },
-        };
-        mesh.MarkChanged();
-        return mesh;
-    }
+    /// <summary>A stretch of papered wall facing the player; stretches that start a whole number of stripe repeats apart line up.</summary>
+    static Mesh Paper(float x0, float x1, float y0, float y1) =>
+        ShadedGrid.Build("paper", new Vector3(x0, y0, WallZ), new Vector3(x1 - x0, 0, 0), new Vector3(0, y1 - y0, 0), 1, 1, new Vector2(1f / StripeRepeat), _ => Color.White);
 
     /// <summary>A plank on two brackets above the table, with books and a potted plant: what a player sees of the wall at 4:3.</summary>
     static Mesh Shelf()

@@ -12,6 +12,8 @@ public sealed class ReplayWorld : IDisposable
     readonly ScriptedInputDevice script;
     readonly int[] own = new int[RunValues.Count];
     readonly int[] host = new int[RunValues.Count];
+    readonly bool drawn;
+    readonly (int Width, int Height) recordedScreen;
     bool disposed;
 
     /// <param name="settings">The player's settings (keys, touch controls...), which the run was recorded with; a copy is used.</param>
@@ -19,6 +21,8 @@ public sealed class ReplayWorld : IDisposable
     public ReplayWorld(SceneRegistry registry, InputTimeline run, Settings settings = null, IRenderer drawOn = null)
     {
         script = new ScriptedInputDevice(run);
+        drawn = drawOn != null;
+        recordedScreen = run.Start == null ? (1280, 720) : (run.Start.ScreenWidth, run.Start.ScreenHeight);
         settings = settings?.Detached() ?? new Settings();
         RunValues.Save(host);
         try
@@ -57,7 +61,12 @@ public sealed class ReplayWorld : IDisposable
         if (disposed) return;
         RunValues.Save(host);
         RunValues.Load(own);
-        try { Engine.Frame(script.NextFrameTime ?? 1f / 60f); }
+        try
+        {
+            Engine.Frame(script.NextFrameTime ?? 1f / 60f);
+            // Drawn on the window at its size, played at the size it was recorded at, where the pointer's positions hold.
+            if (drawn) Engine.Screen.SetSize(recordedScreen.Width, recordedScreen.Height);
+        }
         finally
         {
             RunValues.Save(own);

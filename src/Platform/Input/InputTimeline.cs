@@ -79,7 +79,7 @@ public sealed class InputTimeline
                 Fail(frameWord.column, $"frame {frame} comes after frame {lastFrame} on an earlier line; events must be in frame order");
             lastFrame = frame;
             var verb = next < words.Count ? words[next] : default;
-            if (verb.text is "scene" or "screen" or "clock" or "assists" or "physics" or "axes" or "random" or "saved" or "value")
+            if (verb.text is "scene" or "screen" or "clock" or "assists" or "physics" or "axes" or "random" or "keys" or "saved" or "value")
             {
                 if (frame != 0) Fail(verb.column, $"'{verb.text}' tells where a run starts and belongs to frame 0");
                 next++;
@@ -135,6 +135,14 @@ public sealed class InputTimeline
                     start.Random = new int[GameRandom.StateLength];
                     for (var i = 0; i < GameRandom.StateLength; i++) start.Random[i] = Whole("a number of the random state", 0, int.MaxValue);
                     if (start.Random[56] > 55 || start.Random[57] > 55) Fail(words[next - 1].column, "the random state's last two numbers are positions 0..55");
+                    break;
+                case "keys":
+                    var (name, column) = Word("an action (left, right, jump, throw or pause)");
+                    var action = ActionMap.Remappable.Cast<InputAction?>().FirstOrDefault(a => string.Equals(a.ToString(), name, StringComparison.OrdinalIgnoreCase));
+                    if (action == null) Fail(column, $"unknown action '{name}' (expected left, right, jump, throw or pause)");
+                    var keys = new List<Key> { KeyName() };
+                    while (next < words.Count) keys.Add(KeyName());
+                    start.Keys.Add((action.Value, keys.ToArray()));
                     break;
                 case "saved":
                     start.Saved.Add((Word("a saved key").text, Int("a saved value")));

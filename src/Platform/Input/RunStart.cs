@@ -32,6 +32,8 @@ public sealed class RunStart
     public float Vertical { get; set; }
     public bool PointerUsed { get; set; }
     public int[] Random { get; set; }
+    /// <summary>The keys each remappable action had, as the player may have changed them since.</summary>
+    public List<(InputAction Action, Key[] Keys)> Keys { get; } = new();
     public List<(string Key, int Value)> Saved { get; } = new();
     public List<(string Name, int Value)> Values { get; } = new();
 
@@ -62,6 +64,7 @@ public sealed class RunStart
             Random = new int[GameRandom.StateLength],
         };
         engine.Random.SaveState(start.Random);
+        foreach (var action in ActionMap.Remappable) start.Keys.Add((action, engine.Input.Actions.Keys(action).ToArray()));
         foreach (var (key, value) in engine.Store.Values.OrderBy(p => p.Key, StringComparer.Ordinal))
             if (IsWord(key)) start.Saved.Add((key, value));
         var values = new int[RunValues.Count];
@@ -88,6 +91,7 @@ public sealed class RunStart
         engine.Screen.SetSize(ScreenWidth, ScreenHeight);
         engine.Screen.QualityLevel = Quality;
         if (Random != null) engine.Random.LoadState(Random);
+        foreach (var (action, keys) in Keys) engine.Input.Actions.Bind(action, keys, engine.Input.Actions.Buttons(action).ToArray());
         foreach (var (key, value) in Saved) engine.Store.SetInt(key, value);
         foreach (var (name, value) in Values)
             if (!RunValues.TrySet(name, value)) throw new ArgumentException($"the run sets '{name}', which this game does not have");
@@ -103,6 +107,7 @@ public sealed class RunStart
         text.Append("0 physics ").Append(N(Accumulator)).Append(' ').Append(N(Gravity.X)).Append(' ').Append(N(Gravity.Y)).Append(' ').Append(N(Gravity.Z)).Append('\n');
         text.Append("0 axes ").Append(N(Horizontal)).Append(' ').Append(N(Vertical)).Append(' ').Append(PointerUsed ? '1' : '0').Append('\n');
         if (Random != null) text.Append("0 random ").Append(string.Join(' ', Random.Select(N))).Append('\n');
+        foreach (var (action, keys) in Keys) text.Append("0 keys ").Append(action.ToString().ToLowerInvariant()).Append(' ').Append(string.Join(' ', keys)).Append('\n');
         foreach (var (key, value) in Saved) text.Append("0 saved ").Append(key).Append(' ').Append(N(value)).Append('\n');
         foreach (var (name, value) in Values) text.Append("0 value ").Append(name).Append(' ').Append(N(value)).Append('\n');
     }

@@ -92,6 +92,8 @@ public class InputTimelineTests
     [InlineData("0 clock -3 1 1 1 1 0", 1, 9, "not a number of seconds")]
     [InlineData("0 saved coins many", 1, 15, "'many' is not a whole number")]
     [InlineData("1 focus away", 1, 9, "unknown focus change 'away'")]
+    [InlineData("0 keys confirm Enter", 1, 8, "unknown action 'confirm'")]
+    [InlineData("0 keys jump", 1, 12, "missing a key name")]
     [InlineData("5 down Left\n3 up Left", 2, 1, "frame 3 comes after frame 5")]
     [InlineData("1 jump", 1, 3, "unknown event 'jump'")]
     [InlineData("1 down Lefty", 1, 8, "unknown key 'Lefty'")]

@@ -56,6 +56,7 @@ public static class Palette
     public static readonly Color Crust = Color.FromHex("#5A4A46");
     public static readonly Color Ash = Color.FromHex("#6E625E");
     public static readonly Color Ember = Color.FromHex("#FF8A2A");
+    public static readonly Color DryGrass = Color.FromHex("#7D7257");
     public static readonly Color FireHillNear = Color.FromHex("#4A3434");
     public static readonly Color FireHillFar = Color.FromHex("#8A4436");
 }
