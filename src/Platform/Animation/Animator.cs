@@ -69,6 +69,9 @@ public sealed class Animator : Component, IAnimated
         for (var i = 0; i < runtimes.Length; i++) Runtime(i);
     }
 
+    // A copy made in play (the hero at its checkpoint) was not there at the load.
+    protected internal override void Start() => Prepare();
+
     protected internal override void OnEnable() => (host = Engine).AddAnimated(this);
 
     protected internal override void OnDisable()
