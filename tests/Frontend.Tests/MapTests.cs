@@ -80,7 +80,7 @@ public class MapTests
     [InlineData(1280, 720, 20)]
     [InlineData(800, 600, 20)]
     [InlineData(2560, 1080, 20)]
-    public void The_banner_points_and_islets_of_the_page_show_whole_in_any_window_and_no_islet_covers_a_point(int width, int height, int proideno)
+    public void The_banner_points_and_islets_of_the_page_show_whole_in_any_window_and_no_islet_covers_a_point_nor_the_settings_button_the_banner(int width, int height, int proideno)
     {
         using var world = Map(proideno);
         world.SetScreen(width, height);
@@ -98,6 +98,10 @@ public class MapTests
                 $"{r} lies outside the {width}x{height} window {screen}");
         foreach (var islet in islets)
             Assert.All(points, p => Assert.True(Vector2.Distance(p.Center, islet.Center) > (p.Width + islet.Width * 0.8f) / 2f, $"the islet at {islet.Center} covers the point at {p.Center}"));
+        var settings = ui.GetRect(world.FindAny("SettingsButton").GetComponent<UiElement>());
+        var bannerRect = ui.GetRect(banner.Object.GetComponent<UiElement>());
+        Assert.False(settings.X < bannerRect.Max.X && bannerRect.X < settings.Max.X && settings.Y < bannerRect.Max.Y && bannerRect.Y < settings.Max.Y,
+            $"the settings button {settings} covers the banner {bannerRect}");
     }
 
     [Fact]

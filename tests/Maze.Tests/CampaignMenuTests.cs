@@ -1,3 +1,4 @@
+using KarvoTolo.Content.MazeCampaign;
 using KarvoTolo.Game;
 using KarvoTolo.Platform;
 using Xunit;
@@ -156,6 +157,36 @@ public class CampaignMenuTests
         for (var i = 0; i < 30; i++) c.Menus.btnPravo();
         Assert.Equal(21, c.Menus.ScrollIndex);
         Assert.Equal(-2250f, c.Menus.BtnParent.LocalPosition.X);
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void At_every_scroll_no_shown_level_button_or_its_marker_is_under_an_arrow_or_off_screen(int width, int height)
+    {
+        using var c = new Campaign(levels: Campaign.TestLevels(), width: width, height: height);
+        c.ToSelection();
+        var ui = c.World.Engine.Ui;
+        var keys = c.Scripts.GetComponent<KlavishiKampanii>();
+        var arrows = new[] { keys.scrollLeft, keys.scrollRight }.Select(a => ui.GetRect(a)).ToList();
+        var strip = c.Menus.BtnParent;
+        for (var index = 0; index <= 21; index++)
+        {
+            c.World.Step();
+            var shown = Enumerable.Range(0, strip.ChildCount).Where(i => strip.GetChild(i).Object.ActiveSelf).ToList();
+            Assert.Equal(Enumerable.Range(index, Math.Min(CampaignHud.ShownButtons, 25 - index)), shown);
+            foreach (var i in shown)
+            {
+                var marker = ui.GetRect(Part(c, i, Menuska.Marker).GetComponent<UiElement>());
+                var button = ui.GetRect(strip.GetChild(i).Object.GetComponent<UiElement>());
+                Assert.True(button.X >= marker.X && button.Max.X <= marker.Max.X, "the marker frames its button");
+                foreach (var arrow in arrows)
+                    Assert.False(marker.X < arrow.Max.X && arrow.X < marker.Max.X, $"at scroll {index} button {i + 1} reaches under an arrow");
+                Assert.InRange(marker.X, -Canvas.ReferenceWidth / 2f, Canvas.ReferenceWidth / 2f - marker.Width);
+            }
+            c.Menus.btnPravo();
+        }
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using KarvoTolo.Platform;
 
 namespace KarvoTolo.Content.Frontend;
 
-/// <summary>The front end's small generated pictures: point faces, ring, footprints, star, padlock, coin, maze, speaker. Made once per run.</summary>
+/// <summary>The front end's small generated pictures: point faces, ring, footprints, star, padlock, coin, maze, gear, speaker. Made once per run.</summary>
 internal static class MapIcons
 {
     static readonly Lazy<Texture> star = new(() =>
@@ -55,6 +55,25 @@ internal static class MapIcons
         p.Disc(14, 50, 5, Color.FromHex("#E53935"));
         p.Disc(28, 14, 4.5f, Color.FromHex("#43A047"));
         p.Disc(40, 50, 4.5f, Color.FromHex("#1E88E5"));
+        p.Texture.MarkChanged();
+        return p.Texture;
+    });
+
+    /// <summary>A cog of eight teeth in the maze picture's brown, with a hole the button's paper shows through.</summary>
+    static readonly Lazy<Texture> gear = new(() =>
+    {
+        var p = new Painter(64, 64);
+        var brown = Color.FromHex("#6B4A2A");
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4f;
+            var along = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var across = new Vector2(-along.Y, along.X);
+            var c = new Vector2(32, 32);
+            p.Polygon(new[] { c + along * 18 - across * 6.5f, c + along * 30 - across * 4.5f, c + along * 30 + across * 4.5f, c + along * 18 + across * 6.5f }, brown);
+        }
+        p.Ring(32, 32, 15, 12, brown);
+        p.Ring(32, 32, 15, 3, Color.FromHex("#A07850"));
         p.Texture.MarkChanged();
         return p.Texture;
     });
@@ -151,6 +170,7 @@ internal static class MapIcons
     public static Texture Padlock => padlock.Value;
     public static Texture Coin => coin.Value;
     public static Texture Maze => maze.Value;
+    public static Texture Gear => gear.Value;
     public static Texture Islet(bool locked) => locked ? lockedIslet.Value : openIslet.Value;
 
     /// <summary>A speaker with sound waves, or crossed out.</summary>

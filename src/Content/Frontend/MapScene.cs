@@ -59,8 +59,8 @@ public static class MapScene
         map.levBtn.Interactable = false;
 
         // Top right, between the banner and the compass; before the cards, so they cover it.
-        var gear = SettingsPanel.Opener(canvas, Vector2.Zero, new Vector2(130, 48), UiPalette.Paper, UiPalette.Ink);
-        UiKit.Anchor(gear.Object, new Vector2(1, 1), new Vector2(-150, -26));
+        var gear = PaperButton(canvas, "SettingsButton", new Vector2(158, 50), MapIcons.Gear, 34, "Settings", 24);
+        UiKit.Anchor(gear.Object, new Vector2(1, 1), new Vector2(-150, -25));
         canvas.GetComponent<MapKeys>().settings = gear;
 
         map.panelPokupki = MapPanels.Purchase(canvas, map);
@@ -131,14 +131,26 @@ public static class MapScene
     static void MazeMachineButton(SceneObject canvas, karta map)
     {
         var entry = canvas.AddComponent(new VhodVKampaniyu { map = map });
-        var obj = canvas.CreateChild("MazeMachine", new Vector3(0, 14, 0));
-        var button = (UiButton)obj.AddComponent(new UiButton { Size = new Vector2(284, 62), Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0) });
-        var look = UiKit.Group(obj, "Look", Vector2.Zero, new Vector2(284, 62));
-        UiKit.Image(look, "Shadow", new Vector2(0, -5), new Vector2(284, 62), new Color(0, 0, 0, 0.35f), ImageShape.RoundedRectangle, 24);
-        UiKit.Image(look, "Face", Vector2.Zero, new Vector2(284, 62), UiPalette.Paper, ImageShape.RoundedRectangle, 24);
-        UiKit.Image(look, "Icon", new Vector2(-112, 0), new Vector2(46, 46), Color.White, picture: MapIcons.Maze);
-        UiKit.Text(look, "Label", new Vector2(26, 2), "Maze Machine  (M)", 24, UiPalette.Ink, 220);
+        var button = PaperButton(canvas, "MazeMachine", new Vector2(284, 62), MapIcons.Maze, 46, "Maze Machine  (M)", 24);
+        UiKit.Anchor(button.Object, new Vector2(0.5f, 0), new Vector2(0, 14));
         button.OnClick.Add(entry, nameof(VhodVKampaniyu.LoadKampaniya));
+    }
+
+    /// <summary>A paper button of the map: a soft shadow, the paper face, its icon at the left and its label beside it.</summary>
+    static UiButton PaperButton(SceneObject canvas, string name, Vector2 size, Texture icon, float iconSize, string label, float fontSize)
+    {
+        var obj = canvas.CreateChild(name);
+        var button = (UiButton)obj.AddComponent(new UiButton { Size = size });
+        var look = UiKit.Group(obj, "Look", Vector2.Zero, size);
+        var round = size.Y * 0.39f;
+        UiKit.Image(look, "Shadow", new Vector2(0, -5), size, new Color(0, 0, 0, 0.35f), ImageShape.RoundedRectangle, round);
+        UiKit.Image(look, "Face", Vector2.Zero, size, UiPalette.Paper, ImageShape.RoundedRectangle, round);
+        var iconAt = -size.X / 2f + (size.Y - iconSize) / 2f + iconSize / 2f;
+        UiKit.Image(look, "Icon", new Vector2(iconAt, 0), new Vector2(iconSize), Color.White, picture: icon);
+        var textFrom = iconAt + iconSize / 2f + 2f;
+        var textTo = size.X / 2f - 8f;
+        UiKit.Text(look, "Label", new Vector2((textFrom + textTo) / 2f, 2), label, fontSize, UiPalette.Ink, textTo - textFrom);
+        return button;
     }
 
     static UiButton PageButton(SceneObject canvas, string name, int side, karta map, string operation)

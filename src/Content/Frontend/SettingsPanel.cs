@@ -101,10 +101,6 @@ public static class SettingsPanel
         done.OnClick.Add(screen, close);
     }
 
-    /// <summary>A "Settings" button; <see cref="Opens"/> gives it the card to open.</summary>
-    public static UiButton Opener(SceneObject parent, Vector2 at, Vector2 size, Color face, Color ink, float fontSize = 24f) =>
-        UiKit.Button(parent, "SettingsButton", at, size, "Settings", face, ink, fontSize);
-
     public static void Opens(UiButton button, SettingsScreen screen) => button.OnClick.Add(screen, nameof(SettingsScreen.Open));
 
     /// <summary>A row's label, read from the card's left margin.</summary>

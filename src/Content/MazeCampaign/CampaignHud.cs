@@ -14,6 +14,8 @@ namespace KarvoTolo.Content.MazeCampaign;
 public sealed class CampaignHud
 {
     public const float ButtonSpacing = 100f;
+    /// <summary>How many level buttons stand between the arrows; the keys keep the chosen one among them.</summary>
+    public const int ShownButtons = 8;
     static readonly Color Gold = new(1f, 0.86f, 0.35f);
     static readonly Color Soft = new(1f, 1f, 1f, 0.85f);
 
@@ -104,13 +106,16 @@ public sealed class CampaignHud
         Selection = MazeHud.Group(ui, "menu2", false);
         var shelf = MazeHud.Panel(Selection, "polka", new Vector2(1024, 150), new Color(0.16f, 0.12f, 0.09f), true);
         MazeHud.Anchor(shelf, new Vector2(0.5f, 0f), Vector2.Zero);
-        // The strip's own positions start with the first button left of the middle; the window
-        // shifts it so the first buttons fill the shelf from the left arrow on.
-        var window = shelf.CreateChild("okno", new Vector3(-230, 6, 0));
+        // The strip's own positions put the scrolled-to button at -150; the window shifts that to
+        // the first of the places between the arrows, and shows the buttons in those places only.
+        var firstPlace = -(ShownButtons - 1) * ButtonSpacing / 2f;
+        var window = shelf.CreateChild("okno", new Vector3(firstPlace - Menuska.btnpos[0], 6, 0));
         window.AddComponent(new UiElement { Size = new Vector2(10, 10), ReceivesPointer = false });
         Strip = window.CreateChild("BtnParent", new Vector3(Menuska.btnpos[0], 0, 0));
         Strip.AddComponent(new UiElement { Size = new Vector2(10, 10), ReceivesPointer = false });
         for (var i = 0; i < available.Length; i++) levelButtons.Add(LevelButton(Strip, i, available[i]));
+        var shown = window.AddComponent<StripWindow>();
+        (shown.strip, shown.from, shown.to) = (Strip.Node, Menuska.btnpos[0] - ButtonSpacing / 2f, Menuska.btnpos[0] + (ShownButtons - 0.5f) * ButtonSpacing);
         Left = MazeHud.Button(shelf, "levo", "<", new Vector2(-470, 6), new Vector2(60, 100));
         Right = MazeHud.Button(shelf, "pravo", ">", new Vector2(470, 6), new Vector2(60, 100));
         Start = MazeHud.Button(Selection, "butStart", "Start", Vector2.Zero, new Vector2(220, 74));
