@@ -52,11 +52,13 @@ public static class AllocationBench
                 engine.Settings.Ghost = run == 2;
             }
             if (run == 3) sampler.Start();
+            var loading = GC.GetAllocatedBytesForCurrentThread();
             engine.Scenes.LoadNow(name);
             var level = engine.Scenes.Active;
             // The scene's start (first frames, components starting) is the load's, not the play's.
             const int warmup = 120;
             for (var i = 0; i < warmup; i++) engine.Frame(1f / 60f);
+            loading = GC.GetAllocatedBytesForCurrentThread() - loading;
             events.Clear();
             long total = 0, inEvents = 0;
             frames = 0;
@@ -73,6 +75,7 @@ public static class AllocationBench
                 events.Add((warmup + frames, bytes));
             }
             Console.WriteLine($"allocation bench: scene {scene} headless, {Runs[run - 1]}, {frames} frames by its timeline (finished: {input.Script.Finished}, level left: {engine.Scenes.Active != level}): {total / (double)Math.Max(frames, 1):F1} bytes per frame");
+            Console.WriteLine($"    the load and its {warmup} start frames: {loading / 1024.0:F0} KB");
             Console.WriteLine($"    without the {events.Count} frames of {EventBytes} B or more: {(total - inEvents) / (double)Math.Max(frames - events.Count, 1):F1} bytes per frame; those frames: {string.Join(", ", events.Select(e => $"frame {e.Frame} {e.Bytes / 1024.0:F1} KB"))}");
         }
         sampler.Stop();

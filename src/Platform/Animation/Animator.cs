@@ -63,6 +63,15 @@ public sealed class Animator : Component, IAnimated
         Enter(index);
     }
 
+    /// <summary>Every state bound to its nodes at the scene's load, so a state first played in the level builds nothing.</summary>
+    protected internal override void Prepare()
+    {
+        for (var i = 0; i < runtimes.Length; i++) Runtime(i);
+    }
+
+    // A copy made in play (the hero at its checkpoint) was not there at the load.
+    protected internal override void Start() => Prepare();
+
     protected internal override void OnEnable() => (host = Engine).AddAnimated(this);
 
     protected internal override void OnDisable()

@@ -23,7 +23,7 @@ public sealed class Pool
         {
             var copy = engine.Instantiate(template);
             copy.SetActive(false);
-            engine.Physics.Prepare(copy);
+            engine.Physics.Prepare(copy, shapesOffToo: true);
             copies.Add(copy);
         }
     }

@@ -453,11 +453,14 @@ public sealed class PhysicsWorld
     /// </summary>
     internal void Prepare(Scene scene)
     {
-        for (var i = 0; i < scene.Roots.Count; i++) Prepare(scene.Roots[i]);
+        for (var i = 0; i < scene.Roots.Count; i++) Prepare(scene.Roots[i], shapesOffToo: false);
     }
 
-    /// <summary>The same for one switched-off object and its children (a copy made to be handed out later).</summary>
-    internal void Prepare(SceneObject obj)
+    /// <summary>
+    /// The same for one switched-off object and its children; a copy made to be handed out later also
+    /// readies the shapes it switches on in flight.
+    /// </summary>
+    internal void Prepare(SceneObject obj, bool shapesOffToo)
     {
         if (!obj.ActiveInHierarchy && !obj.IsDestroyed)
         {
@@ -471,14 +474,14 @@ public sealed class PhysicsWorld
                     b.ParkedJitter = j;
                 }
             for (var i = 0; i < list.Count; i++)
-                if (list[i] is CollisionShape { Destroyed: false, Enabled: true, Proxy: null, ParkedProxy: null } s)
+                if (list[i] is CollisionShape { Destroyed: false, Proxy: null, ParkedProxy: null } s && (s.Enabled || shapesOffToo))
                 {
                     // A shape that cannot be built is reported when it joins, as without this.
                     try { Park(s); }
                     catch (Exception) { }
                 }
         }
-        for (var i = 0; i < obj.Node.ChildCount; i++) Prepare(obj.Node.GetChild(i).Object);
+        for (var i = 0; i < obj.Node.ChildCount; i++) Prepare(obj.Node.GetChild(i).Object, shapesOffToo);
     }
 
     void Park(CollisionShape s)

@@ -129,7 +129,8 @@ public sealed class RigidBody : Component
     internal JBody Jitter;
     /// <summary>While switched off: its Jitter body, left in the world as a static without shapes.</summary>
     internal JBody ParkedJitter;
-    internal readonly List<CollisionShape> Shapes = new();
+    // Room for the usual one or two shapes from the start: a body readied at load joins in play without garbage.
+    internal readonly List<CollisionShape> Shapes = new(2);
     internal KinematicDrive Drive;
     // Kept for the body's life, so switching kinematic or back on builds no new drive.
     KinematicDrive spareDrive;
