@@ -42,6 +42,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this, registry);
         Recorder = new RunRecorder(this);
         Runs = new RunFiles(options.StorePath, Log);
+        ownsRenderer = options.Renderer == null;
         Renderer = options.Renderer ?? new HeadlessRenderer();
         persistent = new Scene(this, "(persistent)", -1) { IsLoaded = true };
         if (!Store.CanSave) persistent.Add(StoreNotice.Build());
@@ -527,10 +528,13 @@ public sealed class Engine : IDisposable
         foreach (var c in FindComponents<Component>()) Run(c, () => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
     }
 
+    // A window's renderer stays the window's: it may draw another engine after this one (a replay, the next test).
+    readonly bool ownsRenderer;
+
     public void Dispose()
     {
         Quit();
-        Renderer.Dispose();
+        if (ownsRenderer) Renderer.Dispose();
         Physics.Dispose();
         Log.Close();
     }

@@ -29,7 +29,7 @@ public sealed class ReplayWorld : IDisposable
         {
             Engine = new Engine(registry, new EngineOptions
             {
-                InputDevice = script, EchoLogToConsole = false, Settings = settings, Renderer = drawOn == null ? null : new Borrowed(drawOn),
+                InputDevice = script, EchoLogToConsole = false, Settings = settings, Renderer = drawOn,
             });
             settings.ApplyInput(Engine.Input, Engine.Log);
             // Nobody reads what a replayed run played; the list would grow with every sound of it.
@@ -91,15 +91,6 @@ public sealed class ReplayWorld : IDisposable
             Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0),
         });
         Engine.Persistent.Add(root);
-    }
-
-    /// <summary>Draws with the window's renderer without owning it: the window frees it, not this world.</summary>
-    sealed class Borrowed(IRenderer inner) : IRenderer
-    {
-        public void Draw(Engine engine) => inner.Draw(engine);
-        public void Prepare(Engine engine) => inner.Prepare(engine);
-        public bool SaveScreenshot(string path) => inner.SaveScreenshot(path);
-        public void Dispose() { }
     }
 
     public void Dispose()

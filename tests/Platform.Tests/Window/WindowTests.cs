@@ -54,7 +54,7 @@ public sealed class WindowTests
     {
         var folder = Path.Combine(Path.GetTempPath(), "karvotolo-window-test");
         Directory.CreateDirectory(folder);
-        using var window = new GameWindow(640, 360, "window test", false, 1);
+        var window = SharedWindow.Open(640, 360);
         var registry = new SceneRegistry().Add(0, "test", BuildScene);
         using var engine = new Engine(registry, new EngineOptions { Seed = 1, EchoLogToConsole = false, Renderer = window.Renderer });
         window.Attach(engine);
@@ -137,8 +137,7 @@ public sealed class WindowTests
         var folder = Path.Combine(Path.GetTempPath(), "karvotolo-window-aspects");
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         Directory.CreateDirectory(folder);
-        using var window = new GameWindow(800, 600, "aspect test", false, 1);
-        // An engine lets go of the window's renderer when it is disposed: they all end with the test.
+        var window = SharedWindow.Open(800, 600);
         var engines = new List<Engine>();
         try
         {
@@ -214,7 +213,7 @@ public sealed class WindowTests
     {
         var folder = Path.Combine(Path.GetTempPath(), "karvotolo-window-test");
         Directory.CreateDirectory(folder);
-        using var window = new GameWindow(640, 360, "ground shadow test", false, 1);
+        var window = SharedWindow.Open(640, 360);
         GroundShadow shadow = null;
         Camera camera = null;
         var registry = new SceneRegistry().Add(0, "test", scene =>

@@ -504,7 +504,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     static Raylib_cs.Color ToRaylib(Color c) => RaylibColors.From(c);
 
-    /// <summary>Frees the GPU resources; both the engine and the window call it, so the second call does nothing.</summary>
+    /// <summary>Frees the GPU resources, when the window closes; a second call does nothing.</summary>
     public void Dispose()
     {
         if (disposed) return;
