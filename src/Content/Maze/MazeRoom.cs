@@ -150,9 +150,10 @@ public static class MazeRoom
         parts.Add((MazeLook.Cube, Matrix4x4.CreateScale(40f, 0.8f, 4.4f) * Matrix4x4.CreateTranslation(-6f, y, z), plank));
         foreach (var x in new[] { -22f, 10f })
             parts.Add((MazeLook.Cube, Matrix4x4.CreateScale(0.8f, 3f, 3f) * Matrix4x4.CreateTranslation(x, y - 1.9f, WallZ - 1.5f), plank * 0.8f));
-        var books = new[]
+        // Each book: its width, height and colour.
+        var books = new (float, float, Color)[]
         {
-            (w: 1.6f, h: 6.5f, c: new Color(0.62f, 0.18f, 0.16f)), (1.2f, 7.2f, new Color(0.2f, 0.36f, 0.55f)),
+            (1.6f, 6.5f, new Color(0.62f, 0.18f, 0.16f)), (1.2f, 7.2f, new Color(0.2f, 0.36f, 0.55f)),
             (1.8f, 6f, new Color(0.85f, 0.7f, 0.3f)), (1.4f, 7.6f, new Color(0.25f, 0.45f, 0.3f)),
             (1.1f, 6.8f, new Color(0.55f, 0.3f, 0.5f)), (2f, 5.6f, new Color(0.78f, 0.45f, 0.2f)),
         };
